@@ -1,0 +1,104 @@
+using Pelkorn.Platform.Audio;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Storage;
+
+namespace Pelkorn.Game.Audio;
+
+/// <summary>
+/// The player's two switches, music and sound effects, kept in the preference store. Every sound effect of
+/// the game goes through one of the <c>PlaySound</c> gates, which stay silent while effects are off.
+/// </summary>
+public sealed class SoundManager(PreferenceStore preferences)
+{
+    public const string MusicKey = "music";
+    public const string SoundKey = "sound";
+
+    private bool _loaded;
+    private bool _withMusic;
+    private bool _withSound;
+
+    public bool WithMusic
+    {
+        get
+        {
+            EnsureLoaded();
+            return _withMusic;
+        }
+        set
+        {
+            _withMusic = value;
+            Save();
+        }
+    }
+
+    public bool WithSound
+    {
+        get
+        {
+            EnsureLoaded();
+            return _withSound;
+        }
+        set
+        {
+            _withSound = value;
+            Save();
+        }
+    }
+
+    public void Load()
+    {
+        _loaded = true;
+        _withMusic = preferences.GetInt(MusicKey, 1) != 0;
+        _withSound = preferences.GetInt(SoundKey, 1) != 0;
+        Save();
+    }
+
+    public void Save()
+    {
+        preferences.SetInt(MusicKey, _withMusic ? 1 : 0);
+        preferences.SetInt(SoundKey, _withSound ? 1 : 0);
+        preferences.Save();
+    }
+
+    /// <summary>Plays the source's own clip once at <paramref name="vol"/>.</summary>
+    public void PlaySound(AudioSource? source, float vol)
+    {
+        if (source.Exists() && SoundOn() && source.Clip is { } clip)
+        {
+            source.PlayOneShot(clip, vol);
+        }
+    }
+
+    /// <summary>Plays the source's own clip once at <paramref name="pitch"/>; the pitch is set only when the sound plays.</summary>
+    public void PlaySound(AudioSource? source, float pitch, float vol)
+    {
+        if (source.Exists() && SoundOn() && source.Clip is { } clip)
+        {
+            source.Pitch = pitch;
+            source.PlayOneShot(clip, vol);
+        }
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once through <paramref name="source"/>.</summary>
+    public void PlaySound(AudioSource? source, AudioClip? clip, float vol)
+    {
+        if (source.Exists() && clip is not null && SoundOn())
+        {
+            source.PlayOneShot(clip, vol);
+        }
+    }
+
+    private bool SoundOn()
+    {
+        EnsureLoaded();
+        return _withSound;
+    }
+
+    private void EnsureLoaded()
+    {
+        if (!_loaded)
+        {
+            Load();
+        }
+    }
+}

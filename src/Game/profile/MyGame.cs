@@ -1,0 +1,50 @@
+using Pelkorn.Game.Audio;
+using Pelkorn.Platform.Objects;
+
+namespace Pelkorn.Game.Profile;
+
+/// <summary>
+/// The application controller: one for the whole run, found through <see cref="Controller"/>. It owns the
+/// player's profile and the sound switches; copies brought by later loads of the first scene remove themselves.
+/// </summary>
+public sealed class MyGame : Behaviour
+{
+    /// <summary>The live controller. Everything that reaches the profile or the switches goes through it.</summary>
+    public static MyGame Controller { get; private set; } = null!;
+
+    public PlayerManager MyPlayerManager { get; private set; } = null!;
+
+    public SoundManager MySoundManager { get; private set; } = null!;
+
+    /// <summary>Raised when the player opens the developer's page of other games.</summary>
+    public event Action? OnMore;
+
+    /// <summary>Raised when the player opens the rating page.</summary>
+    public event Action? OnRate;
+
+    public void More() => OnMore?.Invoke();
+
+    public void Rate() => OnRate?.Invoke();
+
+    public void InitObject()
+    {
+        MyPlayerManager = new PlayerManager(Engine.Preferences, Engine.Log);
+        MySoundManager = new SoundManager(Engine.Preferences);
+        MyPlayerManager.Load();
+        MySoundManager.Load();
+    }
+
+    protected override void OnCreate()
+    {
+        if (!Controller.Exists())
+        {
+            Engine.KeepAcrossScenes(SceneObject);
+            Controller = this;
+            InitObject();
+        }
+        else if (Controller != this)
+        {
+            Engine.Destroy(SceneObject);
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Xml;
+using System.Xml.Serialization;
+using Pelkorn.Platform.Logging;
+using Pelkorn.Platform.Storage;
+
+namespace Pelkorn.Game.Profile;
+
+/// <summary>Keeps the player's profile in memory and in the preference store.</summary>
+public sealed class PlayerManager
+{
+    /// <summary>Store key of the profile document.</summary>
+    public const string DataKey = "data";
+
+    /// <summary>Store key under which a profile document that could not be read is kept, so that it is not lost.</summary>
+    public const string UnreadableDataKey = "data.unreadable";
+
+    private const string NewPlayerName = "Anonymous";
+
+    private static readonly XmlSerializer PlayerSerializer = new(typeof(PlayerData));
+
+    private readonly PreferenceStore _preferences;
+    private readonly Log _log;
+
+    /// <summary>The profile in memory; null until the first <see cref="Load"/>.</summary>
+    [SuppressMessage("Naming", "IDE1006:Naming Styles", Justification = "The rest of the game knows the profile by this name.")]
+    [SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "The rest of the game knows the profile by this name.")]
+    public PlayerData? player;
+
+    public PlayerManager(PreferenceStore preferences, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        ArgumentNullException.ThrowIfNull(log);
+        _preferences = preferences;
+        _log = log;
+    }
+
+    /// <summary>True when the last <see cref="InitPlayer_V1"/> had to make a new profile; the first-run help reads it.</summary>
+    public bool IsFirst { get; private set; }
+
+    /// <summary>Makes sure a profile exists and holds mode records.</summary>
+    [MemberNotNull(nameof(player))]
+    public void InitPlayer()
+    {
+        player ??= new PlayerData();
+        InitPlayer_V1();
+    }
+
+    /// <summary>
+    /// Turns a profile without mode records into a new player's. A profile that holds any record is left
+    /// exactly as it is, even when some modes are missing.
+    /// </summary>
+    public void InitPlayer_V1()
+    {
+        if (player is null)
+        {
+            throw new InvalidOperationException("There is no profile to fill in; call InitPlayer instead.");
+        }
+        IsFirst = false;
+        if (player.Modes.Count > 0)
+        {
+            return;
+        }
+        IsFirst = true;
+        player.UID = Guid.NewGuid().ToString();
+        player.Name = NewPlayerName;
+        player.Modes.Add(ModeType.Arcade, new Mode());
+        player.Modes.Add(ModeType.Precision, new Mode());
+        player.Modes.Add(ModeType.TimeAttack, new Mode());
+    }
+
+    /// <summary>
+    /// The live record of a mode in the controller's profile, whichever manager is asked: callers change it in
+    /// place and then save. A mode missing from a profile edited by hand gets a fresh record, so that a match
+    /// in that mode still has somewhere to keep its high score.
+    /// </summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of the manager's interface, called on the instance.")]
+    public Mode GetMode(ModeType mode)
+    {
+        var modes = MyGame.Controller.MyPlayerManager.player!.Modes;
+        if (!modes.TryGetValue(mode, out var record))
+        {
+            record = new Mode();
+            modes.Add(mode, record);
+        }
+        return record;
+    }
+
+    /// <summary>Writes the profile in memory to the store and the store to disk.</summary>
+    public void Save()
+    {
+        if (player is null)
+        {
+            throw new InvalidOperationException("There is no profile to save before the first load.");
+        }
+        _preferences.SetString(DataKey, SerializeObject(player));
+        _preferences.Save();
+    }
+
+    /// <summary>
+    /// Reads the stored profile, completes it and saves it back, so that afterwards both memory and store
+    /// hold a complete profile. A stored document that cannot be read does not stop the game: it is kept
+    /// aside, and the profile in memory (a new one on the first load) carries on.
+    /// </summary>
+    [MemberNotNull(nameof(player))]
+    public void Load()
+    {
+        var text = _preferences.GetString(DataKey);
+        if (text.Length > 0)
+        {
+            try
+            {
+                player = DeserializeObject(text);
+            }
+            catch (Exception e) when (e is InvalidOperationException or XmlException)
+            {
+                // The save below overwrites the stored text, so keep it where it can still be recovered by hand.
+                _preferences.SetString(UnreadableDataKey, text);
+                _log.Write($"The stored profile could not be read ({Innermost(e).Message}); it was kept aside under the key \"{UnreadableDataKey}\".");
+            }
+        }
+        InitPlayer();
+        Save();
+    }
+
+    /// <summary>The profile document for a record.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of the manager's interface, called on the instance.")]
+    public string SerializeObject(PlayerData toSerialize)
+    {
+        ArgumentNullException.ThrowIfNull(toSerialize);
+        using var writer = new StringWriter(CultureInfo.InvariantCulture);
+        PlayerSerializer.Serialize(writer, toSerialize);
+        return writer.ToString();
+    }
+
+    /// <summary>The record read from a profile document; throws when the document cannot be read.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of the manager's interface, called on the instance.")]
+    public PlayerData DeserializeObject(string toDeserialize)
+    {
+        ArgumentNullException.ThrowIfNull(toDeserialize);
+        using var reader = new StringReader(toDeserialize);
+        var read = PlayerSerializer.Deserialize(reader) as PlayerData
+            ?? throw new InvalidOperationException("The document holds no profile.");
+        // A nil Modes element would leave no dictionary at all; treat it like an empty one.
+        read.Modes ??= new();
+        return read;
+    }
+
+    private static Exception Innermost(Exception e)
+    {
+        while (e.InnerException is not null)
+        {
+            e = e.InnerException;
+        }
+        return e;
+    }
+}

@@ -1,0 +1,116 @@
+using Pelkorn.Platform.Audio;
+using Pelkorn.Platform.Logging;
+using Pelkorn.Platform.Messaging;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Randomness;
+using Pelkorn.Platform.Scenes;
+using Pelkorn.Platform.Sequences;
+using Pelkorn.Platform.Storage;
+using Pelkorn.Platform.Timing;
+
+namespace Pelkorn.Platform;
+
+/// <summary>
+/// The world the game runs in: its objects, scenes, clocks, messages, sequences and services.
+/// A host drives it one <see cref="Frame"/> at a time.
+/// </summary>
+public sealed partial class Engine : IDisposable
+{
+    private readonly IReadOnlyList<SceneDefinition> _scenes;
+    private readonly bool _rethrowHookFailures;
+
+    public Engine(EngineOptions options)
+    {
+        _scenes = options.Scenes;
+        _rethrowHookFailures = options.RethrowHookFailures;
+        DataFolder = options.DataFolder;
+        Log = options.Log;
+        Audio = options.Audio;
+        Random = new RandomSource(options.Seed);
+        Preferences = new PreferenceStore(DataFolder, Log);
+        Messages = new MessageDispatcher(HookFailed);
+        Sequences = new SequenceRunner(Time, HookFailed);
+    }
+
+    public Time Time { get; } = new();
+
+    public Log Log { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public RandomSource Random { get; }
+
+    public IAudioDevice Audio { get; }
+
+    public MessageDispatcher Messages { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public string DataFolder { get; }
+
+    /// <summary>Something asked the application to end; the host stops after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every behaviour that the application was paused (true) or resumed (false).</summary>
+    public void NotifyApplicationPause(bool paused)
+    {
+        for (var i = 0; i < _behaviours.Count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (behaviour.IsActiveAndEnabled)
+            {
+                Guard(behaviour, static (b, p) => b.OnApplicationPause(p), paused, nameof(Behaviour.OnApplicationPause));
+            }
+        }
+    }
+
+    /// <summary>Tells every behaviour that the application is ending.</summary>
+    public void NotifyApplicationQuit()
+    {
+        for (var i = 0; i < _behaviours.Count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (behaviour.IsActiveAndEnabled)
+            {
+                Guard(behaviour, static (b, _) => b.OnApplicationQuit(), false, nameof(Behaviour.OnApplicationQuit));
+            }
+        }
+    }
+
+    /// <summary>Destroys every object, those that survive scene changes included.</summary>
+    public void Dispose()
+    {
+        for (var i = _objects.Count - 1; i >= 0; i--)
+        {
+            if (i < _objects.Count && _objects[i].Transform.Parent is null)
+            {
+                Destroy(_objects[i]);
+            }
+        }
+        Compact();
+        Log.Dispose();
+    }
+
+    private void HookFailed(Exception exception, string where)
+    {
+        Log.Write($"{where} failed: {exception}");
+        if (_rethrowHookFailures)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(exception);
+        }
+    }
+
+    private void Guard<T>(Behaviour behaviour, Action<Behaviour, T> hook, T argument, string name)
+    {
+        try
+        {
+            hook(behaviour, argument);
+        }
+        catch (Exception e)
+        {
+            HookFailed(e, $"{behaviour.GetType().Name}.{name}");
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using Pelkorn.Platform.Audio;
+using Pelkorn.Platform.Logging;
+using Pelkorn.Platform.Scenes;
+
+namespace Pelkorn.Platform;
+
+/// <summary>What a host hands the engine: the game's scenes and the machine's services.</summary>
+public sealed record EngineOptions(
+    IReadOnlyList<SceneDefinition> Scenes,
+    string DataFolder,
+    Log Log,
+    IAudioDevice Audio)
+{
+    /// <summary>A seed makes every random draw of the run repeatable.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Throw a failing hook's exception out of the frame (tests) rather than only logging it (players).</summary>
+    public bool RethrowHookFailures { get; init; }
+}

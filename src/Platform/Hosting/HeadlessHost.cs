@@ -1,0 +1,117 @@
+using Pelkorn.Platform.Audio;
+using Pelkorn.Platform.Logging;
+using Pelkorn.Platform.Scenes;
+
+namespace Pelkorn.Platform.Hosting;
+
+/// <summary>
+/// Runs the real game scenes without a window or sound card: every frame takes the same real time,
+/// random draws follow a seed, and sounds are recorded instead of played.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const string LogFileName = "pelkorn.log";
+
+    private readonly IReadOnlyList<SceneDefinition> _scenes;
+    private readonly HeadlessOptions _options;
+    private bool _ownsDataFolder;
+    private bool _disposed;
+
+    public HeadlessHost(IReadOnlyList<SceneDefinition> scenes, HeadlessOptions? options = null)
+    {
+        _scenes = scenes;
+        _options = options ?? new HeadlessOptions();
+        _ownsDataFolder = _options.DataFolder is null;
+        DataFolder = _options.DataFolder ?? Directory.CreateTempSubdirectory("pelkorn-").FullName;
+        Audio = new NullAudioDevice();
+        var log = new Log(_options.Console, Path.Combine(DataFolder, LogFileName), capture: true);
+        Engine = new Engine(new EngineOptions(scenes, DataFolder, log, Audio)
+        {
+            Seed = _options.Seed,
+            RethrowHookFailures = _options.RethrowHookFailures,
+        });
+        Engine.Start(_options.StartScene);
+    }
+
+    public Engine Engine { get; }
+
+    public string DataFolder { get; }
+
+    public NullAudioDevice Audio { get; }
+
+    public IReadOnlyList<string> LogLines => Engine.Log.Lines;
+
+    public float FrameTime => _options.FrameTime;
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count && !Engine.QuitRequested; i++)
+        {
+            Engine.Frame(_options.FrameTime);
+        }
+    }
+
+    /// <summary>Runs as many frames as make up this much real time.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / _options.FrameTime - 1e-4f));
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds (checked before each frame); false if it never did.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 60)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            if (Engine.QuitRequested)
+            {
+                return false;
+            }
+            Engine.Frame(_options.FrameTime);
+        }
+        return condition();
+    }
+
+    /// <summary>The application goes to the background, as when the window is minimised.</summary>
+    public void Pause() => Engine.NotifyApplicationPause(true);
+
+    public void Resume() => Engine.NotifyApplicationPause(false);
+
+    public void Quit()
+    {
+        Engine.NotifyApplicationQuit();
+        Engine.RequestQuit();
+    }
+
+    /// <summary>Ends this run and starts a new one on the same data folder, as a player starting the game again.</summary>
+    public HeadlessHost Restart(HeadlessOptions? options = null)
+    {
+        var owned = _ownsDataFolder;
+        _ownsDataFolder = false;
+        Dispose();
+        var next = new HeadlessHost(_scenes, (options ?? _options) with { DataFolder = DataFolder });
+        next._ownsDataFolder = owned;
+        return next;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        Engine.Dispose();
+        if (_ownsDataFolder)
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A temporary folder left behind is harmless.
+            }
+        }
+    }
+}

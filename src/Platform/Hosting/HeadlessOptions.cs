@@ -1,0 +1,21 @@
+namespace Pelkorn.Platform.Hosting;
+
+/// <summary>How a headless run is set up.</summary>
+public sealed record HeadlessOptions
+{
+    /// <summary>The data folder; a fresh temporary folder (deleted with the host) when none is given.</summary>
+    public string? DataFolder { get; init; }
+
+    public int? Seed { get; init; } = 1;
+
+    /// <summary>The real time every frame takes.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    public int StartScene { get; init; }
+
+    /// <summary>Echo the log to this writer as well as capturing it.</summary>
+    public TextWriter? Console { get; init; }
+
+    /// <summary>Let a failing hook's exception out of the frame, so that a test sees it.</summary>
+    public bool RethrowHookFailures { get; init; } = true;
+}

@@ -1,0 +1,66 @@
+namespace Pelkorn.Platform.Logging;
+
+/// <summary>
+/// The engine's diagnostic log: plain lines, no levels. Lines go to an optional console writer,
+/// to a log file in the data folder, and to an in-memory capture that tests read.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    // A log that grows without bound would fill a player's disk over weeks of play.
+    private const long MaxFileBytes = 1 << 20;
+
+    private readonly TextWriter? _console;
+    private readonly StreamWriter? _file;
+    private readonly List<string>? _captured;
+
+    public Log(TextWriter? console = null, string? filePath = null, bool capture = false)
+    {
+        _console = console;
+        _captured = capture ? [] : null;
+        if (filePath is not null)
+        {
+            _file = OpenFile(filePath);
+        }
+    }
+
+    /// <summary>Lines written so far, when the log was made with capture on; empty otherwise.</summary>
+    public IReadOnlyList<string> Lines => _captured ?? (IReadOnlyList<string>)[];
+
+    public void Write(string line)
+    {
+        _captured?.Add(line);
+        _console?.WriteLine(line);
+        if (_file is not null)
+        {
+            try
+            {
+                _file.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // A full or vanished disk must not stop the game; the console still has the line.
+            }
+        }
+    }
+
+    public void Dispose() => _file?.Dispose();
+
+    private StreamWriter? OpenFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > MaxFileBytes)
+            {
+                File.Move(path, path + ".old", overwrite: true);
+            }
+            return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _console?.WriteLine($"Log file {path} cannot be opened: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+namespace Pelkorn.Platform.Objects;
+
+/// <summary>A piece of a scene object: its data and, for behaviours, its hooks.</summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    /// <summary>The object this component is attached to; set when it is added.</summary>
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public Engine Engine => SceneObject.Engine;
+
+    /// <summary>True once the component's object has been destroyed.</summary>
+    public bool IsDestroyed => SceneObject.IsDestroyed;
+
+    /// <summary>An enabled component on an object active in the scene takes part in the frame.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            var wasLive = IsActiveAndEnabled;
+            _enabled = value;
+            SceneObject.Engine.ComponentLivenessChanged(this, wasLive);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed && Awake;
+
+    /// <summary>The creation hook has run.</summary>
+    internal bool Awake { get; set; }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>At creation, once the object's whole tree has been built.</summary>
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>When the component's object is destroyed.</summary>
+    protected internal virtual void OnDestroyed()
+    {
+    }
+}

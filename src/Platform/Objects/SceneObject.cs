@@ -1,0 +1,140 @@
+namespace Pelkorn.Platform.Objects;
+
+/// <summary>An object of the scene: a name, a tag, an active flag, a transform and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = [];
+    private bool _activeSelf = true;
+
+    internal SceneObject(Engine engine, string name)
+    {
+        Engine = engine;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public Engine Engine { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "";
+
+    public Transform Transform { get; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The object survives scene changes (set on the root of its tree).</summary>
+    public bool SurvivesSceneChanges { get; internal set; }
+
+    /// <summary>The creation hooks of this object's components have run.</summary>
+    internal bool Awake { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and under active parents only.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.SceneObject._activeSelf)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active)
+        {
+            return;
+        }
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = active;
+        Engine.HierarchyActivityMayHaveChanged(this, wasActive);
+    }
+
+    /// <summary>Adds a component made by the caller (so its settings can be given in an initializer).</summary>
+    public T Add<T>(T component) where T : Component
+    {
+        if (component.SceneObject is not null)
+        {
+            throw new InvalidOperationException($"{component.GetType().Name} is already attached to '{component.SceneObject.Name}'.");
+        }
+        component.SceneObject = this;
+        _components.Add(component);
+        Engine.ComponentAdded(component);
+        return component;
+    }
+
+    public T AddComponent<T>() where T : Component, new() => Add(new T());
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first component of this type on this object or below it, in tree order.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Adds to <paramref name="results"/> every component of this type on this object and below it, in tree order.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var component in _components)
+        {
+            if (component is T found)
+            {
+                results.Add(found);
+            }
+        }
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>Calls every active behaviour of this object that has a method of this name.</summary>
+    public void SendMessage(string method, object? argument = null) => Engine.Messages.Send(this, method, argument);
+
+    /// <summary>Calls every active behaviour of this object and of every object below it that has a method of this name.</summary>
+    public void BroadcastMessage(string method, object? argument = null) => Engine.Messages.Broadcast(this, method, argument);
+
+    public override string ToString() => Name;
+}

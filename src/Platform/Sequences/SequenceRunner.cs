@@ -1,0 +1,119 @@
+using System.Collections;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Timing;
+
+namespace Pelkorn.Platform.Sequences;
+
+/// <summary>Advances the timed sequences once a frame, after the frame hooks.</summary>
+public sealed class SequenceRunner
+{
+    private static readonly Predicate<Sequence> IsFinished = s => s.IsDone;
+
+    private readonly List<Sequence> _running = [];
+    private readonly Time _time;
+    private readonly Action<Exception, string> _failed;
+
+    internal SequenceRunner(Time time, Action<Exception, string> failed)
+    {
+        _time = time;
+        _failed = failed;
+    }
+
+    public int RunningCount => _running.Count;
+
+    internal Sequence Start(Behaviour owner, IEnumerator routine)
+    {
+        var sequence = new Sequence(owner, routine);
+        _running.Add(sequence);
+        Step(sequence);
+        return sequence;
+    }
+
+    internal void ResumeDue()
+    {
+        var frame = _time.FrameCount;
+        var now = _time.GameTime;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var sequence = _running[i];
+            if (sequence.IsDone || sequence.LastStepFrame == frame)
+            {
+                continue;
+            }
+            if (sequence.Owner.IsDestroyed)
+            {
+                Finish(sequence);
+                continue;
+            }
+            var due = sequence.Wait switch
+            {
+                Sequence.Waiting.Frame => true,
+                Sequence.Waiting.GameTime => now >= sequence.ResumeAt,
+                _ => false,
+            };
+            if (due)
+            {
+                Step(sequence);
+            }
+        }
+        _running.RemoveAll(IsFinished);
+    }
+
+    private void Step(Sequence sequence)
+    {
+        sequence.LastStepFrame = _time.FrameCount;
+        bool more;
+        try
+        {
+            more = !sequence.Owner.IsDestroyed && sequence.Routine.MoveNext();
+        }
+        catch (Exception e)
+        {
+            Finish(sequence);
+            _failed(e, $"{sequence.Owner.GetType().Name} sequence");
+            return;
+        }
+        if (!more)
+        {
+            Finish(sequence);
+            return;
+        }
+        switch (sequence.Routine.Current)
+        {
+            case WaitSeconds wait:
+                sequence.Wait = Sequence.Waiting.GameTime;
+                sequence.ResumeAt = _time.GameTime + wait.Seconds;
+                break;
+            case Sequence { IsDone: false } other when other != sequence:
+                sequence.Wait = Sequence.Waiting.OtherSequence;
+                (other.Waiters ??= []).Add(sequence);
+                break;
+            default:
+                // Null, a finished sequence or anything else waits one frame.
+                sequence.Wait = Sequence.Waiting.Frame;
+                break;
+        }
+    }
+
+    private void Finish(Sequence sequence)
+    {
+        if (sequence.IsDone)
+        {
+            return;
+        }
+        sequence.IsDone = true;
+        if (sequence.Waiters is not { } waiters)
+        {
+            return;
+        }
+        sequence.Waiters = null;
+        // The waiters go on in the same frame as the end they waited for.
+        foreach (var waiter in waiters)
+        {
+            if (!waiter.IsDone)
+            {
+                Step(waiter);
+            }
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Text.Json;
+using Pelkorn.Platform.Logging;
+
+namespace Pelkorn.Platform.Storage;
+
+/// <summary>
+/// Integers and texts by key, kept in memory and written to one file only on <see cref="Save"/>.
+/// The write goes to a temporary file that is flushed to disk and then renamed over the old one,
+/// so a write cut off half-way leaves the last saved store in place.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "preferences.json";
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+
+    private readonly Dictionary<string, int> _integers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
+    private readonly Log _log;
+
+    public PreferenceStore(string folder, Log log)
+    {
+        _log = log;
+        FilePath = Path.Combine(folder, FileName);
+        Read();
+    }
+
+    public string FilePath { get; }
+
+    private string TemporaryPath => FilePath + ".tmp";
+
+    public int GetInt(string key, int defaultValue = 0) => _integers.GetValueOrDefault(key, defaultValue);
+
+    public void SetInt(string key, int value) => _integers[key] = value;
+
+    public string GetString(string key, string defaultValue = "") => _texts.GetValueOrDefault(key, defaultValue);
+
+    public void SetString(string key, string value) => _texts[key] = value;
+
+    public bool HasKey(string key) => _integers.ContainsKey(key) || _texts.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        _integers.Remove(key);
+        _texts.Remove(key);
+    }
+
+    /// <summary>Writes every entry to the store file at once. A failed write is logged and leaves the previous file whole.</summary>
+    public void Save()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, new StoredPreferences(_integers, _texts), JsonOptions);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(TemporaryPath, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"Preferences could not be written to {FilePath}: {e.Message}");
+        }
+    }
+
+    private void Read()
+    {
+        // A temporary file is only ever left behind by a write that did not finish: the store file still holds the last save.
+        TryDelete(TemporaryPath);
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+        try
+        {
+            using var stream = File.OpenRead(FilePath);
+            var stored = JsonSerializer.Deserialize<StoredPreferences>(stream, JsonOptions)
+                ?? throw new JsonException("the file holds no preferences");
+            foreach (var (key, value) in stored.Integers ?? [])
+            {
+                _integers[key] = value;
+            }
+            foreach (var (key, value) in stored.Texts ?? [])
+            {
+                _texts[key] = value ?? "";
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _integers.Clear();
+            _texts.Clear();
+            SetAside(e.Message);
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        var asidePath = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        try
+        {
+            File.Move(FilePath, asidePath, overwrite: true);
+            _log.Write($"Preferences in {FilePath} could not be read ({reason}); set aside as {asidePath}, starting empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"Preferences in {FilePath} could not be read ({reason}) nor set aside ({e.Message}); starting empty");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next write to replace.
+        }
+    }
+
+    private sealed record StoredPreferences(Dictionary<string, int>? Integers, Dictionary<string, string>? Texts);
+}

@@ -1,0 +1,174 @@
+using Pelkorn.Game.Profile;
+
+namespace Pelkorn.Game.Tests.Profile;
+
+public sealed class PlayerManagerLoadTests : IDisposable
+{
+    private const string OldUid = "0f8fad5b-d9cb-469f-a165-70867728950e";
+
+    private readonly ProfileStoreFixture _fixture = new();
+
+    private PlayerManager Manager => _fixture.Manager;
+
+    public void Dispose() => _fixture.Dispose();
+
+    private static string Document(string children) => $"""
+        <?xml version="1.0" encoding="utf-16"?>
+        <PlayerData xmlns:xsi="http://www.w3.org/2001/XMLSchema-instance" xmlns:xsd="http://www.w3.org/2001/XMLSchema">
+        {children}
+        </PlayerData>
+        """;
+
+    private static string Entry(string key, int highScore = 0, int nbGame = 0) =>
+        $"<i><k><ModeType>{key}</ModeType></k><v><Mode><HighScore>{highScore}</HighScore><NbGame>{nbGame}</NbGame></Mode></v></i>";
+
+    /// <summary>The stored "data" must always be a complete document that reads back to the profile in memory.</summary>
+    private void AssertStoreHoldsProfile()
+    {
+        var onDisk = _fixture.Reopen().GetString(PlayerManager.DataKey);
+        Assert.NotNull(Manager.player);
+        ProfileAssert.Same(Manager.player, Manager.DeserializeObject(onDisk));
+    }
+
+    [Fact]
+    public void FirstRunMakesNewPlayerAndSecondRunKeepsIt()
+    {
+        Manager.Load();
+
+        var created = Manager.player;
+        Assert.True(Manager.IsFirst);
+        ProfileAssert.Fresh(created);
+        Assert.False(created.IsLogged);
+        Assert.Equal(ModeType.Arcade, created.Mode);
+        Assert.Equal(0f, created.NbShoot);
+        Assert.Equal(0f, created.AveragePuissance);
+        AssertStoreHoldsProfile();
+
+        var nextRun = new PlayerManager(_fixture.Reopen(), _fixture.Log);
+        nextRun.Load();
+
+        Assert.False(nextRun.IsFirst);
+        ProfileAssert.Same(created, nextRun.player);
+        Assert.Empty(_fixture.Log.Lines);
+    }
+
+    [Fact]
+    public void EveryNewPlayerGetsOwnIdentifier()
+    {
+        Manager.Load();
+        using var other = new ProfileStoreFixture();
+        other.Manager.Load();
+
+        Assert.NotEqual(Manager.player.UID, other.Manager.player.UID);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("<Modes />")]
+    [InlineData("<Modes>\n  </Modes>")]
+    public void ProfileWithoutModeRecordsStartsOverAsNewPlayer(string modes)
+    {
+        _fixture.Store.SetString(PlayerManager.DataKey, Document($"{modes}<UID>{OldUid}</UID><Name>Kept?</Name><NbShoot>4</NbShoot>"));
+
+        Manager.Load();
+
+        Assert.True(Manager.IsFirst);
+        ProfileAssert.Fresh(Manager.player);
+        Assert.NotEqual(OldUid, Manager.player.UID);
+        Assert.Equal(4f, Manager.player.NbShoot);
+        AssertStoreHoldsProfile();
+    }
+
+    [Fact]
+    public void ProfileWithSomeModesIsKeptAsItIs()
+    {
+        _fixture.Store.SetString(PlayerManager.DataKey, Document($"""
+            <Modes>{Entry("Precision", 870, 12)}{Entry("Arcade", 40, 1)}</Modes>
+            <UID>{OldUid}</UID>
+            <Name>Ruaridh</Name>
+            <Mode>TimeAttack</Mode>
+            """));
+
+        Manager.Load();
+
+        var loaded = Manager.player;
+        Assert.False(Manager.IsFirst);
+        Assert.Equal([(ModeType.Precision, 870, 12), (ModeType.Arcade, 40, 1)], ProfileAssert.Records(loaded));
+        Assert.Equal(OldUid, loaded.UID);
+        Assert.Equal("Ruaridh", loaded.Name);
+        Assert.Equal(ModeType.TimeAttack, loaded.Mode);
+        Assert.Equal(0f, loaded.NbShoot);
+        Assert.Equal(0f, loaded.AveragePuissance);
+        AssertStoreHoldsProfile();
+    }
+
+    [Fact]
+    public void UnknownElementIsDroppedByTheSaveThatEndsLoad()
+    {
+        _fixture.Store.SetString(PlayerManager.DataKey, Document($"<Modes>{Entry("Arcade", 7)}</Modes><Legacy>old</Legacy><Name>Ana</Name>"));
+
+        Manager.Load();
+
+        Assert.Equal("Ana", Manager.player.Name);
+        Assert.DoesNotContain("Legacy", _fixture.Reopen().GetString(PlayerManager.DataKey), StringComparison.Ordinal);
+        AssertStoreHoldsProfile();
+    }
+
+    public static TheoryData<string> UnreadableDocuments => new()
+    {
+        "not a document",
+        "<PlayerData><Name>cut off",
+        "<?xml version=\"1.0\"?><Profile><Name>Ana</Name></Profile>",
+        Document("<Modes>" + Entry("Arcade") + "</Modes><Mode>2</Mode>"),
+        Document("<Modes>" + Entry("Rugby") + "</Modes>"),
+        Document("<Modes>" + Entry("arcade") + "</Modes>"),
+        Document("<Modes><i><k><ModeType>Arcade</ModeType></k><v><Mode /></v><extra /></i></Modes>"),
+        Document("<Modes><i><v><Mode /></v><k><ModeType>Arcade</ModeType></k></i></Modes>"),
+        Document("<Modes><i><k><ModeType>Arcade</ModeType></k></i></Modes>"),
+        Document("<Modes><entry>" + Entry("Arcade") + "</entry></Modes>"),
+        Document("<Modes>" + Entry("Arcade", 1) + Entry("Arcade", 2) + "</Modes>"),
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableDocuments))]
+    public void UnreadableProfileIsKeptAsideAndNewPlayerStarts(string text)
+    {
+        _fixture.Store.SetString(PlayerManager.DataKey, text);
+        Assert.ThrowsAny<Exception>(() => Manager.DeserializeObject(text));
+
+        Manager.Load();
+
+        Assert.True(Manager.IsFirst);
+        ProfileAssert.Fresh(Manager.player);
+        Assert.Equal(text, _fixture.Reopen().GetString(PlayerManager.UnreadableDataKey));
+        var line = Assert.Single(_fixture.Log.Lines);
+        Assert.Contains(PlayerManager.UnreadableDataKey, line, StringComparison.Ordinal);
+        AssertStoreHoldsProfile();
+    }
+
+    [Fact]
+    public void ResumeWithUnreadableProfileKeepsTheOneInMemory()
+    {
+        Manager.Load();
+        var inMemory = Manager.player;
+        inMemory.Modes[ModeType.Precision].HighScore = 560;
+        inMemory.Name = "Mele";
+        _fixture.Store.SetString(PlayerManager.DataKey, Document("<Modes>" + Entry("Arcade") + Entry("Arcade") + "</Modes>"));
+
+        Manager.Load();
+
+        Assert.Same(inMemory, Manager.player);
+        Assert.False(Manager.IsFirst);
+        Assert.Equal(560, Manager.player.Modes[ModeType.Precision].HighScore);
+        Assert.Equal("Mele", Manager.player.Name);
+        Assert.Single(_fixture.Log.Lines);
+        AssertStoreHoldsProfile();
+    }
+
+    [Fact]
+    public void SaveBeforeAnyLoadIsRefused()
+    {
+        Assert.Throws<InvalidOperationException>(Manager.Save);
+        Assert.False(_fixture.Store.HasKey(PlayerManager.DataKey));
+    }
+}

@@ -1,0 +1,99 @@
+using Pelkorn.Platform.Objects;
+
+namespace Pelkorn.Platform.Tests;
+
+public sealed class MessageTests : IDisposable
+{
+    private readonly Hosting.HeadlessHost _host = World.Empty();
+
+    public void Dispose() => _host.Dispose();
+
+    private (SceneObject Root, Listener Own, Listener Child) Tree()
+    {
+        var root = _host.Engine.CreateObject("root");
+        var own = root.AddComponent<Listener>();
+        var child = _host.Engine.CreateObject("child", root).AddComponent<Listener>();
+        return (root, own, child);
+    }
+
+    [Fact]
+    public void Send_reaches_the_object_and_broadcast_reaches_everything_below_it()
+    {
+        var (root, own, child) = Tree();
+        root.SendMessage("OnMessage", "to the root");
+        root.BroadcastMessage("OnMessage", "to all");
+        Assert.Equal(["text:to the root", "text:to all"], own.Heard);
+        Assert.Equal(["text:to all"], child.Heard);
+    }
+
+    [Fact]
+    public void The_overload_follows_the_runtime_type_of_the_argument()
+    {
+        var (root, own, _) = Tree();
+        root.SendMessage("OnMessage", new Banner("GO!", 2));
+        root.SendMessage("OnMessage", (object)"plain");
+        root.SendMessage("OnMessage", new SpecialBanner());
+        root.SendMessage("OnMessage", 42);
+        root.SendMessage("Ping");
+        Assert.Equal(["banner:GO!", "text:plain", "special", "anything:42", "ping"], own.Heard);
+    }
+
+    [Fact]
+    public void A_message_without_receiver_and_one_to_a_disabled_or_inactive_behaviour_are_dropped()
+    {
+        var (root, own, child) = Tree();
+        child.SceneObject.SetActive(false);
+        own.Enabled = false;
+        root.BroadcastMessage("OnMessage", "nobody");
+        root.BroadcastMessage("NoSuchHandler", "nobody");
+        Assert.Empty(own.Heard);
+        Assert.Empty(child.Heard);
+    }
+
+    [Fact]
+    public void A_private_handler_of_a_base_class_is_found()
+    {
+        var derived = _host.Engine.CreateObject("derived").AddComponent<DerivedListener>();
+        derived.SceneObject.SendMessage("Ping");
+        Assert.Equal(["ping"], derived.Heard);
+    }
+
+    [Fact]
+    public void Sending_again_allocates_nothing()
+    {
+        var (root, _, _) = Tree();
+        var banner = new Banner("SCORE X3", 1);
+        root.BroadcastMessage("Count", banner);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            root.BroadcastMessage("Count", banner);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    public record Banner(string Message, int Speed);
+
+    public sealed record SpecialBanner() : Banner("special", 1);
+
+    public class Listener : Behaviour
+    {
+        public List<string> Heard { get; } = [];
+
+        public int Counted { get; private set; }
+
+        private void OnMessage(string text) => Heard.Add($"text:{text}");
+
+        private void OnMessage(Banner banner) => Heard.Add($"banner:{banner.Message}");
+
+        private void OnMessage(SpecialBanner _) => Heard.Add("special");
+
+        private void OnMessage(object anything) => Heard.Add($"anything:{anything}");
+
+        private void Ping() => Heard.Add("ping");
+
+        private void Count(Banner _) => Counted++;
+    }
+
+    public sealed class DerivedListener : Listener;
+}

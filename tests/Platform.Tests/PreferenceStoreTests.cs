@@ -1,0 +1,72 @@
+using Pelkorn.Platform.Logging;
+using Pelkorn.Platform.Storage;
+
+namespace Pelkorn.Platform.Tests;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("pelkorn-store-").FullName;
+    private readonly Log _log = new(capture: true);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private PreferenceStore Open() => new(_folder, _log);
+
+    private string StorePath => Path.Combine(_folder, PreferenceStore.FileName);
+
+    [Fact]
+    public void Values_reach_the_file_only_on_save_and_come_back_in_a_new_run()
+    {
+        var store = Open();
+        store.SetInt("music", 0);
+        store.SetString("data", "<?xml version=\"1.0\"?>\r\n<PlayerData>é & <</PlayerData>");
+        Assert.False(File.Exists(StorePath));
+
+        store.Save();
+        var reopened = Open();
+
+        Assert.Equal(0, reopened.GetInt("music", 1));
+        Assert.Equal("<?xml version=\"1.0\"?>\r\n<PlayerData>é & <</PlayerData>", reopened.GetString("data"));
+        Assert.Equal(1, reopened.GetInt("sound", 1));
+        Assert.Equal("", reopened.GetString("absent"));
+        Assert.True(reopened.HasKey("music"));
+        reopened.DeleteKey("music");
+        Assert.False(reopened.HasKey("music"));
+    }
+
+    [Fact]
+    public void A_write_cut_off_half_way_leaves_the_last_save_in_place()
+    {
+        var store = Open();
+        store.SetString("data", "the last saved profile");
+        store.Save();
+        // A crash while writing leaves only the temporary file half-written.
+        File.WriteAllText(StorePath + ".tmp", "{\"Texts\":{\"data\":\"half a prof");
+
+        var reopened = Open();
+
+        Assert.Equal("the last saved profile", reopened.GetString("data"));
+        Assert.False(File.Exists(StorePath + ".tmp"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"Texts\":{\"data\":\"cut off")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"Integers\":{\"music\":\"loud\"}}")]
+    public void A_store_that_cannot_be_read_is_set_aside_with_a_log_line_and_the_game_starts_empty(string content)
+    {
+        File.WriteAllText(StorePath, content);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("data"));
+        var aside = Assert.Single(Directory.GetFiles(_folder, PreferenceStore.FileName + ".unreadable-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(aside, Assert.Single(_log.Lines));
+        store.SetInt("music", 1);
+        store.Save();
+        Assert.Equal(1, Open().GetInt("music"));
+    }
+}
