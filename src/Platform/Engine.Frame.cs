@@ -12,6 +12,7 @@ public sealed partial class Engine
     {
         Time.BeginFrame(realSeconds);
         // Input is read by the host before this call.
+        RunPosted();
         RunPendingStarts();
         RunFixedSteps();
         RunFrameHooks();

@@ -5,6 +5,7 @@ using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Randomness;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.Sequences;
+using Pelkorn.Platform.Services;
 using Pelkorn.Platform.Storage;
 using Pelkorn.Platform.Timing;
 
@@ -30,6 +31,7 @@ public sealed partial class Engine : IDisposable
         Preferences = new PreferenceStore(DataFolder, Log);
         Messages = new MessageDispatcher(HookFailed);
         Sequences = new SequenceRunner(Time, HookFailed);
+        GameService = options.GameService ?? new LocalGameService(Post, Environment.UserName);
     }
 
     public Time Time { get; } = new();
@@ -47,6 +49,8 @@ public sealed partial class Engine : IDisposable
     public SequenceRunner Sequences { get; }
 
     public string DataFolder { get; }
+
+    public IGameService GameService { get; }
 
     /// <summary>Something asked the application to end; the host stops after this frame.</summary>
     public bool QuitRequested { get; private set; }

@@ -1,6 +1,7 @@
 using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Scenes;
+using Pelkorn.Platform.Services;
 
 namespace Pelkorn.Platform;
 
@@ -13,6 +14,9 @@ public sealed record EngineOptions(
 {
     /// <summary>A seed makes every random draw of the run repeatable.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>The platform's game service; a local one for this run when none is given.</summary>
+    public IGameService? GameService { get; init; }
 
     /// <summary>Throw a failing hook's exception out of the frame (tests) rather than only logging it (players).</summary>
     public bool RethrowHookFailures { get; init; }

@@ -29,6 +29,7 @@ public sealed class HeadlessHost : IDisposable
         {
             Seed = _options.Seed,
             RethrowHookFailures = _options.RethrowHookFailures,
+            GameService = _options.GameService,
         });
         Engine.Start(_options.StartScene);
     }

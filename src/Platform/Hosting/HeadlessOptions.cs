@@ -16,6 +16,9 @@ public sealed record HeadlessOptions
     /// <summary>Echo the log to this writer as well as capturing it.</summary>
     public TextWriter? Console { get; init; }
 
+    /// <summary>The game service the run talks to; a local one when none is given.</summary>
+    public Services.IGameService? GameService { get; init; }
+
     /// <summary>Let a failing hook's exception out of the frame, so that a test sees it.</summary>
     public bool RethrowHookFailures { get; init; } = true;
 }

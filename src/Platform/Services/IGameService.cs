@@ -1,0 +1,24 @@
+namespace Pelkorn.Platform.Services;
+
+/// <summary>
+/// The platform's game service: the signed-in player, achievements and leaderboards. Every report returns at
+/// once; its answer comes later, on the main thread, through the callback.
+/// </summary>
+public interface IGameService
+{
+    /// <summary>Whether the local player is signed in, answered at once.</summary>
+    bool IsSignedIn { get; }
+
+    /// <summary>The signed-in player's display name, or an empty text.</summary>
+    string UserName { get; }
+
+    void SignIn(Action<bool> done);
+
+    /// <summary>Reports progress towards an achievement, as a percentage (100 unlocks it).</summary>
+    void ReportProgress(string achievementId, double progress, Action<bool> done);
+
+    /// <summary>Advances an incremental achievement by some steps.</summary>
+    void IncrementAchievement(string achievementId, int steps, Action<bool> done);
+
+    void ReportScore(long score, string leaderboardId, Action<bool> done);
+}
