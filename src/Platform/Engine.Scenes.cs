@@ -63,10 +63,14 @@ public sealed partial class Engine
         }
         Compact();
         CurrentSceneIndex = index;
+        BuildScene(_scenes[index]);
+    }
+
+    // Kept apart from the check above: a lambda there would allocate its closure on every frame.
+    private void BuildScene(SceneDefinition scene) =>
         Build(() =>
         {
-            _scenes[index].Build(this);
-            return index;
+            scene.Build(this);
+            return scene;
         });
-    }
 }
