@@ -56,8 +56,38 @@ public sealed partial class Engine
                     Guard(behaviour, static (b, _) => b.OnFixedStep(), false, nameof(Behaviour.OnFixedStep));
                 }
             }
-            // The physics step and its contact and trigger callbacks come here.
+            Physics.Step(Timing.Time.FixedStep);
+            RunPhysicsCallbacks();
             Time.EndFixedStep();
+        }
+    }
+
+    private void RunPhysicsCallbacks()
+    {
+        var contacts = Physics.ContactStarts;
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            var (target, contact) = contacts[i];
+            CallBehaviours(target, static (b, c) => b.OnContactStart(c), contact, nameof(Behaviour.OnContactStart));
+        }
+        var exits = Physics.TriggerExits;
+        for (var i = 0; i < exits.Count; i++)
+        {
+            var (target, other) = exits[i];
+            CallBehaviours(target, static (b, o) => b.OnTriggerExit(o), other, nameof(Behaviour.OnTriggerExit));
+        }
+    }
+
+    /// <summary>Calls the hook on each active behaviour of the object; one that an earlier callback destroyed hears nothing.</summary>
+    private void CallBehaviours<T>(SceneObject target, Action<Behaviour, T> hook, T argument, string name)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour)
+            {
+                Guard(behaviour, hook, argument, name);
+            }
         }
     }
 

@@ -2,6 +2,7 @@ using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Messaging;
 using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Physics;
 using Pelkorn.Platform.Randomness;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.Sequences;
@@ -31,6 +32,7 @@ public sealed partial class Engine : IDisposable
         Preferences = new PreferenceStore(DataFolder, Log);
         Messages = new MessageDispatcher(HookFailed);
         Sequences = new SequenceRunner(Time, HookFailed);
+        Physics = new PhysicsWorld();
         GameService = options.GameService ?? new LocalGameService(Post, Environment.UserName);
     }
 
@@ -47,6 +49,8 @@ public sealed partial class Engine : IDisposable
     public MessageDispatcher Messages { get; }
 
     public SequenceRunner Sequences { get; }
+
+    public PhysicsWorld Physics { get; }
 
     public string DataFolder { get; }
 
@@ -94,6 +98,7 @@ public sealed partial class Engine : IDisposable
             }
         }
         Compact();
+        Physics.Dispose();
         Log.Dispose();
     }
 

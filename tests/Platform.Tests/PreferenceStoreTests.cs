@@ -69,4 +69,34 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
         Assert.Equal(1, Open().GetInt("music"));
     }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_is_logged_and_leaves_the_last_save_whole()
+    {
+        var store = Open();
+        store.SetString("data", "kept");
+        store.Save();
+        // Something in the way of the temporary file makes the next write fail.
+        Directory.CreateDirectory(StorePath + ".tmp");
+        store.SetString("data", "never written");
+
+        store.Save();
+
+        Assert.Contains("could not be written", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        Directory.Delete(StorePath + ".tmp");
+        Assert.Equal("kept", Open().GetString("data"));
+    }
+
+    [Fact]
+    public void The_log_writes_its_lines_to_its_file_as_well()
+    {
+        var path = Path.Combine(_folder, "pelkorn.log");
+        using (var log = new Log(filePath: path, capture: true))
+        {
+            log.Write("OnApplicationPause:True");
+            log.Write("Puissance:550");
+            Assert.Equal(["OnApplicationPause:True", "Puissance:550"], log.Lines);
+        }
+        Assert.Equal(["OnApplicationPause:True", "Puissance:550"], File.ReadAllLines(path));
+    }
 }

@@ -8,8 +8,12 @@ public sealed class SoundAssets
 {
     private readonly Lazy<AudioClip> _music = new(MakeMusic);
     private readonly Lazy<NamedClip[]> _namedClips = new(MakeNamedClips);
+    private readonly Lazy<AudioClip> _kick = new(MakeKick);
 
     public AudioClip Music => _music.Value;
+
+    /// <summary>The ball's thump, for the kick and, at other pitches, for every bounce.</summary>
+    public AudioClip Kick => _kick.Value;
 
     /// <summary>The effects that the match rules play by name.</summary>
     public NamedClip[] NamedClips => _namedClips.Value;
@@ -39,6 +43,14 @@ public sealed class SoundAssets
             }
         }, 1.3f),
     ];
+
+    private static AudioClip MakeKick()
+    {
+        var buffer = Synth.Silence(0.25f);
+        Synth.AddSlide(buffer, 0f, 0.18f, 160f, 45f, 0.9f);
+        Synth.AddNote(buffer, 0f, 0.05f, 900f, 0.25f, 1f);
+        return new AudioClip("Kick", Synth.Soften(buffer), Synth.SampleRate);
+    }
 
     private static NamedClip Named(string name, Action<float[]> compose, float seconds)
     {

@@ -1,4 +1,5 @@
 using Pelkorn.Game.Audio;
+using Pelkorn.Game.Match;
 using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Game.Profile;
@@ -28,6 +29,7 @@ public sealed class MyGame : Behaviour
 
     public void InitObject()
     {
+        Configuration.Load(Path.Combine(Engine.DataFolder, Configuration.SettingsFileName), Engine.Log);
         MyPlayerManager = new PlayerManager(Engine.Preferences, Engine.Log);
         MySoundManager = new SoundManager(Engine.Preferences);
         MyPlayerManager.Load();

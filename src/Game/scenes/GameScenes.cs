@@ -1,4 +1,5 @@
 using Pelkorn.Game.Assets;
+using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Scenes;
 
 namespace Pelkorn.Game.Scenes;
@@ -12,6 +13,9 @@ public static class GameScenes
         return
         [
             new SceneDefinition(TitleScene.Name, engine => TitleScene.Build(engine, sounds)),
+            new SceneDefinition(GameScene.Arcade, engine => GameScene.Build(engine, sounds, ModeType.Arcade)),
+            new SceneDefinition(GameScene.Precision, engine => GameScene.Build(engine, sounds, ModeType.Precision)),
+            new SceneDefinition(GameScene.TimeAttack, engine => GameScene.Build(engine, sounds, ModeType.TimeAttack)),
         ];
     }
 }

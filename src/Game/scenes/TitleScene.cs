@@ -1,8 +1,5 @@
 using Pelkorn.Game.Assets;
-using Pelkorn.Game.Audio;
-using Pelkorn.Game.Profile;
 using Pelkorn.Platform;
-using Pelkorn.Platform.Audio;
 
 namespace Pelkorn.Game.Scenes;
 
@@ -13,16 +10,7 @@ public static class TitleScene
 
     public static void Build(Engine engine, SoundAssets sounds)
     {
-        var controller = engine.CreateObject("MyGame");
-        controller.AddComponent<MyGame>();
-        controller.AddComponent<ApplicationEvent>();
-
-        var music = engine.CreateObject("Music");
-        music.Add(new AudioSource { Clip = sounds.Music, Loop = true, Volume = 0.6f });
-        music.AddComponent<MusicScript>();
-
-        var bank = engine.CreateObject("Sounds");
-        bank.AddComponent<AudioSource>();
-        bank.Add(new MySounds { Clips = sounds.NamedClips });
+        SceneParts.AddApplication(engine, sounds);
+        SceneParts.AddClipBank(engine, sounds);
     }
 }

@@ -1,4 +1,5 @@
 using Pelkorn.Platform.Audio;
+using Pelkorn.Platform.Input;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Scenes;
 
@@ -42,13 +43,16 @@ public sealed class HeadlessHost : IDisposable
 
     public IReadOnlyList<string> LogLines => Engine.Log.Lines;
 
+    /// <summary>What the scripted player does, one step per frame.</summary>
+    public ScriptedInput Script { get; } = new();
+
     public float FrameTime => _options.FrameTime;
 
     public void RunFrames(int count)
     {
         for (var i = 0; i < count && !Engine.QuitRequested; i++)
         {
-            Engine.Frame(_options.FrameTime);
+            Step();
         }
     }
 
@@ -68,9 +72,18 @@ public sealed class HeadlessHost : IDisposable
             {
                 return false;
             }
-            Engine.Frame(_options.FrameTime);
+            Step();
         }
         return condition();
+    }
+
+    /// <summary>Runs frames until the script has been played out.</summary>
+    public void RunScript()
+    {
+        while (Script.Pending > 0 && !Engine.QuitRequested)
+        {
+            Step();
+        }
     }
 
     /// <summary>The application goes to the background, as when the window is minimised.</summary>
@@ -93,6 +106,12 @@ public sealed class HeadlessHost : IDisposable
         var next = new HeadlessHost(_scenes, (options ?? _options) with { DataFolder = DataFolder });
         next._ownsDataFolder = owned;
         return next;
+    }
+
+    private void Step()
+    {
+        Script.Apply(Engine.Input);
+        Engine.Frame(_options.FrameTime);
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Pelkorn.Platform.Physics;
 using Pelkorn.Platform.Sequences;
 
 namespace Pelkorn.Platform.Objects;
@@ -28,6 +29,16 @@ public abstract class Behaviour : Component
 
     /// <summary>Every fixed step, before the physics step.</summary>
     protected internal virtual void OnFixedStep()
+    {
+    }
+
+    /// <summary>After the physics step in which this object's body began to touch another.</summary>
+    protected internal virtual void OnContactStart(Contact contact)
+    {
+    }
+
+    /// <summary>After the physics step in which a body left a trigger volume; the volume's object hears of it too, given the body's collider.</summary>
+    protected internal virtual void OnTriggerExit(Collider trigger)
     {
     }
 

@@ -11,5 +11,13 @@ public sealed class RandomSource
     }
 
     /// <summary>A uniform number from 0 (included) to 1 (excluded).</summary>
-    public float Value => _random.NextSingle();
+    public float Value
+    {
+        get
+        {
+            // A seeded generator can round a draw just under 1 up to 1 when it narrows it to a float.
+            var value = _random.NextSingle();
+            return value < 1f ? value : MathF.BitDecrement(1f);
+        }
+    }
 }

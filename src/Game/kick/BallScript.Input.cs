@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Numerics;
+using Pelkorn.Game.Profile;
+using Pelkorn.Platform.Input;
+
+namespace Pelkorn.Game.Kick;
+
+// The input half: a swipe becomes a force, a direction and a side spin, and the ball is launched.
+public sealed partial class BallScript
+{
+    private const float DefaultDpi = 96f;
+    private const float MinimumFirstStep = 20f;
+    private const float DegreesPerRadian = 180f / 3.1415927f;
+    private const float Elevation = 30f;
+    private static readonly Vector3 KickTorque = new(10000f, 100f, 100f);
+
+    public void GetInput()
+    {
+        var input = Engine.Input;
+        if (input.Touches.Count > 0)
+        {
+            ReadTouch(input.Touches[0]);
+            return;
+        }
+        if (isSwiping)
+        {
+            MoveTouch(input.MousePosition);
+        }
+        if (input.MouseButtonDown)
+        {
+            isSwiping = true;
+            BeginTouch(input.MousePosition);
+        }
+        if (input.MouseButtonUp)
+        {
+            if (isSwiping)
+            {
+                EndTouch(input.MousePosition);
+            }
+            isSwiping = false;
+        }
+    }
+
+    public void BeginTouch(Vector2 pos)
+    {
+        _listPoints.Clear();
+        _listPoints.Add(pos);
+        _touchCountdown = 0;
+    }
+
+    public void MoveTouch(Vector2 position)
+    {
+        if (_listPoints.Count == 0)
+        {
+            return;
+        }
+        // A finger resting near where it landed is not a swipe yet: neither its points nor its time count.
+        if (_listPoints.Count == 1 && Vector2.Distance(_listPoints[0], position) < MinimumFirstStep)
+        {
+            return;
+        }
+        _listPoints.Add(position);
+        _touchCountdown += Engine.Time.DeltaTime * 1000f;
+    }
+
+    public void EndTouch(Vector2 position)
+    {
+        if (_listPoints.Count < 2)
+        {
+            return;
+        }
+        _listPoints.Add(position);
+        _touchCountdown += Engine.Time.DeltaTime * 1000f;
+        var puissance = CorrectPuissance(CalculPuissance());
+        var direction = CalculDirection();
+        SendBall(puissance, direction);
+        _listPoints.Clear();
+        _touchCountdown = 0;
+    }
+
+    /// <summary>The swipe's straight length in inches per millisecond, times 100.</summary>
+    public float CalculPuissance()
+    {
+        var dpi = Engine.Input.Dpi == InputState.UnknownDpi ? DefaultDpi : Engine.Input.Dpi;
+        var length = Vector2.Distance(_listPoints[^1], _listPoints[0]);
+        return length / dpi / _touchCountdown * 100f;
+    }
+
+    /// <summary>
+    /// Folds the swipe into the player's running average and turns its difference from that average into a
+    /// force between 500 and 600, so that a player's usual swipe gives a usual kick whatever their hand.
+    /// </summary>
+    public float CorrectPuissance(float puissance)
+    {
+        var player = MyGame.Controller.MyPlayerManager.player!;
+        var n = player.NbShoot;
+        var average = (player.AveragePuissance * n + puissance) / (n + 1);
+        player.AveragePuissance = average;
+        player.NbShoot = n + 1;
+        Engine.Log.Write(average.ToString(CultureInfo.InvariantCulture));
+        return SmoothHelper.SmoothValue(2.5f, 3.5f, 500f, 600f, MathF.Abs(3f - average + puissance));
+    }
+
+    /// <summary>The kick's bearing from the swipe's first half; the bend of its second half sets the side spin.</summary>
+    public float CalculDirection()
+    {
+        var n = _listPoints.Count;
+        var m = n / 2 + 1;
+        var firstHalf = _listPoints[m] - _listPoints[0];
+        var deviation = AngleBetweenTwoV2(new Vector2(0, -1), firstHalf);
+        var secondHalf = _listPoints[n - 1] - _listPoints[m];
+        _playerEffect = SmoothHelper.SmoothValue(0f, 30f, 0f, 1.5f, AngleBetweenTwoV2(firstHalf, secondHalf));
+        return deviation - GoalBearing();
+    }
+
+    /// <summary>The angle in degrees between two screen vectors, signed by the side the second one points to.</summary>
+    public static float AngleBetweenTwoV2(Vector2 v1, Vector2 v2)
+    {
+        var a = VectorMath.Normalised(v1);
+        var b = VectorMath.Normalised(v2);
+        var angle = MathF.Acos(Vector2.Dot(a, b)) * DegreesPerRadian;
+        return b.X >= 0 ? angle : -angle;
+    }
+
+    public void SendBall(float puissance, float directionAngle)
+    {
+        var lifted = Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitX, Radians(Elevation)));
+        var direction = VectorMath.Normalised(Vector3.Transform(lifted, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Radians(-directionAngle))));
+        _rigidBody.LockAll = false;
+        Engine.Log.Write("Puissance:" + puissance.ToString(CultureInfo.InvariantCulture));
+        _rigidBody.AddForce(puissance * direction);
+        _rigidBody.AddTorque(KickTorque);
+        MyGame.Controller.MySoundManager.PlaySound(_audioSource, 1f, 1f);
+        State = BallState.Fly;
+    }
+
+    private void ReadTouch(Touch touch)
+    {
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                isSwiping = true;
+                BeginTouch(touch.Position);
+                break;
+            case TouchPhase.Moved when isSwiping:
+                MoveTouch(touch.Position);
+                break;
+            case TouchPhase.Ended:
+                if (isSwiping)
+                {
+                    EndTouch(touch.Position);
+                }
+                isSwiping = false;
+                break;
+        }
+    }
+
+    /// <summary>The level angle from straight down the pitch (+z) to the line from the ball to the posts.</summary>
+    private float GoalBearing()
+    {
+        var ball = Transform.Position;
+        var goal = _goal!.Transform.Position;
+        return AngleBetweenTwoV2(new Vector2(0, 1), new Vector2(goal.X - ball.X, goal.Z - ball.Z));
+    }
+
+    private static float Radians(float degrees) => degrees / DegreesPerRadian;
+}

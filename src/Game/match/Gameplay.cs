@@ -1,0 +1,239 @@
+using System.Collections;
+using System.Numerics;
+using Pelkorn.Game.Audio;
+using Pelkorn.Game.Profile;
+using Pelkorn.Platform;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Sequences;
+
+namespace Pelkorn.Game.Match;
+
+/// <summary>
+/// One match of one mode: the score and counters every mode shares, where each ball stands and how the wind
+/// blows for it (both harder as the mode's score level rises), the end of the match and its achievements.
+/// The ball drives it; the HUD and the result popups read it.
+/// </summary>
+public abstract class Gameplay
+{
+    public const string MessageName = "OnMessage";
+    public const string NavigationTag = "Navigation";
+
+    private const float BallHeight = 0.3f;
+    private const string MarathonMan = "achievementMarathonMan";
+
+    private static readonly WaitSeconds BeforeResult = new(0.5f);
+
+    private static readonly AchievementCheck<Gameplay>[] CommonChecks =
+    [
+        new(nameof(Configuration.achievementMarathonManBeginner), _ => true, Incremental: true, LogName: MarathonMan),
+        new(nameof(Configuration.achievementMarathonManIntermediate), _ => true, Incremental: true, LogName: MarathonMan),
+        new(nameof(Configuration.achievementMarathonManMaster), _ => true, Incremental: true, LogName: MarathonMan),
+        new(nameof(Configuration.achievementGlobeTrotterBeginner), m => m.IsAmongFirstScoringGames(1), Incremental: true),
+        new(nameof(Configuration.achievementGlobeTrotterIntermediate), m => m.IsAmongFirstScoringGames(5), Incremental: true),
+        new(nameof(Configuration.achievementGlobeTrotterMaster), m => m.IsAmongFirstScoringGames(10), Incremental: true),
+    ];
+
+    private readonly SceneObject _go;
+    private bool _lastOK;
+    private Vector3 _lastBallPos;
+    private float _lastWindForce;
+
+    /// <param name="go">The object whose tree hears the match's messages (the banner listens there).</param>
+    protected Gameplay(SceneObject go)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        _lastOK = true;
+        _go = go;
+    }
+
+    public int Score { get; protected set; }
+
+    /// <summary>The mode's high score, copied from the profile at the start and raised at the end when beaten.</summary>
+    public int HighScore { get; set; }
+
+    public int NbOut { get; private set; }
+
+    public int NbIn { get; private set; }
+
+    public int NbShoot { get; private set; }
+
+    /// <summary>The wind of the current ball in whole steps; its sign is the side it blows to.</summary>
+    public int WindForce { get; private set; }
+
+    protected Engine Engine => _go.Engine;
+
+    /// <summary>The match's scene is still there: its message target has not gone with a scene change.</summary>
+    protected bool IsInScene => _go.Exists();
+
+    /// <summary>How hard the next ball is, from 1 (easiest) to 4.</summary>
+    public abstract int GetScoreLevel();
+
+    public abstract bool IsEnd();
+
+    /// <summary>The match decides when the player may kick: <paramref name="go"/> lets them.</summary>
+    public abstract void Init(Action go);
+
+    public virtual void SetOut()
+    {
+        _lastOK = false;
+        NbOut++;
+        NbShoot++;
+        PlayClip("KO");
+    }
+
+    /// <param name="distanceFromCenter">Signed sideways distance from the middle of the posts where the ball crossed.</param>
+    public virtual void SetIn(float distanceFromCenter)
+    {
+        _lastOK = true;
+        NbIn++;
+        NbShoot++;
+        PlayClip("OK");
+    }
+
+    /// <summary>The end of the match, for the ball to run as its own sequence.</summary>
+    public virtual IEnumerator End()
+    {
+        yield return BeforeResult;
+        var manager = MyGame.Controller.MyPlayerManager;
+        var record = manager.GetMode(MyLevel.GameType);
+        record.NbGame++;
+        if (Score > HighScore)
+        {
+            // Raised before the popup opens, which shows it.
+            HighScore = Score;
+            record.HighScore = Score;
+            ShowResult("Highscore", "Highscore");
+        }
+        else
+        {
+            ShowResult("Win", "GameOver");
+        }
+        manager.Save();
+        ReportScore();
+        yield return null;
+        CheckAchievement();
+        yield return null;
+    }
+
+    /// <summary>The achievements every mode can bring; each mode checks its own first.</summary>
+    public virtual void CheckAchievement() => CheckCommonAchievements();
+
+    /// <summary>Where the next ball stands: x across the pitch, z out from the goal line. A miss is kicked again from its spot.</summary>
+    public virtual Vector3 NewBallPosition()
+    {
+        if (!_lastOK)
+        {
+            return _lastBallPos;
+        }
+        var r1 = Engine.Random.Value;
+        var r2 = Engine.Random.Value;
+        var (x, z) = GetScoreLevel() switch
+        {
+            1 => ((r1 - 0.5f) * 20f, (r2 + 2f) * 10f),
+            // Near spots are pushed out to a wide angle; far ones may be anywhere across the pitch.
+            2 => Spot(r1, r2, nearestZ: 20f, depth: 20f, wideBelowZ: 30f, wideSpan: 20f, wideOffset: 10f, farSpan: 40f),
+            3 => Spot(r1, r2, nearestZ: 20f, depth: 30f, wideBelowZ: 40f, wideSpan: 20f, wideOffset: 20f, farSpan: 60f),
+            _ => Spot(r1, r2, nearestZ: 30f, depth: 20f, wideBelowZ: 40f, wideSpan: 30f, wideOffset: 20f, farSpan: 70f),
+        };
+        _lastBallPos = new Vector3(x, BallHeight, z);
+        return _lastBallPos;
+    }
+
+    /// <summary>The sideways push on the next ball; a miss is kicked again in the same wind.</summary>
+    public virtual float NewWindForce()
+    {
+        if (!_lastOK)
+        {
+            return _lastWindForce;
+        }
+        var r = Engine.Random.Value;
+        var v = GetScoreLevel() switch
+        {
+            1 => 0f,
+            2 => (r - 0.5f) * 6f,
+            3 => (r - 0.5f) * 12f,
+            // The strongest level never blows less than 3 steps.
+            _ => AwayFromZero((r - 0.5f) * 6f, 3f),
+        };
+        var w = MathF.Round(v);
+        WindForce = (int)w;
+        _lastWindForce = w / 3f;
+        return _lastWindForce;
+    }
+
+    /// <summary>Shows a text or a <see cref="Hud.MessageParameter"/> on the match's banner.</summary>
+    protected void Say(object message) => _go.BroadcastMessage(MessageName, message);
+
+    protected static void PlayClip(string clipName) => MySounds.Instance?.PlayClip(clipName);
+
+    /// <summary>A mode's own achievement checks, then the common ones; nothing is reported to a signed-out player.</summary>
+    private protected void CheckAchievement<TMatch>(TMatch match, AchievementCheck<TMatch>[] modeChecks)
+    {
+        if (!Engine.GameService.IsSignedIn)
+        {
+            return;
+        }
+        Report(match, modeChecks);
+        CheckCommonAchievements();
+    }
+
+    private void CheckCommonAchievements()
+    {
+        Engine.Log.Write("Gameplay Achievement");
+        if (Engine.GameService.IsSignedIn)
+        {
+            Report(this, CommonChecks);
+        }
+    }
+
+    private void Report<TMatch>(TMatch match, AchievementCheck<TMatch>[] checks)
+    {
+        foreach (var check in checks)
+        {
+            check.ReportIfEarned(match, Engine.GameService, Engine.Log);
+        }
+    }
+
+    private bool IsAmongFirstScoringGames(int games) =>
+        MyGame.Controller.MyPlayerManager.GetMode(MyLevel.GameType).NbGame <= games && Score >= 1;
+
+    private void ShowResult(string popup, string clip)
+    {
+        var navigation = Engine.FindWithTag(NavigationTag)?.GetComponent<IPopupHost>();
+        if (navigation is null)
+        {
+            Engine.Log.Write($"No navigation in this scene to show the popup \"{popup}\"");
+        }
+        else
+        {
+            navigation.ShowPopup(popup);
+        }
+        PlayClip(clip);
+    }
+
+    private void ReportScore()
+    {
+        var service = Engine.GameService;
+        if (!service.IsSignedIn)
+        {
+            return;
+        }
+        var log = Engine.Log;
+        service.ReportScore(Score, Configuration.GetLeaderboardId(MyLevel.GameType),
+            success => log.Write(success ? "Reported score successfully" : "Failed to report score"));
+    }
+
+    private static (float X, float Z) Spot(float r1, float r2, float nearestZ, float depth, float wideBelowZ, float wideSpan, float wideOffset, float farSpan)
+    {
+        var z = r1 * depth + nearestZ;
+        if (z < wideBelowZ)
+        {
+            var x = (r2 - 0.5f) * wideSpan;
+            return (AwayFromZero(x, wideOffset), z);
+        }
+        return ((r2 - 0.5f) * farSpan, z);
+    }
+
+    // 0 goes to the positive side.
+    private static float AwayFromZero(float value, float offset) => value >= 0 ? value + offset : value - offset;
+}

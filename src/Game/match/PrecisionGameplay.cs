@@ -1,0 +1,81 @@
+using System.Globalization;
+using Pelkorn.Platform.Objects;
+
+namespace Pelkorn.Game.Match;
+
+/// <summary>
+/// Precision: 30 kicks. A goal scores 100 points through the middle of the posts down to 10 against a post;
+/// a miss scores nothing. The balls get harder with the kicks taken, not with the score.
+/// </summary>
+public sealed class PrecisionGameplay : Gameplay
+{
+    public const int Kicks = 30;
+
+    private const float PostsHalfWidth = 2.8f;
+    private const int SurgicalPoints = 90;
+
+    private static readonly AchievementCheck<PrecisionGameplay>[] Checks =
+    [
+        new(nameof(Configuration.achievementSurgicalStrikeBeginner), m => m._nbSurgical >= 1),
+        new(nameof(Configuration.achievementSurgicalStrikeIntermediate), m => m._nbSurgical >= 5),
+        new(nameof(Configuration.achievementSurgicalStrikeMaster), m => m._nbSurgical >= 10),
+        new(nameof(Configuration.achievementPrecisionBeginner), m => m.Score >= 1000),
+        new(nameof(Configuration.achievementPrecisionIntermediate), m => m.Score >= 1300),
+        new(nameof(Configuration.achievementPrecisionMaster), m => m.Score >= 1600),
+    ];
+
+    private int _nbSurgical;
+
+    public PrecisionGameplay(SceneObject go)
+        : base(go)
+    {
+        NbLeftBall = Kicks;
+    }
+
+    public int NbLeftBall { get; private set; }
+
+    /// <summary>Goals of 90 points or more.</summary>
+    public int NbSurgical => _nbSurgical;
+
+    /// <summary>The score as a percentage of the best possible (100 points a kick), rounded up.</summary>
+    public int Accuracy => (int)MathF.Ceiling(Score / (float)Kicks);
+
+    public override int GetScoreLevel() => NbShoot switch
+    {
+        < 4 => 1,
+        < 9 => 2,
+        < 15 => 3,
+        _ => 4,
+    };
+
+    public override bool IsEnd() => NbLeftBall == 0;
+
+    public override void Init(Action go)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        go();
+    }
+
+    public override void SetIn(float distanceFromCenter)
+    {
+        NbLeftBall--;
+        // Falls linearly from 100 at the middle to 10 at a post; rounding up keeps every goal at 10 or more.
+        var points = (int)MathF.Ceiling(MathF.Abs(distanceFromCenter) * -90f / PostsHalfWidth + 100f);
+        Score += points;
+        if (points >= SurgicalPoints)
+        {
+            _nbSurgical++;
+        }
+        Say(points.ToString(CultureInfo.InvariantCulture) + " POINTS!");
+        base.SetIn(distanceFromCenter);
+    }
+
+    public override void SetOut()
+    {
+        NbLeftBall--;
+        Say("MISSED!");
+        base.SetOut();
+    }
+
+    public override void CheckAchievement() => CheckAchievement(this, Checks);
+}

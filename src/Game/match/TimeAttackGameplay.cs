@@ -1,0 +1,135 @@
+using System.Collections;
+using Pelkorn.Game.Hud;
+using Pelkorn.Game.Profile;
+using Pelkorn.Platform.Objects;
+
+namespace Pelkorn.Game.Match;
+
+/// <summary>
+/// Time Attack: after a countdown, 120 seconds of game time to score as many goals as possible. Every goal is
+/// worth a point and buys time, 4 seconds for a perfect kick and 2 for any other. The clock stops while the
+/// game is paused, since it runs on game time.
+/// </summary>
+public sealed class TimeAttackGameplay : Gameplay
+{
+    public const float MatchSeconds = 120f;
+
+    private const float PerfectDistance = 1f;
+    private const int CountdownSpeed = 2;
+
+    private static readonly (string Text, string Clip, float NextAfter)[] Countdown =
+    [
+        ("3", "3", 1.2f),
+        ("2", "2", 2.4f),
+        ("1", "1", 3.6f),
+    ];
+
+    private static readonly AchievementCheck<TimeAttackGameplay>[] Checks =
+    [
+        new(nameof(Configuration.achievementPerfectGoalBeginner), m => m.NbPerfect >= 1),
+        new(nameof(Configuration.achievementPerfectGoalIntermediate), m => m.NbPerfect >= 10),
+        new(nameof(Configuration.achievementPerfectGoalMaster), m => m.NbPerfect >= 20),
+        new(nameof(Configuration.achievementTimeattackBeginner), m => m.Score >= 10),
+        new(nameof(Configuration.achievementTimeattackIntermediate), m => m.Score >= 20),
+        new(nameof(Configuration.achievementTimeattackMaster), m => m.Score >= 30),
+    ];
+
+    private float _startTimer;
+
+    public TimeAttackGameplay(SceneObject go)
+        : base(go)
+    {
+    }
+
+    /// <summary>The game time at which the match time runs out; 0 until the countdown has ended.</summary>
+    public float GameTimer { get; private set; }
+
+    public int NbPerfect { get; private set; }
+
+    private float Now => Engine.Time.GameTime;
+
+    // The countdown runs on the controller, which outlives the scene: once the player has left or restarted,
+    // it must not sound in the next scene nor start a match that is gone.
+    private bool IsCurrentMatch => MyLevel.Instance == this && IsInScene;
+
+    public override int GetScoreLevel() => Score switch
+    {
+        < 5 => 1,
+        < 10 => 2,
+        < 30 => 3,
+        _ => 4,
+    };
+
+    public override bool IsEnd() => GameTimer != 0 && GameTimer - Now < 0;
+
+    public override void Init(Action go) => MyGame.Controller.StartSequence(InitTime(go));
+
+    /// <summary>"3", "2", "1", "GO!" on the game clock, then <paramref name="go"/> and the match time.</summary>
+    public IEnumerator InitTime(Action go)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        _startTimer = Now;
+        yield return null;
+        // Every beat is timed from the same start, so a slow frame does not push the later ones back.
+        foreach (var (text, clip, nextAfter) in Countdown)
+        {
+            if (!IsCurrentMatch)
+            {
+                yield break;
+            }
+            Announce(text, clip);
+            while (IsCurrentMatch && Now - _startTimer < nextAfter)
+            {
+                yield return null;
+            }
+        }
+        if (!IsCurrentMatch)
+        {
+            yield break;
+        }
+        Announce("GO!", "GO");
+        yield return null;
+        if (IsCurrentMatch)
+        {
+            go();
+            GameTimer = Now + MatchSeconds;
+        }
+    }
+
+    public override void SetIn(float distanceFromCenter)
+    {
+        Score++;
+        var perfect = MathF.Abs(distanceFromCenter) < PerfectDistance;
+        if (perfect)
+        {
+            NbPerfect++;
+        }
+        // Once the time has run out a goal still scores, but buys nothing back.
+        var running = !IsEnd();
+        if (running)
+        {
+            GameTimer += perfect ? 4f : 2f;
+        }
+        var text = perfect ? "PERFECT!" : "GOOD!";
+        Say(running ? text + (perfect ? "\r\n+4s" : "\r\n+2s") : text);
+        base.SetIn(distanceFromCenter);
+    }
+
+    public override void SetOut()
+    {
+        Say("MISSED!");
+        base.SetOut();
+    }
+
+    public override void CheckAchievement()
+    {
+        Engine.Log.Write("TimeAttack Achievement");
+        CheckAchievement(this, Checks);
+    }
+
+    private void Announce(string text, string clip)
+    {
+        Say(new MessageParameter { Message = text, Speed = CountdownSpeed });
+        PlayClip(clip);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Pelkorn.Game.Assets;
+using Pelkorn.Game.Kick;
+using Pelkorn.Game.Match;
+using Pelkorn.Game.Profile;
+using Pelkorn.Platform;
+using Pelkorn.Platform.Audio;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Physics;
+
+namespace Pelkorn.Game.Scenes;
+
+/// <summary>
+/// A match scene: the pitch, the posts at the origin with the goal's volume across their plane, the ball, the
+/// camera behind it and the match of the scene's mode.
+/// </summary>
+public static class GameScene
+{
+    public const string Arcade = "Game_Arcade";
+    public const string Precision = "Game_Precision";
+    public const string TimeAttack = "Game_Timeattack";
+
+    public const float UprightHeight = 12f;
+    private const float PostsHalfWidth = BallScript.PostsHalfWidth;
+    private const float BarHeight = BallScript.BarHeight;
+
+    // The ball. A force of 500 to 600 acts on it for one 0.02 s step, so its launch speed is 10 to 12 divided by
+    // its mass. The longest kick the levels draw is about 61 m (50 out, 35 across); at 30 degrees the ball must
+    // leave at 27.5 m/s or more to clear the bar there, so the mass must stay under 0.36 kg. At 0.32 kg the
+    // weakest kick leaves at 31 m/s and still clears the bar from the farthest corner with a margin for the
+    // air's drag, while the strongest (37.5 m/s) does not sail absurdly far from the near spots.
+    // The wind's force (up to 2) then bends a 50 m kick by several metres: enough to make the player aim off,
+    // not so much that the posts are out of reach.
+    public const float BallMass = 0.32f;
+    public const float BallRadius = 0.11f;
+    public const float BallDrag = 0.05f;
+    public const float BallSpinDrag = 0.5f;
+    public const float BallMaxSpin = 25f;
+
+    public static string NameOf(ModeType mode) => mode switch
+    {
+        ModeType.Precision => Precision,
+        ModeType.TimeAttack => TimeAttack,
+        _ => Arcade,
+    };
+
+    public static void Build(Engine engine, SoundAssets sounds, ModeType mode)
+    {
+        SceneParts.AddApplication(engine, sounds);
+        SceneParts.AddClipBank(engine, sounds);
+        AddGround(engine);
+        AddPosts(engine);
+        AddBall(engine, sounds);
+        AddCamera(engine);
+        var specific = engine.CreateObject("Specific");
+        engine.CreateObject("Level").Add(new MyLevel { Type = mode, Specific = specific });
+    }
+
+    private static void AddGround(Engine engine)
+    {
+        var ground = engine.CreateObject("Ground");
+        ground.Tag = BallScript.GroundTag;
+        // Top face at y = 0, from 40 m behind the posts to 300 m in front of them: past every spot and past where
+        // the hardest kick the wrong way can land, so every ball comes down on grass.
+        ground.Transform.Position = new Vector3(0, -0.5f, -130f);
+        ground.Add(new BoxCollider { Size = new Vector3(200f, 1f, 340f), Friction = 0.8f, Bounciness = 0.4f });
+    }
+
+    private static void AddPosts(Engine engine)
+    {
+        var goal = engine.CreateObject("Goal");
+        goal.Tag = BallScript.GoalTag;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            Part(goal, side < 0 ? "LeftUpright" : "RightUpright", new Vector3(side * PostsHalfWidth, UprightHeight / 2, 0), Quaternion.Identity)
+                .Add(new CylinderCollider { Radius = 0.1f, Height = UprightHeight, Bounciness = 0.3f });
+            Part(goal, side < 0 ? "LeftPadding" : "RightPadding", new Vector3(side * PostsHalfWidth, 1f, 0), Quaternion.Identity)
+                .Add(new CylinderCollider { Radius = 0.25f, Height = 2f, Bounciness = 0.1f });
+        }
+        Part(goal, "Crossbar", new Vector3(0, BarHeight, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
+            .Add(new CylinderCollider { Radius = 0.08f, Height = 2 * PostsHalfWidth, Bounciness = 0.3f });
+        // Across the whole goal plane and high above the posts: where the ball leaves it decides in or out.
+        Part(goal, "GoalVolume", new Vector3(0, 30f, 0), Quaternion.Identity)
+            .Add(new BoxCollider { Size = new Vector3(120f, 60f, 0.4f), IsTrigger = true });
+    }
+
+    private static void AddBall(Engine engine, SoundAssets sounds)
+    {
+        var ball = engine.CreateObject("Ball");
+        ball.Tag = BallScript.BallTag;
+        ball.Transform.Position = new Vector3(0, 0.3f, -25f);
+        ball.Add(new SphereCollider { Radius = BallRadius, Friction = 0.6f, Bounciness = 0.5f });
+        ball.Add(new RigidBody
+        {
+            Mass = BallMass,
+            LinearDamping = BallDrag,
+            AngularDamping = BallSpinDrag,
+            MaxAngularVelocity = BallMaxSpin,
+            LockAll = true,
+        });
+        ball.Add(new AudioSource { Clip = sounds.Kick });
+        ball.Add(new BallScript { ImpactPointOK = Markers.ImpactPointOK, ImpactPointKO = Markers.ImpactPointKO });
+    }
+
+    private static void AddCamera(Engine engine)
+    {
+        var camera = engine.CreateObject("Main Camera");
+        camera.Tag = CameraScript.MainCameraTag;
+        camera.AddComponent<CameraScript>();
+    }
+
+    private static SceneObject Part(SceneObject parent, string name, Vector3 position, Quaternion rotation)
+    {
+        var part = parent.Engine.CreateObject(name, parent);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalRotation = rotation;
+        return part;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Pelkorn.Platform.Input;
+
+/// <summary>
+/// What the player did this frame, as the game reads it: touches, the mouse, the back key, typed characters
+/// and the screen. Screen points are pixels with the origin at the bottom-left corner and y up.
+/// The host fills it before each frame.
+/// </summary>
+public sealed class InputState
+{
+    public const float UnknownDpi = 0f;
+
+    private readonly List<Touch> _touches = [];
+    private readonly List<char> _typed = [];
+
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>The primary button went down during this frame.</summary>
+    public bool MouseButtonDown { get; private set; }
+
+    /// <summary>The primary button went up during this frame.</summary>
+    public bool MouseButtonUp { get; private set; }
+
+    public bool MouseButtonHeld { get; private set; }
+
+    /// <summary>The back key ("Escape") was released during this frame.</summary>
+    public bool BackReleased { get; private set; }
+
+    /// <summary>Characters typed during this frame, in order.</summary>
+    public IReadOnlyList<char> Typed => _typed;
+
+    public Vector2 ScreenSize { get; private set; } = new(1280, 720);
+
+    /// <summary>The screen's dots per inch, or 0 when the platform does not know.</summary>
+    public float Dpi { get; private set; } = 96f;
+
+    /// <summary>Forgets this frame's events; what is held (the mouse button, the screen) stays.</summary>
+    public void BeginFrame()
+    {
+        _touches.Clear();
+        _typed.Clear();
+        MouseButtonDown = false;
+        MouseButtonUp = false;
+        BackReleased = false;
+    }
+
+    public void AddTouch(Touch touch) => _touches.Add(touch);
+
+    public void MoveMouse(Vector2 position) => MousePosition = position;
+
+    public void PressMouse()
+    {
+        MouseButtonDown = true;
+        MouseButtonHeld = true;
+    }
+
+    public void ReleaseMouse()
+    {
+        MouseButtonUp = true;
+        MouseButtonHeld = false;
+    }
+
+    public void ReleaseBack() => BackReleased = true;
+
+    public void AddTyped(char character) => _typed.Add(character);
+
+    public void SetScreen(Vector2 size, float dpi)
+    {
+        ScreenSize = size;
+        Dpi = dpi;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Pelkorn.Platform.Input;
+
+/// <summary>
+/// Input for a run without a player: each queued step fills the input of one frame, so a test can swipe,
+/// press back or type exactly as a person would, frame by frame.
+/// </summary>
+public sealed class ScriptedInput
+{
+    private readonly Queue<Action<InputState>> _frames = new();
+
+    /// <summary>Frames still scripted.</summary>
+    public int Pending => _frames.Count;
+
+    /// <summary>Fills this frame's input from the next scripted step, if any.</summary>
+    public void Apply(InputState input)
+    {
+        input.BeginFrame();
+        if (_frames.TryDequeue(out var frame))
+        {
+            frame(input);
+        }
+    }
+
+    /// <summary>Queues frames in which nothing new happens.</summary>
+    public ScriptedInput Wait(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _frames.Enqueue(static _ => { });
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// A drag from <paramref name="from"/> to <paramref name="to"/>: pressed on the first frame, released on frame
+    /// <paramref name="frames"/>, following <paramref name="path"/> (t from 0 to 1; a straight line when none), with
+    /// the mouse or the first finger.
+    /// </summary>
+    public ScriptedInput Swipe(Vector2 from, Vector2 to, int frames, Func<float, Vector2>? path = null, bool touch = false)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
+        path ??= t => Vector2.Lerp(from, to, t);
+        for (var i = 0; i <= frames; i++)
+        {
+            var point = i == frames ? to : path((float)i / frames);
+            var phase = i == 0 ? TouchPhase.Began : i == frames ? TouchPhase.Ended : TouchPhase.Moved;
+            _frames.Enqueue(touch ? Finger(point, phase) : Mouse(point, phase));
+        }
+        return this;
+    }
+
+    /// <summary>A press and release of the mouse at one point, a frame apart.</summary>
+    public ScriptedInput Click(Vector2 at) =>
+        Then(input => { input.MoveMouse(at); input.PressMouse(); })
+            .Then(input => { input.MoveMouse(at); input.ReleaseMouse(); });
+
+    public ScriptedInput Back() => Then(static input => input.ReleaseBack());
+
+    /// <summary>Types the text in one frame.</summary>
+    public ScriptedInput Type(string text) => Then(input =>
+    {
+        foreach (var character in text)
+        {
+            input.AddTyped(character);
+        }
+    });
+
+    /// <summary>Queues one frame of hand-made input.</summary>
+    public ScriptedInput Then(Action<InputState> frame)
+    {
+        _frames.Enqueue(frame);
+        return this;
+    }
+
+    private static Action<InputState> Finger(Vector2 point, TouchPhase phase) =>
+        input => input.AddTouch(new Touch(0, point, phase));
+
+    private static Action<InputState> Mouse(Vector2 point, TouchPhase phase) => input =>
+    {
+        input.MoveMouse(point);
+        if (phase == TouchPhase.Began)
+        {
+            input.PressMouse();
+        }
+        else if (phase == TouchPhase.Ended)
+        {
+            input.ReleaseMouse();
+        }
+    };
+}

@@ -1,0 +1,9 @@
+namespace Pelkorn.Game.Tests.Fakes;
+
+public enum GameServiceCallKind
+{
+    SignIn,
+    Progress,
+    Increment,
+    Score,
+}

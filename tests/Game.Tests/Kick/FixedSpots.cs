@@ -1,0 +1,21 @@
+using System.Numerics;
+using Pelkorn.Game.Match;
+using Pelkorn.Platform.Objects;
+
+namespace Pelkorn.Game.Tests.Kick;
+
+/// <summary>A match whose balls stand on chosen spots with chosen winds, and which ends when they have all been kicked.</summary>
+public sealed class FixedSpots(SceneObject messageTarget, params (Vector3 Spot, float Wind)[] balls) : Gameplay(messageTarget)
+{
+    private int _next;
+
+    public override int GetScoreLevel() => 1;
+
+    public override void Init(Action go) => go();
+
+    public override Vector3 NewBallPosition() => balls[Math.Min(_next, balls.Length - 1)].Spot;
+
+    public override float NewWindForce() => balls[Math.Min(_next++, balls.Length - 1)].Wind;
+
+    public override bool IsEnd() => NbShoot >= balls.Length;
+}

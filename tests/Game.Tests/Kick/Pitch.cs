@@ -1,0 +1,40 @@
+using System.Numerics;
+using Pelkorn.Game.Kick;
+using Pelkorn.Game.Match;
+using Pelkorn.Game.Scenes;
+using Pelkorn.Platform.Hosting;
+using Pelkorn.Platform.Physics;
+
+namespace Pelkorn.Game.Tests.Kick;
+
+/// <summary>A match scene started headless, with its ball, camera and scripted player at hand.</summary>
+public sealed class Pitch : IDisposable
+{
+    private Pitch(HeadlessHost host)
+    {
+        Host = host;
+        Kicker = new Kicker(host);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Kicker Kicker { get; }
+
+    public BallScript Ball => Kicker.Ball;
+
+    public RigidBody BallBody => Ball.GetComponent<RigidBody>()!;
+
+    public CameraScript Camera => Host.Engine.FindWithTag(CameraScript.MainCameraTag)!.GetComponent<CameraScript>()!;
+
+    public static Pitch Open(string scene = GameScene.Arcade, HeadlessOptions? options = null) => new(Play.StartScene(scene, options));
+
+    /// <summary>An Arcade pitch whose balls stand on the given spots (x, distance in front of the posts) with the given winds.</summary>
+    public static Pitch WithSpots(params (Vector3 Spot, float Wind)[] balls)
+    {
+        var pitch = Open();
+        MyLevel.Instance = new FixedSpots(pitch.Host.Engine.Find("Specific")!, balls);
+        return pitch;
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,115 @@
+using Pelkorn.Game.Match;
+using Pelkorn.Game.Profile;
+using Pelkorn.Game.Tests.Fakes;
+
+namespace Pelkorn.Game.Tests.Match;
+
+public sealed class AchievementTests
+{
+    private const string Marathon = "I:achievementMarathonManBeginner I:achievementMarathonManIntermediate I:achievementMarathonManMaster";
+    private const string GlobeTrotter = "I:achievementGlobeTrotterBeginner I:achievementGlobeTrotterIntermediate I:achievementGlobeTrotterMaster";
+
+    [Theory]
+    // 20 perfect kicks in a row: every Perfect Goal, every Superball (the multiplier reaches 19), every Arcade score.
+    [InlineData(ModeType.Arcade, "20*0",
+        "U:achievementPerfectGoalBeginner U:achievementPerfectGoalIntermediate U:achievementPerfectGoalMaster " +
+        "U:achievementSuperballBeginner U:achievementSuperballIntermediate U:achievementSuperballMaster " +
+        "U:achievementArcadeBeginner U:achievementArcadeIntermediate U:achievementArcadeMaster " + Marathon + " " + GlobeTrotter)]
+    [InlineData(ModeType.Arcade, "0 0 0 4*2 x",
+        "U:achievementPerfectGoalBeginner U:achievementSuperballBeginner U:achievementArcadeBeginner " + Marathon + " " + GlobeTrotter)]
+    // A match without a point still counts for Marathon Man, never for Globe Trotter.
+    [InlineData(ModeType.Arcade, "x", Marathon)]
+    [InlineData(ModeType.Precision, "30*0",
+        "U:achievementSurgicalStrikeBeginner U:achievementSurgicalStrikeIntermediate U:achievementSurgicalStrikeMaster " +
+        "U:achievementPrecisionBeginner U:achievementPrecisionIntermediate U:achievementPrecisionMaster " + Marathon + " " + GlobeTrotter)]
+    // 0.34 m still scores 90; 0.35 m scores 89 and is no surgical strike.
+    [InlineData(ModeType.Precision, "0.34 0.35 28*x", "U:achievementSurgicalStrikeBeginner " + Marathon + " " + GlobeTrotter)]
+    [InlineData(ModeType.Precision, "0.35 29*x", Marathon + " " + GlobeTrotter)]
+    [InlineData(ModeType.TimeAttack, "10*0 10*2",
+        "U:achievementPerfectGoalBeginner U:achievementPerfectGoalIntermediate " +
+        "U:achievementTimeattackBeginner U:achievementTimeattackIntermediate " + Marathon + " " + GlobeTrotter)]
+    [InlineData(ModeType.TimeAttack, "30*0.5",
+        "U:achievementPerfectGoalBeginner U:achievementPerfectGoalIntermediate U:achievementPerfectGoalMaster " +
+        "U:achievementTimeattackBeginner U:achievementTimeattackIntermediate U:achievementTimeattackMaster " + Marathon + " " + GlobeTrotter)]
+    public void A_first_finished_match_reports_what_it_earned_in_table_order(ModeType mode, string kicks, string earned)
+    {
+        using var rig = new MatchRig();
+
+        Assert.Equal(Expected(earned), PlayMatch(rig, mode, kicks));
+    }
+
+    [Fact]
+    public void Each_match_counts_on_its_own_and_globe_trotter_only_for_the_first_games_of_a_mode()
+    {
+        using var rig = new MatchRig();
+        rig.Record(ModeType.Precision).NbGame = 9;
+        PlayMatch(rig, ModeType.Arcade, "5*0 x");
+
+        var second = PlayMatch(rig, ModeType.Arcade, "5*0 x");
+        var tenthPrecision = PlayMatch(rig, ModeType.Precision, "0.35 29*x");
+        var eleventhPrecision = PlayMatch(rig, ModeType.Precision, "0.35 29*x");
+
+        Assert.Equal(
+            Expected("U:achievementPerfectGoalBeginner U:achievementSuperballBeginner " + Marathon + " I:achievementGlobeTrotterIntermediate I:achievementGlobeTrotterMaster"),
+            second);
+        Assert.Equal(Expected(Marathon + " I:achievementGlobeTrotterMaster"), tenthPrecision);
+        Assert.Equal(Expected(Marathon), eleventhPrecision);
+    }
+
+    [Theory]
+    [InlineData(ModeType.Arcade, "Arcade Achievement")]
+    [InlineData(ModeType.Precision, null)]
+    [InlineData(ModeType.TimeAttack, "TimeAttack Achievement")]
+    public void A_signed_out_player_gets_nothing_reported_and_only_the_modes_line_is_logged(ModeType mode, string? line)
+    {
+        using var rig = new MatchRig();
+        rig.Service.IsSignedIn = false;
+        var logged = rig.Host.LogLines.Count;
+
+        Assert.Empty(PlayMatch(rig, mode, "30*0"));
+        Assert.Empty(rig.Service.Calls);
+        Assert.Equal(line is null ? [] : [line], rig.Host.LogLines.Skip(logged));
+    }
+
+    [Theory]
+    [InlineData(true, "{0} successfully")]
+    [InlineData(false, "Failed to {0}")]
+    public void Every_answer_is_logged_under_the_achievements_name(bool succeeds, string format)
+    {
+        using var rig = new MatchRig();
+        rig.Service.Succeeds = succeeds;
+        var logged = rig.Host.LogLines.Count;
+
+        PlayMatch(rig, ModeType.TimeAttack, "0");
+
+        string[] names =
+        [
+            "achievementPerfectGoalBeginner", "achievementMarathonMan", "achievementMarathonMan", "achievementMarathonMan",
+            "achievementGlobeTrotterBeginner", "achievementGlobeTrotterIntermediate", "achievementGlobeTrotterMaster",
+        ];
+        var score = succeeds ? "Reported score successfully" : "Failed to report score";
+        Assert.Equal(
+            [score, "TimeAttack Achievement", "Gameplay Achievement", .. names.Select(n => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, n))],
+            rig.Host.LogLines.Skip(logged));
+    }
+
+    /// <summary>Plays a whole match of the mode and returns its achievement reports.</summary>
+    private static List<GameServiceCall> PlayMatch(MatchRig rig, ModeType mode, string kicks)
+    {
+        var match = rig.Start<Gameplay>(mode);
+        Kicks.Play(match, kicks);
+        var before = rig.Service.Calls.Count;
+        rig.Finish(match);
+        return [.. rig.Service.Calls.Skip(before).Where(c => c.Kind != GameServiceCallKind.Score)];
+    }
+
+    /// <summary>"U:setting" is an unlock of that setting's achievement, "I:setting" a one-step increment.</summary>
+    private static List<GameServiceCall> Expected(string reports) =>
+    [
+        .. reports.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(r =>
+        {
+            var id = (string)typeof(Configuration).GetProperty(r[2..])!.GetValue(null)!;
+            return r[0] == 'U' ? new GameServiceCall(GameServiceCallKind.Progress, id, 100.0) : new GameServiceCall(GameServiceCallKind.Increment, id, 1);
+        }),
+    ];
+}

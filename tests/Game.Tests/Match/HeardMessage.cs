@@ -1,0 +1,4 @@
+namespace Pelkorn.Game.Tests.Match;
+
+/// <summary>A message as the banner got it: a text or a message record, with the frame and game time it arrived.</summary>
+public readonly record struct HeardMessage(object Message, int Frame, float GameTime);
