@@ -4,6 +4,7 @@ using Pelkorn.Platform.Messaging;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Physics;
 using Pelkorn.Platform.Randomness;
+using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.Sequences;
 using Pelkorn.Platform.Services;
@@ -51,6 +52,9 @@ public sealed partial class Engine : IDisposable
     public SequenceRunner Sequences { get; }
 
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The renderers and cameras the host draws after each frame.</summary>
+    public SceneGraphics Graphics { get; } = new();
 
     public string DataFolder { get; }
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Rendering;
 
 namespace Pelkorn.Game.Kick;
 
 /// <summary>The main camera: it stands behind each new ball looking over it at the posts, and follows the flight.</summary>
 public sealed class CameraScript : Behaviour
 {
-    public const string MainCameraTag = "MainCamera";
+    public const string MainCameraTag = Camera.MainTag;
 
     private const float Behind = 3f;
     private const float Above = 1.7f;

@@ -7,6 +7,7 @@ using Pelkorn.Platform;
 using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Physics;
+using Pelkorn.Platform.Rendering;
 
 namespace Pelkorn.Game.Scenes;
 
@@ -106,6 +107,8 @@ public static class GameScene
     {
         var camera = engine.CreateObject("Main Camera");
         camera.Tag = CameraScript.MainCameraTag;
+        // Wide enough to keep the posts in view from the nearest spot, near plane close enough for the ball at 3 m.
+        camera.Add(new Camera { FieldOfView = 55f, NearClip = 0.1f, FarClip = 600f });
         camera.AddComponent<CameraScript>();
     }
 
