@@ -1,13 +1,32 @@
+using System.Globalization;
+
 namespace Pelkorn.Game;
 
 /// <summary>The options a player or a test can start the game with.</summary>
 public sealed record CommandLine
 {
-    public const string Usage = "usage: pelkorn [--data-dir DIR] [--seed N]";
+    public const string Usage =
+        "usage: pelkorn [--data-dir DIR] [--scene NAME] [--lang fr|en] [--seed N] [--windowed | --fullscreen] [--size WxH]\n" +
+        "               [--screenshot PATH [--frames N]]";
 
     public string? DataFolder { get; private init; }
 
+    public string? Scene { get; private init; }
+
+    public string? Language { get; private init; }
+
     public int? Seed { get; private init; }
+
+    public bool Fullscreen { get; private init; }
+
+    public int Width { get; private init; } = 1280;
+
+    public int Height { get; private init; } = 720;
+
+    public string? ScreenshotPath { get; private init; }
+
+    /// <summary>How many frames to draw before the screenshot is taken.</summary>
+    public int Frames { get; private init; } = 60;
 
     /// <summary>What was wrong with the arguments, if anything.</summary>
     public string? Error { get; private init; }
@@ -18,20 +37,57 @@ public sealed record CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : null;
-            switch (args[i])
+            var next = Apply(options, args[i], value, out var tookValue);
+            if (next is null)
             {
-                case "--data-dir" when value is not null:
-                    options = options with { DataFolder = value };
-                    i++;
-                    break;
-                case "--seed" when int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var seed):
-                    options = options with { Seed = seed };
-                    i++;
-                    break;
-                default:
-                    return new CommandLine { Error = $"unknown or incomplete option '{args[i]}'" };
+                return new CommandLine { Error = $"unknown or incomplete option '{args[i]}'" };
             }
+            options = next;
+            i += tookValue ? 1 : 0;
         }
         return options;
+    }
+
+    private static CommandLine? Apply(CommandLine options, string option, string? value, out bool tookValue)
+    {
+        tookValue = value is not null;
+        switch (option)
+        {
+            case "--windowed":
+                tookValue = false;
+                return options with { Fullscreen = false };
+            case "--fullscreen":
+                tookValue = false;
+                return options with { Fullscreen = true };
+            case "--data-dir" when value is not null:
+                return options with { DataFolder = value };
+            case "--scene" when !string.IsNullOrWhiteSpace(value):
+                return options with { Scene = value };
+            case "--lang" when value is "fr" or "en":
+                return options with { Language = value };
+            case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed):
+                return options with { Seed = seed };
+            case "--size" when Size(value) is var (width, height) && width > 0:
+                return options with { Width = width, Height = height };
+            case "--screenshot" when !string.IsNullOrWhiteSpace(value):
+                return options with { ScreenshotPath = value };
+            case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
+                return options with { Frames = frames };
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>"1280x720" as its two numbers, each at least 64; (0, 0) when it is not a size.</summary>
+    private static (int Width, int Height) Size(string? value)
+    {
+        var parts = value?.Split('x');
+        if (parts is [var w, var h]
+            && int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var width) && width >= 64
+            && int.TryParse(h, NumberStyles.None, CultureInfo.InvariantCulture, out var height) && height >= 64)
+        {
+            return (width, height);
+        }
+        return (0, 0);
     }
 }

@@ -1,6 +1,5 @@
-using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
-using Pelkorn.Platform.Hosting;
+using Pelkorn.Platform.Raylib;
 using Pelkorn.Platform.Storage;
 
 namespace Pelkorn.Game;
@@ -16,20 +15,33 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
-        // Until the window arrives, the game runs its first scene without one and shows what it stored.
-        var dataFolder = DataFolder.Resolve(options.DataFolder);
-        using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions
+        DesktopHost host;
+        try
         {
-            DataFolder = dataFolder,
-            Seed = options.Seed,
-            Console = Console.Error,
-            RethrowHookFailures = false,
-        });
-        host.RunSeconds(3f);
-        host.Quit();
-        var manager = MyGame.Controller.MyPlayerManager;
-        Console.WriteLine($"Profile stored in {host.Engine.Preferences.FilePath}");
-        Console.WriteLine(manager.SerializeObject(manager.player!));
+            host = new DesktopHost(GameScenes.Create(), new DesktopOptions
+            {
+                DataFolder = DataFolder.Resolve(options.DataFolder),
+                StartScene = options.Scene,
+                Language = options.Language,
+                Seed = options.Seed,
+                Width = options.Width,
+                Height = options.Height,
+                Fullscreen = options.Fullscreen,
+                ScreenshotPath = options.ScreenshotPath,
+                ScreenshotFrames = options.Frames,
+                Console = Console.Error,
+            });
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IOException)
+        {
+            // An unknown scene, no display, a data folder that cannot be made: say so plainly.
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using (host)
+        {
+            host.Run();
+        }
         return 0;
     }
 }

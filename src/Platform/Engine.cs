@@ -34,6 +34,7 @@ public sealed partial class Engine : IDisposable
         Messages = new MessageDispatcher(HookFailed);
         Sequences = new SequenceRunner(Time, HookFailed);
         Physics = new PhysicsWorld();
+        SystemLanguage = options.SystemLanguage;
         GameService = options.GameService ?? new LocalGameService(Post, Environment.UserName);
     }
 
@@ -59,6 +60,9 @@ public sealed partial class Engine : IDisposable
     public string DataFolder { get; }
 
     public IGameService GameService { get; }
+
+    /// <summary>The player's language as a two-letter code, such as "fr" or "en".</summary>
+    public string SystemLanguage { get; }
 
     /// <summary>Something asked the application to end; the host stops after this frame.</summary>
     public bool QuitRequested { get; private set; }

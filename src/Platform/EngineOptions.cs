@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Scenes;
@@ -17,6 +18,9 @@ public sealed record EngineOptions(
 
     /// <summary>The platform's game service; a local one for this run when none is given.</summary>
     public IGameService? GameService { get; init; }
+
+    /// <summary>The player's language as a two-letter code ("fr", "en"...): the system's unless chosen.</summary>
+    public string SystemLanguage { get; init; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
     /// <summary>Throw a failing hook's exception out of the frame (tests) rather than only logging it (players).</summary>
     public bool RethrowHookFailures { get; init; }

@@ -11,8 +11,6 @@ namespace Pelkorn.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public const string LogFileName = "pelkorn.log";
-
     private readonly IReadOnlyList<SceneDefinition> _scenes;
     private readonly HeadlessOptions _options;
     private bool _ownsDataFolder;
@@ -25,12 +23,13 @@ public sealed class HeadlessHost : IDisposable
         _ownsDataFolder = _options.DataFolder is null;
         DataFolder = _options.DataFolder ?? Directory.CreateTempSubdirectory("pelkorn-").FullName;
         Audio = new NullAudioDevice();
-        var log = new Log(_options.Console, Path.Combine(DataFolder, LogFileName), capture: true);
+        var log = new Log(_options.Console, Path.Combine(DataFolder, Log.FileName), capture: true);
         Engine = new Engine(new EngineOptions(scenes, DataFolder, log, Audio)
         {
             Seed = _options.Seed,
             RethrowHookFailures = _options.RethrowHookFailures,
             GameService = _options.GameService,
+            SystemLanguage = _options.Language,
         });
         Engine.Start(_options.StartScene);
     }

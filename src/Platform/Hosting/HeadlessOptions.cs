@@ -13,6 +13,9 @@ public sealed record HeadlessOptions
 
     public int StartScene { get; init; }
 
+    /// <summary>The player's language; English unless a test chooses, so that runs do not depend on the machine.</summary>
+    public string Language { get; init; } = "en";
+
     /// <summary>Echo the log to this writer as well as capturing it.</summary>
     public TextWriter? Console { get; init; }
 

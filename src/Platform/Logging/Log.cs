@@ -6,6 +6,9 @@ namespace Pelkorn.Platform.Logging;
 /// </summary>
 public sealed class Log : IDisposable
 {
+    /// <summary>The log file's name in the data folder.</summary>
+    public const string FileName = "pelkorn.log";
+
     // A log that grows without bound would fill a player's disk over weeks of play.
     private const long MaxFileBytes = 1 << 20;
 

@@ -1,0 +1,175 @@
+using Pelkorn.Platform.Audio;
+using Pelkorn.Platform.Logging;
+using Pelkorn.Platform.Raylib.Input;
+using Pelkorn.Platform.Raylib.Rendering;
+using Pelkorn.Platform.Scenes;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pelkorn.Platform.Raylib;
+
+/// <summary>
+/// Runs the game in a window: each frame reads the mouse and keys into the engine, runs the engine's frame and
+/// draws the scene. Minimising the window or leaving it pauses the application (the game saves); closing it
+/// pauses and then quits, as a phone does when its game is swiped away.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopOptions _options;
+    private readonly SceneRenderer _renderer;
+    private bool _hadFocus;
+    private bool _away;
+    private bool _disposed;
+
+    public DesktopHost(IReadOnlyList<SceneDefinition> scenes, DesktopOptions options)
+    {
+        _options = options;
+        var startScene = SceneIndex(scenes, options.StartScene);
+        Directory.CreateDirectory(options.DataFolder);
+        var log = new Log(options.Console, Path.Combine(options.DataFolder, Log.FileName));
+        OpenWindow(options);
+        _renderer = new SceneRenderer();
+        var engineOptions = new EngineOptions(scenes, options.DataFolder, log, new NullAudioDevice())
+        {
+            Seed = options.Seed,
+            GameService = options.GameService,
+        };
+        Engine = new Engine(options.Language is { } language ? engineOptions with { SystemLanguage = language } : engineOptions);
+        Engine.Start(startScene);
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Frames run since the window opened.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Plays until the window is closed or the game quits; with a screenshot asked for, until it is saved.</summary>
+    public void Run()
+    {
+        while (!Rl.WindowShouldClose() && !Engine.QuitRequested)
+        {
+            if (_options.ScreenshotPath is { } path && FrameCount + 1 >= _options.ScreenshotFrames)
+            {
+                Frame(capture: true)!.SavePng(path);
+                Engine.Log.Write($"Screenshot saved to {Path.GetFullPath(path)}");
+                break;
+            }
+            Frame(capture: false);
+        }
+        Close();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame(capture: false);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds (checked before each frame); false if it never did.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Frame(capture: false);
+        }
+        return condition();
+    }
+
+    /// <summary>Runs one more frame and returns what it drew.</summary>
+    public ScreenCapture Capture() => Frame(capture: true)!;
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        Engine.Dispose();
+        _renderer.Dispose();
+        Rl.CloseWindow();
+    }
+
+    private ScreenCapture? Frame(bool capture)
+    {
+        TrackPresence();
+        if (!_away)
+        {
+            RaylibInput.Read(Engine.Input);
+            Engine.Frame(_options.FixedFrameTime ?? Rl.GetFrameTime());
+        }
+        Rl.BeginDrawing();
+        _renderer.Draw(Engine.Graphics, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        var picture = capture ? ScreenCapture.Take() : null;
+        Rl.EndDrawing();
+        FrameCount++;
+        return picture;
+    }
+
+    /// <summary>
+    /// A window that is minimised, or that had the focus and lost it, is away: the game is told once and its
+    /// frames wait. A window that never had the focus (no window manager, as on a test display) is not away.
+    /// </summary>
+    private void TrackPresence()
+    {
+        var focused = Rl.IsWindowFocused();
+        _hadFocus |= focused;
+        var away = Rl.IsWindowMinimized() || (_hadFocus && !focused);
+        if (away != _away)
+        {
+            _away = away;
+            Engine.NotifyApplicationPause(away);
+        }
+    }
+
+    private void Close()
+    {
+        if (!_away)
+        {
+            Engine.NotifyApplicationPause(true);
+        }
+        Engine.NotifyApplicationQuit();
+    }
+
+    private static int SceneIndex(IReadOnlyList<SceneDefinition> scenes, string? name)
+    {
+        if (name is null)
+        {
+            return 0;
+        }
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            if (scenes[i].Name == name)
+            {
+                return i;
+            }
+        }
+        throw new ArgumentException($"There is no scene \"{name}\"; the scenes are {string.Join(", ", scenes.Select(s => s.Name))}.", nameof(name));
+    }
+
+    private static void OpenWindow(DesktopOptions options)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        if (options.Antialiasing)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (options.Fullscreen)
+        {
+            flags |= ConfigFlags.FullscreenMode;
+        }
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.Width, options.Height, DesktopOptions.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException("The game window could not be opened: is there a display?");
+        }
+        // Escape is the game's back key, not a way out of the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(60);
+        Rl.SetWindowMinSize(320, 240);
+    }
+}

@@ -1,0 +1,40 @@
+using Pelkorn.Platform.Services;
+
+namespace Pelkorn.Platform.Raylib;
+
+/// <summary>How the desktop game starts: its window, its first scene, its data and, for tests and docs, a screenshot.</summary>
+public sealed record DesktopOptions
+{
+    public const string Title = "Pelkorn";
+
+    public required string DataFolder { get; init; }
+
+    /// <summary>The scene to open by name; the first scene when none.</summary>
+    public string? StartScene { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>The player's language as a two-letter code; the system's when none.</summary>
+    public string? Language { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Every frame takes this much game time whatever the clock says, so a run can be repeated exactly.</summary>
+    public float? FixedFrameTime { get; init; }
+
+    /// <summary>Saves the screen to this PNG after <see cref="ScreenshotFrames"/> frames, then ends the run.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrames { get; init; } = 60;
+
+    /// <summary>Smooths edges at some cost; software drivers hold the frame rate better without it.</summary>
+    public bool Antialiasing { get; init; } = true;
+
+    public TextWriter? Console { get; init; }
+
+    public IGameService? GameService { get; init; }
+}

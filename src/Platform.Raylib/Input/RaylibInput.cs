@@ -1,0 +1,60 @@
+using System.Numerics;
+using System.Text;
+using Pelkorn.Platform.Input;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pelkorn.Platform.Raylib.Input;
+
+/// <summary>
+/// Fills the engine's input from the window each frame: the mouse (a touch screen on the desktop reaches the
+/// window as the mouse), Escape as the back key, typed characters, and the screen with its dots per inch.
+/// </summary>
+internal static class RaylibInput
+{
+    private const float MillimetresPerInch = 25.4f;
+
+    public static void Read(InputState input)
+    {
+        input.BeginFrame();
+        var height = Rl.GetScreenHeight();
+        input.SetScreen(new Vector2(Rl.GetScreenWidth(), height), Dpi());
+        var mouse = Rl.GetMousePosition();
+        // The window counts from the top-left corner down; the game counts from the bottom-left corner up.
+        input.MoveMouse(new Vector2(mouse.X, height - mouse.Y));
+        if (Rl.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PressMouse();
+        }
+        if (Rl.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.ReleaseMouse();
+        }
+        if (Rl.IsKeyReleased(KeyboardKey.Escape))
+        {
+            input.ReleaseBack();
+        }
+        Span<char> units = stackalloc char[2];
+        for (var character = Rl.GetCharPressed(); character != 0; character = Rl.GetCharPressed())
+        {
+            if (!Rune.TryCreate(character, out var rune))
+            {
+                continue;
+            }
+            var count = rune.EncodeToUtf16(units);
+            for (var i = 0; i < count; i++)
+            {
+                input.AddTyped(units[i]);
+            }
+        }
+    }
+
+    /// <summary>From the monitor's physical width; unknown (0) when the monitor does not say.</summary>
+    private static float Dpi()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var millimetres = Rl.GetMonitorPhysicalWidth(monitor);
+        var pixels = Rl.GetMonitorWidth(monitor);
+        return millimetres > 0 && pixels > 0 ? pixels / (millimetres / MillimetresPerInch) : InputState.UnknownDpi;
+    }
+}

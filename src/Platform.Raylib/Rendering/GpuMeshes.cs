@@ -1,0 +1,93 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Color = Pelkorn.Platform.Rendering.Color;
+using Mesh = Pelkorn.Platform.Rendering.Mesh;
+using Rl = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Pelkorn.Platform.Raylib.Rendering;
+
+/// <summary>
+/// The scene's meshes on the graphics card: each uploaded on first sight, and its changing buffers sent again
+/// when it was edited since. Freed with the renderer.
+/// </summary>
+internal sealed unsafe class GpuMeshes : IDisposable
+{
+    // Buffer slots as the drawing library numbers them.
+    private const int PositionBuffer = 0;
+    private const int NormalBuffer = 2;
+    private const int ColorBuffer = 3;
+
+    private readonly Dictionary<Mesh, (RlMesh Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public RlMesh Get(Mesh mesh)
+    {
+        if (!_uploaded.TryGetValue(mesh, out var entry))
+        {
+            entry = (Upload(mesh), mesh.Version);
+            _uploaded[mesh] = entry;
+        }
+        else if (entry.Version != mesh.Version)
+        {
+            Refresh(mesh, entry.Gpu);
+            _uploaded[mesh] = (entry.Gpu, mesh.Version);
+        }
+        return entry.Gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in _uploaded.Values)
+        {
+            Rl.UnloadMesh(gpu);
+        }
+        _uploaded.Clear();
+    }
+
+    private static RlMesh Upload(Mesh mesh)
+    {
+        var gpu = new RlMesh
+        {
+            VertexCount = mesh.Vertices.Length,
+            TriangleCount = mesh.TriangleCount,
+            Vertices = Copy<Vector3, float>(mesh.Vertices),
+            Normals = Copy<Vector3, float>(mesh.Normals),
+            TexCoords = Copy<Vector2, float>(mesh.Uvs),
+            Indices = Copy<ushort, ushort>(mesh.Indices),
+            Colors = mesh.Colors is null ? null : Copy<Color, byte>(mesh.Colors),
+        };
+        Rl.UploadMesh(&gpu, false);
+        return gpu;
+    }
+
+    private static void Refresh(Mesh mesh, RlMesh gpu)
+    {
+        Send<Vector3>(gpu, PositionBuffer, mesh.Vertices);
+        Send<Vector3>(gpu, NormalBuffer, mesh.Normals);
+        if (mesh.Colors is not null && gpu.Colors is not null)
+        {
+            Send<Color>(gpu, ColorBuffer, mesh.Colors);
+        }
+    }
+
+    private static void Send<T>(RlMesh gpu, int buffer, T[] data) where T : unmanaged
+    {
+        fixed (T* start = data)
+        {
+            Rl.UpdateMeshBuffer(gpu, buffer, start, data.Length * sizeof(T), 0);
+        }
+    }
+
+    /// <summary>Copies into memory the drawing library owns, so that it frees the copy with the mesh.</summary>
+    private static TElement* Copy<T, TElement>(T[] source) where T : unmanaged where TElement : unmanaged
+    {
+        var bytes = source.Length * sizeof(T);
+        var target = Rl.MemAlloc((uint)bytes);
+        fixed (T* from = source)
+        {
+            Unsafe.CopyBlock(target, from, (uint)bytes);
+        }
+        return (TElement*)target;
+    }
+}

@@ -1,0 +1,50 @@
+using Pelkorn.Platform.Raylib;
+using Pelkorn.Platform.Scenes;
+
+namespace Pelkorn.Desktop.Tests;
+
+/// <summary>A real game window on the test display, with a fixed frame time and its own data folder.</summary>
+public sealed class Window : IDisposable
+{
+    private readonly string _dataFolder;
+
+    private Window(DesktopHost host, string dataFolder)
+    {
+        Host = host;
+        _dataFolder = dataFolder;
+    }
+
+    public DesktopHost Host { get; }
+
+    public string DataFolder => _dataFolder;
+
+    public static Window Open(IReadOnlyList<SceneDefinition> scenes, string? scene = null, int width = 1280, int height = 720, int seed = 1)
+    {
+        TestDisplay.Ensure();
+        var folder = Directory.CreateTempSubdirectory("pelkorn-window-").FullName;
+        var host = new DesktopHost(scenes, new DesktopOptions
+        {
+            DataFolder = folder,
+            StartScene = scene,
+            Seed = seed,
+            Width = width,
+            Height = height,
+            FixedFrameTime = 1f / 60f,
+            Antialiasing = false,
+        });
+        return new Window(host, folder);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A temporary folder left behind is harmless.
+        }
+    }
+}
