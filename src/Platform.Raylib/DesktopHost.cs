@@ -17,8 +17,7 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
     private readonly SceneRenderer _renderer;
-    private bool _hadFocus;
-    private bool _away;
+    private readonly WindowPresence _presence = new();
     private bool _disposed;
 
     public DesktopHost(IReadOnlyList<SceneDefinition> scenes, DesktopOptions options)
@@ -94,12 +93,16 @@ public sealed class DesktopHost : IDisposable
 
     private ScreenCapture? Frame(bool capture)
     {
-        TrackPresence();
-        if (!_away)
+        if (_presence.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized()))
+        {
+            Engine.NotifyApplicationPause(_presence.Away);
+        }
+        if (!_presence.Away)
         {
             RaylibInput.Read(Engine.Input);
             Engine.Frame(_options.FixedFrameTime ?? Rl.GetFrameTime());
         }
+        // While the player is away the game's frames wait; the window still redraws the last picture.
         Rl.BeginDrawing();
         _renderer.Draw(Engine.Graphics, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         var picture = capture ? ScreenCapture.Take() : null;
@@ -108,25 +111,9 @@ public sealed class DesktopHost : IDisposable
         return picture;
     }
 
-    /// <summary>
-    /// A window that is minimised, or that had the focus and lost it, is away: the game is told once and its
-    /// frames wait. A window that never had the focus (no window manager, as on a test display) is not away.
-    /// </summary>
-    private void TrackPresence()
-    {
-        var focused = Rl.IsWindowFocused();
-        _hadFocus |= focused;
-        var away = Rl.IsWindowMinimized() || (_hadFocus && !focused);
-        if (away != _away)
-        {
-            _away = away;
-            Engine.NotifyApplicationPause(away);
-        }
-    }
-
     private void Close()
     {
-        if (!_away)
+        if (!_presence.Away)
         {
             Engine.NotifyApplicationPause(true);
         }
