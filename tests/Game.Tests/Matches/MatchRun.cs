@@ -20,13 +20,13 @@ public sealed class MatchRun : IDisposable
 
     private readonly List<PlayedKick> _kicks = [];
 
-    private MatchRun(string scene, int seed, bool signedIn, float aimSpread)
+    private MatchRun(string scene, int seed, bool signedIn, float aimSpread, int handSeed)
     {
         Service = new RecordingGameService { IsSignedIn = signedIn };
         Pitch = Pitch.Open(scene, new HeadlessOptions { Seed = seed, GameService = Service });
         Service.AnswerOn = Host.Engine;
         Banner = Host.Engine.CreateObject("MessageHud", Host.Engine.Find("Specific")!).AddComponent<MessageRecorder>();
-        Player = new ScriptedPlayer(Host, seed) { AimSpread = aimSpread };
+        Player = new ScriptedPlayer(Host, handSeed) { AimSpread = aimSpread };
     }
 
     public Pitch Pitch { get; }
@@ -48,17 +48,21 @@ public sealed class MatchRun : IDisposable
 
     public Mode Record => MyGame.Controller.MyPlayerManager.GetMode(MyLevel.GameType);
 
-    /// <summary>Plays the scene's match to its end with a player of the given seed and steadiness.</summary>
+    /// <summary>Plays the scene's match to its end; the seed draws the balls and, unless given its own, moves the player's hand.</summary>
     public static MatchRun Play(string scene, int seed, bool signedIn = true, float aimSpread = 2f)
     {
-        var run = new MatchRun(scene, seed, signedIn, aimSpread);
+        var run = Open(scene, seed, signedIn, aimSpread);
         run.PlayToEnd();
         return run;
     }
 
+    /// <summary>Opens the scene before its first frame, for the test to add to it before <see cref="PlayToEnd"/>.</summary>
+    public static MatchRun Open(string scene, int seed, bool signedIn = true, float aimSpread = 2f, int? handSeed = null) =>
+        new(scene, seed, signedIn, aimSpread, handSeed ?? seed);
+
     public void Dispose() => Pitch.Dispose();
 
-    private void PlayToEnd()
+    public void PlayToEnd()
     {
         Assert.True(Player.Kicker.WaitReady(), "the first ball never came");
         Match = MyLevel.Instance;

@@ -28,12 +28,14 @@ public sealed class WholeMatchTests(ITestOutputHelper output)
         var last = kicks[^1];
         Assert.Equal(("MISSED!", 0, -1), (last.Message, last.Before.Spare, last.After.Spare));
         // Every goal scores the multiplier shown before it; perfect goals bring a spare ball while fewer than
-        // three are held; a miss costs one.
+        // three are held and may raise the multiplier; a miss costs a spare ball and puts the multiplier back to 1.
         Assert.All(kicks, k =>
         {
             var perfect = k.Goal && k.Message != "GOOD!";
             Assert.Equal(k.Before.Score + (k.Goal ? k.Before.Multiplier : 0), k.After.Score);
             Assert.Equal(k.Before.Spare + (!k.Goal ? -1 : perfect && k.Before.Spare < 3 ? 1 : 0), k.After.Spare);
+            int[] multipliers = !k.Goal ? [1] : perfect ? [k.Before.Multiplier, k.Before.Multiplier + 1] : [k.Before.Multiplier];
+            Assert.Contains(k.After.Multiplier, multipliers);
         });
         Assert.Equal(kicks.Count(k => k.Goal && k.Message != "GOOD!"), arcade.NbPerfect);
         Assert.Equal(kicks.Count(k => k.Message == "MISSED!"), arcade.NbOut);
