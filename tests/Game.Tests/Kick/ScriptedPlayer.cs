@@ -17,12 +17,14 @@ namespace Pelkorn.Game.Tests.Kick;
 /// </remarks>
 public sealed class ScriptedPlayer(HeadlessHost host, int seed)
 {
+    /// <summary>About a degree of aim-off for every wind step at 30 m.</summary>
+    public const float RuleOfThumb = 1f / 30f;
+
     private readonly Random _hand = new(seed);
 
     public Kicker Kicker { get; } = new(host);
 
-    /// <summary>About a degree for every wind step at 30 m.</summary>
-    public float AimOffPerWindStepAndMetre { get; init; } = 1f / 30f;
+    public float AimOffPerWindStepAndMetre { get; init; } = RuleOfThumb;
 
     /// <summary>The swipe the player means: its length in pixels and the frames it takes.</summary>
     public float Pixels { get; init; } = 300f;
@@ -30,7 +32,7 @@ public sealed class ScriptedPlayer(HeadlessHost host, int seed)
     public int Frames { get; init; } = 10;
 
     /// <summary>The spread of the aim, in degrees (one standard deviation).</summary>
-    public float AimSpread { get; init; } = 1f;
+    public float AimSpread { get; init; } = 2f;
 
     /// <summary>The spread of the swipe's length, as a share of it (one standard deviation).</summary>
     public float StrengthSpread { get; init; } = 0.1f;

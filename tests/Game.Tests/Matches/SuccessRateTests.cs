@@ -72,20 +72,37 @@ public sealed class SuccessRateTests(ITestOutputHelper output)
         Assert.True(rate >= MinimumMatchRate, $"{scene} scored only {rate:P1}");
     }
 
-    private static double RateAt(int level)
+    [Fact]
+    public void Leaning_into_the_wind_the_display_shows_is_what_makes_the_windiest_level_playable()
+    {
+        const int balls = 50;
+        var leaning = RateAt(4, balls);
+        var straight = RateAt(4, balls, aimOffPerWindStepAndMetre: 0f);
+
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level 4, {balls} balls: {leaning:P1} leaning into the wind, {straight:P1} aiming straight at the posts"));
+        // Level 4 always blows 3 steps or more: a ball aimed at the middle is carried past a post.
+        Assert.True(straight <= 0.2, $"aiming straight at the posts scored {straight:P1}");
+        Assert.True(leaning >= 0.6, $"leaning into the wind scored only {leaning:P1}");
+    }
+
+    private static double RateAt(int level, int count = BallsPerLevel, float? aimOffPerWindStepAndMetre = null)
     {
         using var pitch = Pitch.Open();
         var target = pitch.Host.Engine.Find("Specific")!;
         var draw = new LevelDraw(target, level);
-        var balls = Enumerable.Range(0, BallsPerLevel).Select(_ => draw.Next()).ToList();
+        var balls = Enumerable.Range(0, count).Select(_ => draw.Next()).ToList();
         MyLevel.Instance = new FixedSpots(target, [.. balls.Select(b => (b.Spot, b.Wind))]);
-        var player = new ScriptedPlayer(pitch.Host, seed: level) { AimSpread = OrdinaryHand };
+        var player = new ScriptedPlayer(pitch.Host, seed: level)
+        {
+            AimSpread = OrdinaryHand,
+            AimOffPerWindStepAndMetre = aimOffPerWindStepAndMetre ?? ScriptedPlayer.RuleOfThumb,
+        };
         foreach (var ball in balls)
         {
             // The wind display shows the drawn wind in steps.
             Assert.True(player.Kick(ball.Steps));
         }
-        Assert.Equal(BallsPerLevel, Kicker.Match.NbShoot);
-        return (double)Kicker.Match.NbIn / BallsPerLevel;
+        Assert.Equal(count, Kicker.Match.NbShoot);
+        return (double)Kicker.Match.NbIn / count;
     }
 }
