@@ -1,0 +1,26 @@
+using System.Numerics;
+using Pelkorn.Game.Match;
+using Pelkorn.Platform.Objects;
+
+namespace Pelkorn.Game.Tests.Matches;
+
+/// <summary>
+/// Draws balls the way a match does at one score level, every one fresh as after a goal: the match's own draw,
+/// held at the level.
+/// </summary>
+public sealed class LevelDraw(SceneObject messageTarget, int level) : Gameplay(messageTarget)
+{
+    public override int GetScoreLevel() => level;
+
+    public override bool IsEnd() => false;
+
+    public override void Init(Action go) => go();
+
+    /// <summary>The next ball: its spot, the wind the ball is given and the wind in steps as the display shows it.</summary>
+    public (Vector3 Spot, float Wind, int Steps) Next()
+    {
+        var spot = NewBallPosition();
+        var wind = NewWindForce();
+        return (spot, wind, WindForce);
+    }
+}

@@ -1,0 +1,93 @@
+using Pelkorn.Game.Hud;
+using Pelkorn.Game.Kick;
+using Pelkorn.Game.Match;
+using Pelkorn.Game.Profile;
+using Pelkorn.Game.Tests.Fakes;
+using Pelkorn.Game.Tests.Kick;
+using Pelkorn.Game.Tests.Match;
+using Pelkorn.Platform.Hosting;
+
+namespace Pelkorn.Game.Tests.Matches;
+
+/// <summary>
+/// A whole match in a real game scene, kicked by a scripted player through the mouse from the first ball until
+/// no ball comes any more, with a recording game service and a recorder where the banner listens.
+/// </summary>
+public sealed class MatchRun : IDisposable
+{
+    // Far more kicks than any of the seeded matches takes: a match that goes on past this never ends.
+    private const int MaxKicks = 400;
+
+    private readonly List<PlayedKick> _kicks = [];
+
+    private MatchRun(string scene, int seed, bool signedIn, float aimSpread, int handSeed)
+    {
+        Service = new RecordingGameService { IsSignedIn = signedIn };
+        Pitch = Pitch.Open(scene, new HeadlessOptions { Seed = seed, GameService = Service });
+        Service.AnswerOn = Host.Engine;
+        Banner = Host.Engine.CreateObject("MessageHud", Host.Engine.Find("Specific")!).AddComponent<MessageRecorder>();
+        Player = new ScriptedPlayer(Host, handSeed) { AimSpread = aimSpread };
+    }
+
+    public Pitch Pitch { get; }
+
+    public HeadlessHost Host => Pitch.Host;
+
+    public RecordingGameService Service { get; }
+
+    public MessageRecorder Banner { get; }
+
+    public ScriptedPlayer Player { get; }
+
+    public Gameplay Match { get; private set; } = null!;
+
+    public IReadOnlyList<PlayedKick> Kicks => _kicks;
+
+    /// <summary>The board when the first ball could be kicked.</summary>
+    public Scoreboard AtFirstBall { get; private set; }
+
+    public Mode Record => MyGame.Controller.MyPlayerManager.GetMode(MyLevel.GameType);
+
+    /// <summary>Plays the scene's match to its end; the seed draws the balls and, unless given its own, moves the player's hand.</summary>
+    public static MatchRun Play(string scene, int seed, bool signedIn = true, float aimSpread = 2f)
+    {
+        var run = Open(scene, seed, signedIn, aimSpread);
+        run.PlayToEnd();
+        return run;
+    }
+
+    /// <summary>Opens the scene before its first frame, for the test to add to it before <see cref="PlayToEnd"/>.</summary>
+    public static MatchRun Open(string scene, int seed, bool signedIn = true, float aimSpread = 2f, int? handSeed = null) =>
+        new(scene, seed, signedIn, aimSpread, handSeed ?? seed);
+
+    public void Dispose() => Pitch.Dispose();
+
+    public void PlayToEnd()
+    {
+        Assert.True(Player.Kicker.WaitReady(), "the first ball never came");
+        Match = MyLevel.Instance;
+        AtFirstBall = Scoreboard.Of(Match);
+        var level = Match.GetScoreLevel();
+        while (Player.Kicker.Ball.State == BallState.Idle)
+        {
+            Assert.True(_kicks.Count < MaxKicks, $"the match was still on after {MaxKicks} kicks");
+            var before = Scoreboard.Of(Match);
+            var heard = Banner.Heard.Count;
+            Assert.True(Player.Kick());
+            Assert.Equal(heard + 1, Banner.Heard.Count);
+            var kick = new PlayedKick(level, Text(Banner.Heard[^1].Message), Banner.Heard[^1].GameTime, before, Scoreboard.Of(Match));
+            _kicks.Add(kick);
+            // A missed ball is kicked again from its spot, drawn at the level it was drawn at.
+            if (kick.Goal)
+            {
+                level = Match.GetScoreLevel();
+            }
+            // The next ball comes two seconds after the judgement, unless the match is over.
+            Host.RunUntil(() => Player.Kicker.Ball.State == BallState.Idle, (int)(2.5f / Host.FrameTime));
+        }
+        // Let the end of the match run through, and the game service answer.
+        Host.RunSeconds(1f);
+    }
+
+    private static string Text(object message) => message is MessageParameter record ? record.Message : (string)message;
+}
