@@ -139,7 +139,11 @@ public sealed class DesktopHost : IDisposable
     private static void OpenWindow(DesktopOptions options)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.LimitFrameRate)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
         if (options.Antialiasing)
         {
             flags |= ConfigFlags.Msaa4xHint;
@@ -156,7 +160,7 @@ public sealed class DesktopHost : IDisposable
         }
         // Escape is the game's back key, not a way out of the window.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(60);
+        Rl.SetTargetFPS(options.LimitFrameRate ? 60 : 0);
         Rl.SetWindowMinSize(320, 240);
     }
 }

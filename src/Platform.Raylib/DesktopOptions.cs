@@ -34,6 +34,9 @@ public sealed record DesktopOptions
     /// <summary>Smooths edges at some cost; software drivers hold the frame rate better without it.</summary>
     public bool Antialiasing { get; init; } = true;
 
+    /// <summary>Waits for the display's refresh and caps the rate at 60 a second; off only to measure how fast frames can go.</summary>
+    public bool LimitFrameRate { get; init; } = true;
+
     public TextWriter? Console { get; init; }
 
     public IGameService? GameService { get; init; }
