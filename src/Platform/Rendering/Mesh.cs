@@ -37,6 +37,7 @@ public sealed class Mesh
 
     public Vector3[] Normals { get; }
 
+    /// <summary>Texture coordinates: (0, 0) is the bottom-left corner of the picture, (1, 1) its top-right.</summary>
     public Vector2[] Uvs { get; }
 
     public ushort[] Indices { get; }
