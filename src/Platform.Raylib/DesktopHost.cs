@@ -1,5 +1,6 @@
 using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Logging;
+using Pelkorn.Platform.Raylib.Audio;
 using Pelkorn.Platform.Raylib.Input;
 using Pelkorn.Platform.Raylib.Rendering;
 using Pelkorn.Platform.Scenes;
@@ -17,6 +18,7 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
     private readonly SceneRenderer _renderer;
+    private readonly RaylibAudioDevice? _audio;
     private readonly WindowPresence _presence = new();
     private bool _disposed;
 
@@ -28,7 +30,8 @@ public sealed class DesktopHost : IDisposable
         var log = new Log(options.Console, Path.Combine(options.DataFolder, Log.FileName));
         OpenWindow(options);
         _renderer = new SceneRenderer();
-        var engineOptions = new EngineOptions(scenes, options.DataFolder, log, new NullAudioDevice())
+        _audio = RaylibAudioDevice.TryOpen(log);
+        var engineOptions = new EngineOptions(scenes, options.DataFolder, log, (IAudioDevice?)_audio ?? new NullAudioDevice())
         {
             Seed = options.Seed,
             GameService = options.GameService,
@@ -87,6 +90,7 @@ public sealed class DesktopHost : IDisposable
         }
         _disposed = true;
         Engine.Dispose();
+        _audio?.Dispose();
         _renderer.Dispose();
         Rl.CloseWindow();
     }
@@ -102,6 +106,7 @@ public sealed class DesktopHost : IDisposable
             RaylibInput.Read(Engine.Input);
             Engine.Frame(_options.FixedFrameTime ?? Rl.GetFrameTime());
         }
+        _audio?.Update();
         // While the player is away the game's frames wait; the window still redraws the last picture.
         Rl.BeginDrawing();
         _renderer.Draw(Engine.Graphics, Rl.GetScreenWidth(), Rl.GetScreenHeight());
@@ -138,7 +143,9 @@ public sealed class DesktopHost : IDisposable
 
     private static void OpenWindow(DesktopOptions options)
     {
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The drawing library's notes and warnings (no sound card, a filter a tiny texture cannot use) would
+        // only worry a player; its errors still show.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (options.LimitFrameRate)
         {

@@ -30,6 +30,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the default output, or writes one line to <paramref name="log"/> and returns null when there is none (the host then plays through a <see cref="NullAudioDevice"/>).</summary>
     public static RaylibAudioDevice? TryOpen(Log log)
     {
+        AlsaMessages.Silence();
         InitAudioDevice();
         if (IsAudioDeviceReady())
         {
