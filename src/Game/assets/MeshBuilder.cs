@@ -13,8 +13,6 @@ public sealed class MeshBuilder
     private readonly List<ushort> _indices = [];
     private bool _hasColors;
 
-    public int VertexCount => _vertices.Count;
-
     /// <summary>Adds a vertex and gives its index.</summary>
     public ushort Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null)
     {

@@ -110,7 +110,9 @@ public sealed class BallTrail : Behaviour
     private void Draw()
     {
         var n = GatherPoints();
-        var eye = Engine.Graphics.MainCamera?.Transform.Position;
+        var camera = Engine.Graphics.MainCamera?.Transform;
+        var eye = camera?.Position;
+        var right = camera?.Right ?? Vector3.UnitX;
         var vertices = _mesh.Vertices;
         var colors = _mesh.Colors!;
         var normals = _mesh.Normals;
@@ -125,7 +127,7 @@ public sealed class BallTrail : Behaviour
             var point = _points[i];
             var along = _points[Math.Max(i - 1, 0)] - _points[Math.Min(i + 1, n - 1)];
             var toEye = eye is { } e ? e - point : Vector3.UnitY;
-            var side = VectorMath.Normalised(Vector3.Cross(along, toEye));
+            var side = Side(along, toEye, right);
             var t = Math.Clamp(_ages[i] / Lifetime, 0f, 1f);
             var halfWidth = (HeadWidth + (TailWidth - HeadWidth) * t) / 2;
             vertices[2 * i] = point - side * halfWidth;
@@ -136,6 +138,17 @@ public sealed class BallTrail : Behaviour
         PointCount = n;
         _renderer.Enabled = n >= 2;
         _mesh.MarkChanged();
+    }
+
+    /// <summary>
+    /// Across the ribbon and across the line of sight. Where the ball flies straight away from the camera the
+    /// two lines meet and give no side: the camera's own right then serves, the ribbon seen end on either way.
+    /// </summary>
+    private static Vector3 Side(Vector3 along, Vector3 toEye, Vector3 cameraRight)
+    {
+        var side = Vector3.Cross(along, toEye);
+        var parallel = side.LengthSquared() <= 1e-6f * along.LengthSquared() * toEye.LengthSquared();
+        return VectorMath.Normalised(parallel ? cameraRight : side);
     }
 
     /// <summary>The ball where it is now, then the recorded positions from the newest back; gives how many.</summary>
