@@ -22,6 +22,7 @@ public sealed class VisualAssets
     private readonly Lazy<Mesh> _goalMarker = new(MarkerMeshes.Ring);
     private readonly Lazy<Mesh> _missMarker = new(MarkerMeshes.Cross);
     private readonly Lazy<Mesh> _shadow = new(() => FlatMesh.Square(1f));
+    private readonly Lazy<Mesh> _tee = new(TeeMesh.Create);
 
     private readonly Lazy<Material> _ballMaterial = new(() => new Material { MainTexture = BallTexture.Create() });
     private readonly Lazy<Material> _postMaterial = new(() => new Material { Color = new Color(246, 246, 246) });
@@ -32,6 +33,7 @@ public sealed class VisualAssets
     private readonly Lazy<Material> _crowdMaterial = new(() => new Material { MainTexture = CrowdTexture.Create() });
     private readonly Lazy<Material> _shellMaterial = new(() => new Material());
     private readonly Lazy<Material> _boardMaterial = new(() => new Material { MainTexture = BoardTexture.Create() });
+    private readonly Lazy<Material> _teeMaterial = new(() => new Material { Color = new Color(245, 120, 20) });
     private readonly Lazy<Material> _glowMaterial = new(() => new Material { Lit = false, Transparent = true });
     private readonly Lazy<Material> _shadowMaterial = new(() => new Material
     {
@@ -71,6 +73,8 @@ public sealed class VisualAssets
     /// <summary>A flat square one metre across, for the soft shadow.</summary>
     public Mesh Shadow => _shadow.Value;
 
+    public Mesh Tee => _tee.Value;
+
     public Material BallMaterial => _ballMaterial.Value;
 
     public Material PostMaterial => _postMaterial.Value;
@@ -89,6 +93,9 @@ public sealed class VisualAssets
     public Material ShellMaterial => _shellMaterial.Value;
 
     public Material BoardMaterial => _boardMaterial.Value;
+
+    /// <summary>Bright orange plastic.</summary>
+    public Material TeeMaterial => _teeMaterial.Value;
 
     /// <summary>Unlit and see-through, for meshes whose colours and alpha are in their vertices: markers, the trail, the wind arrow.</summary>
     public Material GlowMaterial => _glowMaterial.Value;

@@ -13,7 +13,7 @@ namespace Pelkorn.Game.Scenes;
 
 /// <summary>
 /// A match scene: the pitch in its stadium, the posts at the origin with the goal's volume across their plane,
-/// the ball with its shadow, trail and wind arrow, the camera behind it and the match of the scene's mode.
+/// the ball on its tee with its shadow, trail and wind arrow, the camera behind it and the match of the scene's mode.
 /// </summary>
 public static class GameScene
 {
@@ -110,9 +110,11 @@ public static class GameScene
         ball.Add(new MeshRenderer { Mesh = visuals.Ball, Material = visuals.BallMaterial });
     }
 
-    /// <summary>What helps the player read the ball: its shadow, its trail in flight and the wind it will meet.</summary>
+    /// <summary>What the ball waits on, and what helps the player read it: its shadow, its trail in flight and the wind it will meet.</summary>
     private static void AddBallHelpers(Engine engine, VisualAssets visuals)
     {
+        var tee = Scenery.Show(engine, "KickingTee", visuals.Tee, visuals.TeeMaterial, Vector3.Zero, Quaternion.Identity);
+        tee.AddComponent<KickingTee>();
         var shadow = Scenery.Show(engine, "BallShadow", visuals.Shadow, visuals.ShadowMaterial, Vector3.Zero, Quaternion.Identity);
         shadow.AddComponent<BallShadow>();
         var trail = Scenery.Show(engine, "BallTrail", RibbonMesh.Create(BallTrail.MaxPoints), visuals.GlowMaterial, Vector3.Zero, Quaternion.Identity);

@@ -27,6 +27,7 @@ public sealed class AssetMeshTests
         ["goal marker"] = v => v.GoalMarker,
         ["miss marker"] = v => v.MissMarker,
         ["shadow"] = v => v.Shadow,
+        ["tee"] = v => v.Tee,
         ["wind arrow"] = _ => ArrowMesh.Create(2f),
     };
 
