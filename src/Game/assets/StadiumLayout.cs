@@ -8,7 +8,7 @@ namespace Pelkorn.Game.Assets;
 /// </summary>
 public static class StadiumLayout
 {
-    /// <summary>The middle of the grass and of the sky's dome: halfway between the posts and the farthest spots.</summary>
+    /// <summary>The middle of the grass and of the sky's dome, among the spots the balls are placed on.</summary>
     public static readonly Vector3 Centre = new(0, 0, -30f);
 
     /// <summary>Wider than the dome, so that the grass runs out under the sky wherever one looks.</summary>
