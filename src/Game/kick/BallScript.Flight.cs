@@ -26,6 +26,9 @@ public sealed partial class BallScript
     /// <summary>The side spin of the last kick, from -1.5 (to the left) to 1.5 (to the right).</summary>
     public float PlayerEffect => _playerEffect;
 
+    /// <summary>The wind on the current ball: level, across the line to the posts, positive to the right of it.</summary>
+    public Vector3 WindForce => _windForce;
+
     /// <summary>Places the next ball, or starts the end of the match when it is over.</summary>
     public void NewBall()
     {

@@ -12,8 +12,8 @@ using Pelkorn.Platform.Rendering;
 namespace Pelkorn.Game.Scenes;
 
 /// <summary>
-/// A match scene: the pitch, the posts at the origin with the goal's volume across their plane, the ball, the
-/// camera behind it and the match of the scene's mode.
+/// A match scene: the pitch in its stadium, the posts at the origin with the goal's volume across their plane,
+/// the ball on its tee with its shadow, trail and wind arrow, the camera behind it and the match of the scene's mode.
 /// </summary>
 public static class GameScene
 {
@@ -45,19 +45,21 @@ public static class GameScene
         _ => Arcade,
     };
 
-    public static void Build(Engine engine, SoundAssets sounds, ModeType mode)
+    public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, ModeType mode)
     {
         SceneParts.AddApplication(engine, sounds);
         SceneParts.AddClipBank(engine, sounds);
-        AddGround(engine);
-        AddPosts(engine);
-        AddBall(engine, sounds);
+        Scenery.Add(engine, visuals);
+        AddGround(engine, visuals);
+        AddPosts(engine, visuals);
+        AddBall(engine, sounds, visuals);
+        AddBallHelpers(engine, visuals);
         AddCamera(engine);
         var specific = engine.CreateObject("Specific");
         engine.CreateObject("Level").Add(new MyLevel { Type = mode, Specific = specific });
     }
 
-    private static void AddGround(Engine engine)
+    private static void AddGround(Engine engine, VisualAssets visuals)
     {
         var ground = engine.CreateObject("Ground");
         ground.Tag = BallScript.GroundTag;
@@ -65,27 +67,31 @@ public static class GameScene
         // the hardest kick the wrong way can land, so every ball comes down on grass.
         ground.Transform.Position = new Vector3(0, -0.5f, -130f);
         ground.Add(new BoxCollider { Size = new Vector3(200f, 1f, 340f), Friction = 0.8f, Bounciness = 0.4f });
+        Scenery.AddGrass(ground, visuals);
     }
 
-    private static void AddPosts(Engine engine)
+    private static void AddPosts(Engine engine, VisualAssets visuals)
     {
         var goal = engine.CreateObject("Goal");
         goal.Tag = BallScript.GoalTag;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Part(goal, side < 0 ? "LeftUpright" : "RightUpright", new Vector3(side * PostsHalfWidth, UprightHeight / 2, 0), Quaternion.Identity)
-                .Add(new CylinderCollider { Radius = 0.1f, Height = UprightHeight, Bounciness = 0.3f });
-            Part(goal, side < 0 ? "LeftPadding" : "RightPadding", new Vector3(side * PostsHalfWidth, 1f, 0), Quaternion.Identity)
-                .Add(new CylinderCollider { Radius = 0.25f, Height = 2f, Bounciness = 0.1f });
+            var upright = Part(goal, side < 0 ? "LeftUpright" : "RightUpright", new Vector3(side * PostsHalfWidth, UprightHeight / 2, 0), Quaternion.Identity);
+            upright.Add(new CylinderCollider { Radius = 0.1f, Height = UprightHeight, Bounciness = 0.3f });
+            upright.Add(new MeshRenderer { Mesh = visuals.Upright, Material = visuals.PostMaterial });
+            var padding = Part(goal, side < 0 ? "LeftPadding" : "RightPadding", new Vector3(side * PostsHalfWidth, 1f, 0), Quaternion.Identity);
+            padding.Add(new CylinderCollider { Radius = 0.25f, Height = 2f, Bounciness = 0.1f });
+            padding.Add(new MeshRenderer { Mesh = visuals.Padding, Material = visuals.PaddingMaterial });
         }
-        Part(goal, "Crossbar", new Vector3(0, BarHeight, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
-            .Add(new CylinderCollider { Radius = 0.08f, Height = 2 * PostsHalfWidth, Bounciness = 0.3f });
+        var crossbar = Part(goal, "Crossbar", new Vector3(0, BarHeight, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+        crossbar.Add(new CylinderCollider { Radius = 0.08f, Height = 2 * PostsHalfWidth, Bounciness = 0.3f });
+        crossbar.Add(new MeshRenderer { Mesh = visuals.Crossbar, Material = visuals.PostMaterial });
         // Across the whole goal plane and high above the posts: where the ball leaves it decides in or out.
         Part(goal, "GoalVolume", new Vector3(0, 30f, 0), Quaternion.Identity)
             .Add(new BoxCollider { Size = new Vector3(120f, 60f, 0.4f), IsTrigger = true });
     }
 
-    private static void AddBall(Engine engine, SoundAssets sounds)
+    private static void AddBall(Engine engine, SoundAssets sounds, VisualAssets visuals)
     {
         var ball = engine.CreateObject("Ball");
         ball.Tag = BallScript.BallTag;
@@ -100,7 +106,21 @@ public static class GameScene
             LockAll = true,
         });
         ball.Add(new AudioSource { Clip = sounds.Kick });
-        ball.Add(new BallScript { ImpactPointOK = Markers.ImpactPointOK, ImpactPointKO = Markers.ImpactPointKO });
+        ball.Add(new BallScript { ImpactPointOK = Markers.ImpactPointOK(visuals), ImpactPointKO = Markers.ImpactPointKO(visuals) });
+        ball.Add(new MeshRenderer { Mesh = visuals.Ball, Material = visuals.BallMaterial });
+    }
+
+    /// <summary>What the ball waits on, and what helps the player read it: its shadow, its trail in flight and the wind it will meet.</summary>
+    private static void AddBallHelpers(Engine engine, VisualAssets visuals)
+    {
+        var tee = Scenery.Show(engine, "KickingTee", visuals.Tee, visuals.TeeMaterial, Vector3.Zero, Quaternion.Identity);
+        tee.AddComponent<KickingTee>();
+        var shadow = Scenery.Show(engine, "BallShadow", visuals.Shadow, visuals.ShadowMaterial, Vector3.Zero, Quaternion.Identity);
+        shadow.AddComponent<BallShadow>();
+        var trail = Scenery.Show(engine, "BallTrail", RibbonMesh.Create(BallTrail.MaxPoints), visuals.GlowMaterial, Vector3.Zero, Quaternion.Identity);
+        trail.AddComponent<BallTrail>();
+        var wind = Scenery.Show(engine, "WindIndicator", ArrowMesh.Create(WindIndicator.BaseLength), visuals.GlowMaterial, Vector3.Zero, Quaternion.Identity);
+        wind.AddComponent<WindIndicator>();
     }
 
     private static void AddCamera(Engine engine)
@@ -108,7 +128,7 @@ public static class GameScene
         var camera = engine.CreateObject("Main Camera");
         camera.Tag = CameraScript.MainCameraTag;
         // Wide enough to keep the posts in view from the nearest spot, near plane close enough for the ball at 3 m.
-        camera.Add(new Camera { FieldOfView = 55f, NearClip = 0.1f, FarClip = 600f });
+        camera.Add(new Camera { FieldOfView = 55f, NearClip = 0.1f, FarClip = 600f, Background = Scenery.Horizon });
         camera.AddComponent<CameraScript>();
     }
 

@@ -10,12 +10,13 @@ public static class GameScenes
     public static IReadOnlyList<SceneDefinition> Create()
     {
         var sounds = new SoundAssets();
+        var visuals = new VisualAssets();
         return
         [
             new SceneDefinition(TitleScene.Name, engine => TitleScene.Build(engine, sounds)),
-            new SceneDefinition(GameScene.Arcade, engine => GameScene.Build(engine, sounds, ModeType.Arcade)),
-            new SceneDefinition(GameScene.Precision, engine => GameScene.Build(engine, sounds, ModeType.Precision)),
-            new SceneDefinition(GameScene.TimeAttack, engine => GameScene.Build(engine, sounds, ModeType.TimeAttack)),
+            new SceneDefinition(GameScene.Arcade, engine => GameScene.Build(engine, sounds, visuals, ModeType.Arcade)),
+            new SceneDefinition(GameScene.Precision, engine => GameScene.Build(engine, sounds, visuals, ModeType.Precision)),
+            new SceneDefinition(GameScene.TimeAttack, engine => GameScene.Build(engine, sounds, visuals, ModeType.TimeAttack)),
         ];
     }
 }

@@ -1,11 +1,21 @@
+using Pelkorn.Game.Assets;
+using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Scenes;
 
 namespace Pelkorn.Game.Scenes;
 
-/// <summary>The marks left for a second where a kick crossed the goal line.</summary>
+/// <summary>
+/// The marks left for a second where a kick crossed the goal line: a green ring for a goal, a red cross for
+/// a miss, flat in the goal's plane and facing back down the pitch at the kicker.
+/// </summary>
 public static class Markers
 {
-    public static Template ImpactPointOK { get; } = new("ImpactPointOK", _ => { });
+    public const string GoalName = "ImpactPointOK";
+    public const string MissName = "ImpactPointKO";
 
-    public static Template ImpactPointKO { get; } = new("ImpactPointKO", _ => { });
+    public static Template ImpactPointOK(VisualAssets visuals) =>
+        new(GoalName, root => root.Add(new MeshRenderer { Mesh = visuals.GoalMarker, Material = visuals.GlowMaterial }));
+
+    public static Template ImpactPointKO(VisualAssets visuals) =>
+        new(MissName, root => root.Add(new MeshRenderer { Mesh = visuals.MissMarker, Material = visuals.GlowMaterial }));
 }

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Pelkorn.Game.Assets;
+using Pelkorn.Game.Kick;
+using Pelkorn.Game.Tests.Kick;
+
+namespace Pelkorn.Game.Tests.Visuals;
+
+public sealed class KickingTeeTests
+{
+    [Theory]
+    [InlineData(0f, 20f)]
+    [InlineData(-30f, 45f)]
+    [InlineData(34f, 39f)]
+    public void The_waiting_ball_sits_in_the_cup_of_a_tee_on_the_grass(float x, float distance)
+    {
+        using var pitch = Pitch.WithSpots((new Vector3(x, 0.3f, distance), 0f));
+        Assert.True(pitch.Kicker.WaitReady());
+        pitch.Host.RunFrames(1);
+        var tee = pitch.Host.Engine.Find("KickingTee")!;
+        var ball = MeshChecks.WorldVertices(pitch.Ball.SceneObject);
+        var lowest = ball.MinBy(v => v.Y);
+        var teeAt = tee.Transform.Position;
+
+        Assert.Equal(0f, MeshChecks.Bounds(MeshChecks.WorldVertices(tee)).Min.Y, 1e-5f);
+        Assert.InRange(lowest.Y, TeeMesh.Height - 0.015f, TeeMesh.Height + 0.01f);
+        Assert.True(Vector2.Distance(new Vector2(lowest.X, lowest.Z), new Vector2(teeAt.X, teeAt.Z)) < 0.048f, "the ball's lowest point is off the cup");
+    }
+
+    [Fact]
+    public void The_tee_stays_where_the_ball_was_kicked_from_and_moves_to_the_next_spot()
+    {
+        using var pitch = Pitch.WithSpots((new Vector3(0f, 0.3f, 30f), 0f), (new Vector3(-12f, 0.3f, 35f), 0f));
+        Assert.True(pitch.Kicker.WaitReady());
+        pitch.Host.RunFrames(1);
+        var tee = pitch.Host.Engine.Find("KickingTee")!.Transform;
+        var spot = tee.Position;
+        pitch.Kicker.Swipe();
+        Assert.True(pitch.Host.RunUntil(() => pitch.Kicker.BallPosition.Y > 5f, 300));
+        Assert.Equal(spot, tee.Position);
+
+        Assert.True(pitch.Host.RunUntil(() => pitch.Ball.State != BallState.Fly, 600));
+        Assert.True(pitch.Kicker.WaitReady());
+        pitch.Host.RunFrames(1);
+        var ball = pitch.Kicker.BallPosition;
+        Assert.Equal(new Vector3(ball.X, 0f, ball.Z), tee.Position);
+        Assert.Equal(-12f, tee.Position.X, 1e-4f);
+    }
+}
