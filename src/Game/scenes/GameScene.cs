@@ -127,8 +127,9 @@ public static class GameScene
     {
         var camera = engine.CreateObject("Main Camera");
         camera.Tag = CameraScript.MainCameraTag;
-        // Wide enough to keep the posts in view from the nearest spot, near plane close enough for the ball at 3 m.
-        camera.Add(new Camera { FieldOfView = 55f, NearClip = 0.1f, FarClip = 600f, Background = Scenery.Horizon });
+        // The camera stands 1.7 above the ball looking almost level: a view 66 degrees high keeps the ball (about
+        // 30 degrees below the middle) in the bottom of the picture; the near plane is close enough for it at 3 m.
+        camera.Add(new Camera { FieldOfView = 66f, NearClip = 0.1f, FarClip = 600f, Background = Scenery.Horizon });
         camera.AddComponent<CameraScript>();
     }
 

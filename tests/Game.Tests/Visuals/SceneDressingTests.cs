@@ -27,7 +27,14 @@ public sealed class SceneDressingTests
         }
         var triangles = engine.Graphics.Renderers.Sum(r => r.Mesh.TriangleCount);
         Assert.InRange(triangles, 1000, 20000);
-        Assert.Equal(55f, engine.Graphics.MainCamera!.FieldOfView);
+        // The kicking view shows the whole ball, down to the grass under it, and the posts' tops.
+        var camera = engine.Graphics.MainCamera!;
+        var screen = new System.Numerics.Vector2(1280, 720);
+        var ball = pitch.Ball.Transform.Position;
+        var under = camera.WorldToScreenPoint(ball - new System.Numerics.Vector3(0, 0.15f, 0), screen);
+        var posts = camera.WorldToScreenPoint(new System.Numerics.Vector3(0, 12f, 0), screen);
+        Assert.InRange(under.Y, 0f, 720f);
+        Assert.InRange(posts.Y, 0f, 720f);
     }
 
     [Fact]
