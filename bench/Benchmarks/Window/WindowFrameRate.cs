@@ -18,17 +18,21 @@ public static class WindowFrameRate
 
     public static void Run()
     {
-        Console.WriteLine("scene              ours ms/frame   bare ms/frame   ratio   ours fps");
+        Console.WriteLine("scene              smoothing  ours ms/frame   bare ms/frame   ratio   ours fps");
         foreach (var scene in (string[])[GameScene.Arcade, GameScene.Precision, GameScene.TimeAttack])
         {
-            var ours = MeasureOurs(scene);
+            // The bare loop draws without smoothed edges, so the fair comparison is ours without them too.
             var bare = MeasureBare(scene);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{scene,-18} {ours,10:F3}      {bare,10:F3}    {ours / bare,6:F2}   {1000 / ours,7:F0}"));
+            foreach (var antialiasing in (bool[])[false, true])
+            {
+                var ours = MeasureOurs(scene, antialiasing);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{scene,-18} {(antialiasing ? "4x" : "off"),-9}  {ours,10:F3}      {bare,10:F3}    {ours / bare,6:F2}   {1000 / ours,7:F0}"));
+            }
         }
     }
 
-    private static double MeasureOurs(string scene)
+    private static double MeasureOurs(string scene, bool antialiasing)
     {
         var folder = Directory.CreateTempSubdirectory("pelkorn-bench-").FullName;
         using var host = new DesktopHost(GameScenes.Create(), new DesktopOptions
@@ -38,6 +42,7 @@ public static class WindowFrameRate
             Seed = 1,
             FixedFrameTime = 1f / 60f,
             LimitFrameRate = false,
+            Antialiasing = antialiasing,
         });
         host.RunFrames(Warmup);
         var clock = Stopwatch.StartNew();
