@@ -29,7 +29,7 @@ public sealed class VisualAssets
     private readonly Lazy<Material> _paddingMaterial = new(() => new Material { MainTexture = PaddingTexture.Create() });
     private readonly Lazy<Material> _grassMaterial = new(MakeGrass);
     private readonly Lazy<Material> _lineMaterial = new(() => new Material { Color = new Color(242, 242, 238) });
-    private readonly Lazy<Material> _skyMaterial = new(() => new Material { Lit = false });
+    private readonly Lazy<Material> _skyMaterial = new(() => new Material { Lit = false, Backdrop = true });
     private readonly Lazy<Material> _crowdMaterial = new(() => new Material { MainTexture = CrowdTexture.Create() });
     private readonly Lazy<Material> _shellMaterial = new(() => new Material());
     private readonly Lazy<Material> _boardMaterial = new(() => new Material { MainTexture = BoardTexture.Create() });

@@ -47,7 +47,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         var eye = camera.Transform.Position;
         _shader.SetScene(graphics, eye, LitShader.Linear(camera.Background), HazeDistance);
-        var transparent = DrawOpaque(graphics.Renderers, eye);
+        var transparent = DrawOpaque(graphics.Renderers, eye, backdrops: false);
+        DrawOpaque(graphics.Renderers, eye, backdrops: true);
         DrawTransparent(transparent);
         Rl.EndMode3D();
         Rlgl.EnableBackfaceCulling();
@@ -62,21 +63,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.MemFree(_material.Maps);
     }
 
-    private int DrawOpaque(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
+    /// <summary>Draws the opaque surfaces of one kind and, on the first pass, lists the transparent ones.</summary>
+    private int DrawOpaque(IReadOnlyList<MeshRenderer> renderers, Vector3 eye, bool backdrops)
     {
         var transparent = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Material.Transparent)
+            var material = renderer.Material;
+            if (material.Transparent)
             {
+                if (backdrops)
+                {
+                    continue;
+                }
                 if (transparent == _transparent.Length)
                 {
                     Array.Resize(ref _transparent, transparent * 2);
                 }
                 _transparent[transparent++] = (renderer, Vector3.DistanceSquared(renderer.Transform.Position, eye));
             }
-            else
+            else if (material.Backdrop == backdrops)
             {
                 DrawOne(renderer);
             }

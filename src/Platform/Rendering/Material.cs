@@ -21,6 +21,12 @@ public sealed class Material
     /// <summary>Shaded by the scene's sun and ambient light; an unlit surface (a sky) shows its colours as they are.</summary>
     public bool Lit { get; set; } = true;
 
+    /// <summary>
+    /// A backdrop (a sky) that everything else stands in front of: drawn after the other opaque surfaces, it only
+    /// fills what they leave uncovered, which spares a software renderer most of its pixels.
+    /// </summary>
+    public bool Backdrop { get; set; }
+
     /// <summary>Blended over what is behind it by alpha, drawn after the opaque surfaces, farthest first.</summary>
     public bool Transparent { get; set; }
 
