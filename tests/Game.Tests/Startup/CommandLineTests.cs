@@ -1,0 +1,46 @@
+namespace Pelkorn.Game.Tests.Startup;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = CommandLine.Parse(["--data-dir", "/tmp/p", "--scene", "Game_Precision", "--lang", "fr", "--seed", "-4",
+            "--fullscreen", "--size", "720x1280", "--screenshot", "shot.png", "--frames", "90"]);
+
+        Assert.Null(options.Error);
+        Assert.Equal(("/tmp/p", "Game_Precision", "fr", -4), (options.DataFolder, options.Scene, options.Language, options.Seed));
+        Assert.Equal((true, 720, 1280), (options.Fullscreen, options.Width, options.Height));
+        Assert.Equal(("shot.png", 90), (options.ScreenshotPath, options.Frames));
+    }
+
+    [Fact]
+    public void No_options_open_a_1280_by_720_window_in_the_systems_language()
+    {
+        var options = CommandLine.Parse([]);
+        Assert.Equal((null, null, false, 1280, 720), (options.Scene, options.Language, options.Fullscreen, options.Width, options.Height));
+    }
+
+    [Theory]
+    [InlineData("--lang", "de")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "10x10")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--seed", "x")]
+    [InlineData("--scene", "")]
+    [InlineData("--screenshot")]
+    [InlineData("--volume", "3")]
+    public void A_wrong_or_incomplete_option_is_refused_by_name(params string[] args)
+    {
+        var options = CommandLine.Parse(args);
+        Assert.Equal($"unknown or incomplete option '{args[0]}'", options.Error);
+    }
+
+    [Fact]
+    public void The_last_of_windowed_and_fullscreen_wins()
+    {
+        Assert.False(CommandLine.Parse(["--fullscreen", "--windowed"]).Fullscreen);
+        Assert.True(CommandLine.Parse(["--windowed", "--fullscreen"]).Fullscreen);
+    }
+}
