@@ -17,6 +17,7 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
     private readonly SceneRenderer _renderer;
+    private readonly UiRenderer _ui;
     private readonly WindowPresence _presence = new();
     private bool _disposed;
 
@@ -28,6 +29,7 @@ public sealed class DesktopHost : IDisposable
         var log = new Log(options.Console, Path.Combine(options.DataFolder, Log.FileName));
         OpenWindow(options);
         _renderer = new SceneRenderer();
+        _ui = new UiRenderer();
         var engineOptions = new EngineOptions(scenes, options.DataFolder, log, new NullAudioDevice())
         {
             Seed = options.Seed,
@@ -88,6 +90,7 @@ public sealed class DesktopHost : IDisposable
         _disposed = true;
         Engine.Dispose();
         _renderer.Dispose();
+        _ui.Dispose();
         Rl.CloseWindow();
     }
 
@@ -105,6 +108,7 @@ public sealed class DesktopHost : IDisposable
         // While the player is away the game's frames wait; the window still redraws the last picture.
         Rl.BeginDrawing();
         _renderer.Draw(Engine.Graphics, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        _ui.Draw(Engine, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         var picture = capture ? ScreenCapture.Take() : null;
         Rl.EndDrawing();
         FrameCount++;

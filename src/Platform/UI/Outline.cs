@@ -6,7 +6,8 @@ namespace Pelkorn.Platform.UI;
 
 /// <summary>
 /// An outline round the text on the same object: the text drawn again in this colour, shifted by the distance
-/// in each of eight directions, behind the text itself. With several outlines, the one listed last lies furthest back.
+/// in each of eight directions, behind the text itself. Its alpha is taken times the text's, so a text that fades
+/// takes its outline with it. With several outlines, the one listed last lies furthest back.
 /// </summary>
 public sealed class Outline : Component
 {
