@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
     private readonly SceneRenderer _renderer;
+    private readonly UiRenderer _ui;
     private readonly RaylibAudioDevice? _audio;
     private readonly WindowPresence _presence = new();
     private bool _disposed;
@@ -30,6 +31,7 @@ public sealed class DesktopHost : IDisposable
         var log = new Log(options.Console, Path.Combine(options.DataFolder, Log.FileName));
         OpenWindow(options);
         _renderer = new SceneRenderer();
+        _ui = new UiRenderer();
         _audio = RaylibAudioDevice.TryOpen(log);
         var engineOptions = new EngineOptions(scenes, options.DataFolder, log, (IAudioDevice?)_audio ?? new NullAudioDevice())
         {
@@ -92,6 +94,7 @@ public sealed class DesktopHost : IDisposable
         Engine.Dispose();
         _audio?.Dispose();
         _renderer.Dispose();
+        _ui.Dispose();
         Rl.CloseWindow();
     }
 
@@ -110,6 +113,7 @@ public sealed class DesktopHost : IDisposable
         // While the player is away the game's frames wait; the window still redraws the last picture.
         Rl.BeginDrawing();
         _renderer.Draw(Engine.Graphics, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        _ui.Draw(Engine, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         var picture = capture ? ScreenCapture.Take() : null;
         Rl.EndDrawing();
         FrameCount++;

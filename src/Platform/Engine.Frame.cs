@@ -14,9 +14,13 @@ public sealed partial class Engine
         // Input is read by the host before this call.
         RunPosted();
         RunPendingStarts();
+        // Buttons and fields hear the pointer and keys before the game's own hooks read them.
+        UI.HandleInput(Input);
         RunFixedSteps();
         RunFrameHooks();
         Sequences.ResumeDue();
+        // After the sequences, so that a parameter a sequence set this frame already shows.
+        Animators.Advance(Time);
         ApplyDelayedDestruction();
         Compact();
         ApplySceneChange();

@@ -10,6 +10,7 @@ using Pelkorn.Platform.Sequences;
 using Pelkorn.Platform.Services;
 using Pelkorn.Platform.Storage;
 using Pelkorn.Platform.Timing;
+using Pelkorn.Platform.UI;
 
 namespace Pelkorn.Platform;
 
@@ -33,6 +34,7 @@ public sealed partial class Engine : IDisposable
         Preferences = new PreferenceStore(DataFolder, Log);
         Messages = new MessageDispatcher(HookFailed);
         Sequences = new SequenceRunner(Time, HookFailed);
+        UI = new UserInterface(HookFailed);
         Physics = new PhysicsWorld();
         SystemLanguage = options.SystemLanguage;
         GameService = options.GameService ?? new LocalGameService(Post, Environment.UserName);

@@ -2,6 +2,7 @@ using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Platform.Tests;
 
+[Collection(Measured.Name)]
 public sealed class MessageTests : IDisposable
 {
     private readonly Hosting.HeadlessHost _host = World.Empty();

@@ -1,5 +1,6 @@
 namespace Pelkorn.Platform.Tests;
 
+[Collection(Measured.Name)]
 public sealed class SteadyFrameTests
 {
     [Fact]

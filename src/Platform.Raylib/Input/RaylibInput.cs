@@ -8,7 +8,8 @@ namespace Pelkorn.Platform.Raylib.Input;
 
 /// <summary>
 /// Fills the engine's input from the window each frame: the mouse (a touch screen on the desktop reaches the
-/// window as the mouse), Escape as the back key, typed characters, and the screen with its dots per inch.
+/// window as the mouse), Escape as the back key, typed characters with backspace and enter, and the screen with
+/// its dots per inch.
 /// </summary>
 internal static class RaylibInput
 {
@@ -34,6 +35,7 @@ internal static class RaylibInput
         {
             input.ReleaseBack();
         }
+        ReadEditingKeys(input);
         Span<char> units = stackalloc char[2];
         for (var character = Rl.GetCharPressed(); character != 0; character = Rl.GetCharPressed())
         {
@@ -46,6 +48,29 @@ internal static class RaylibInput
             {
                 input.AddTyped(units[i]);
             }
+        }
+    }
+
+    /// <summary>
+    /// Backspace and enter from the queue of key presses, which keeps a tap that went down and up within one frame;
+    /// a held backspace repeats, as it does in any text box.
+    /// </summary>
+    private static void ReadEditingKeys(InputState input)
+    {
+        for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Backspace)
+            {
+                input.PressBackspace();
+            }
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter)
+            {
+                input.PressEnter();
+            }
+        }
+        if (Rl.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            input.PressBackspace();
         }
     }
 

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Input;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Scenes;
+using Pelkorn.Platform.UI;
 
 namespace Pelkorn.Platform.Hosting;
 
@@ -31,6 +33,7 @@ public sealed class HeadlessHost : IDisposable
             GameService = _options.GameService,
             SystemLanguage = _options.Language,
         });
+        Script = new ScriptedInput(CentreOf);
         Engine.Start(_options.StartScene);
     }
 
@@ -43,7 +46,7 @@ public sealed class HeadlessHost : IDisposable
     public IReadOnlyList<string> LogLines => Engine.Log.Lines;
 
     /// <summary>What the scripted player does, one step per frame.</summary>
-    public ScriptedInput Script { get; } = new();
+    public ScriptedInput Script { get; }
 
     public float FrameTime => _options.FrameTime;
 
@@ -106,6 +109,11 @@ public sealed class HeadlessHost : IDisposable
         next._ownsDataFolder = owned;
         return next;
     }
+
+    private Vector2 CentreOf(string elementName) =>
+        Engine.Find(elementName)?.GetComponent<RectTransform>() is { } rect
+            ? rect.ScreenRect.Center
+            : throw new InvalidOperationException($"There is no active element named '{elementName}' to click.");
 
     private void Step()
     {

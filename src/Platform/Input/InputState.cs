@@ -4,7 +4,7 @@ namespace Pelkorn.Platform.Input;
 
 /// <summary>
 /// What the player did this frame, as the game reads it: touches, the mouse, the back key, typed characters
-/// and the screen. Screen points are pixels with the origin at the bottom-left corner and y up.
+/// with the editing keys, and the screen. Screen points are pixels with the origin at the bottom-left corner and y up.
 /// The host fills it before each frame.
 /// </summary>
 public sealed class InputState
@@ -32,6 +32,12 @@ public sealed class InputState
     /// <summary>Characters typed during this frame, in order.</summary>
     public IReadOnlyList<char> Typed => _typed;
 
+    /// <summary>Backspace was pressed (or repeated while held) during this frame.</summary>
+    public bool BackspacePressed { get; private set; }
+
+    /// <summary>Enter was pressed during this frame.</summary>
+    public bool EnterPressed { get; private set; }
+
     public Vector2 ScreenSize { get; private set; } = new(1280, 720);
 
     /// <summary>The screen's dots per inch, or 0 when the platform does not know.</summary>
@@ -45,6 +51,8 @@ public sealed class InputState
         MouseButtonDown = false;
         MouseButtonUp = false;
         BackReleased = false;
+        BackspacePressed = false;
+        EnterPressed = false;
     }
 
     public void AddTouch(Touch touch) => _touches.Add(touch);
@@ -66,6 +74,10 @@ public sealed class InputState
     public void ReleaseBack() => BackReleased = true;
 
     public void AddTyped(char character) => _typed.Add(character);
+
+    public void PressBackspace() => BackspacePressed = true;
+
+    public void PressEnter() => EnterPressed = true;
 
     public void SetScreen(Vector2 size, float dpi)
     {

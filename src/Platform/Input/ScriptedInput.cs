@@ -9,6 +9,10 @@ namespace Pelkorn.Platform.Input;
 public sealed class ScriptedInput
 {
     private readonly Queue<Action<InputState>> _frames = new();
+    private readonly Func<string, Vector2>? _locate;
+
+    /// <param name="locate">Finds the screen point of an element by its name, for <see cref="ClickOn"/>.</param>
+    public ScriptedInput(Func<string, Vector2>? locate = null) => _locate = locate;
 
     /// <summary>Frames still scripted.</summary>
     public int Pending => _frames.Count;
@@ -66,6 +70,22 @@ public sealed class ScriptedInput
             input.AddTyped(character);
         }
     });
+
+    /// <summary>A press and release of the mouse at a point found when the press is played (the middle of an element, say).</summary>
+    public ScriptedInput Click(Func<Vector2> at)
+    {
+        var point = Vector2.Zero;
+        return Then(input => { point = at(); input.MoveMouse(point); input.PressMouse(); })
+            .Then(input => { input.MoveMouse(point); input.ReleaseMouse(); });
+    }
+
+    /// <summary>A click on the element of this name, wherever it is when the click is played.</summary>
+    public ScriptedInput ClickOn(string elementName) =>
+        Click(() => (_locate ?? throw new InvalidOperationException("This script was given no way to find elements."))(elementName));
+
+    public ScriptedInput Backspace() => Then(static input => input.PressBackspace());
+
+    public ScriptedInput Enter() => Then(static input => input.PressEnter());
 
     /// <summary>Queues one frame of hand-made input.</summary>
     public ScriptedInput Then(Action<InputState> frame)

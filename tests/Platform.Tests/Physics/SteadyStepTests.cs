@@ -5,6 +5,7 @@ using static Pelkorn.Platform.Tests.Physics.Pitch;
 
 namespace Pelkorn.Platform.Tests.Physics;
 
+[Collection(Measured.Name)]
 public sealed class SteadyStepTests
 {
     private static HeadlessHost Match() => Host(e =>

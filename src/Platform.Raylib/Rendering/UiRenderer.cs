@@ -1,0 +1,151 @@
+using System.Numerics;
+using System.Text;
+using Pelkorn.Platform.UI;
+using Raylib_cs;
+using Color = Pelkorn.Platform.Rendering.Color;
+using Image = Pelkorn.Platform.UI.Image;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pelkorn.Platform.Raylib.Rendering;
+
+/// <summary>
+/// Draws every live canvas over the scene, lowest sort order first, each graphic in its canvas's order: images
+/// as sprites or plain rectangles, texts laid out with the font that measures them, behind them their outlines
+/// (the text again in the outline's colour, shifted in eight directions), and the caret of a field being edited.
+/// </summary>
+internal sealed unsafe class UiRenderer : IDisposable
+{
+    private static readonly Vector2[] OutlineDirections =
+        [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
+
+    private readonly FontCache _font = new();
+    private readonly GpuTextures _textures = new();
+    private readonly List<Graphic> _graphics = [];
+    private int[] _codepoints = new int[64];
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        var canvases = engine.UI.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            canvases[c].CollectGraphics(_graphics);
+            for (var i = 0; i < _graphics.Count; i++)
+            {
+                switch (_graphics[i])
+                {
+                    case Image image:
+                        DrawImage(image, height);
+                        break;
+                    case Text text:
+                        DrawText(text, engine, height);
+                        break;
+                }
+            }
+            _graphics.Clear();
+        }
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _font.Dispose();
+    }
+
+    private void DrawImage(Image image, int height)
+    {
+        var color = image.DrawColor;
+        var rect = image.ContentRect;
+        if (color.A == 0 || rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+        // Screen rectangles count from the bottom up, the window from the top down.
+        var destination = new Rectangle(rect.X, height - rect.YMax, rect.Width, rect.Height);
+        if (image.Sprite is { } sprite)
+        {
+            var region = sprite.Region;
+            Rl.DrawTexturePro(_textures.Get(sprite.Texture), new Rectangle(region.X, region.Y, region.Width, region.Height), destination, Vector2.Zero, 0, ToRaylib(color));
+        }
+        else
+        {
+            Rl.DrawRectangleRec(destination, ToRaylib(color));
+        }
+    }
+
+    private void DrawText(Text text, Engine engine, int height)
+    {
+        var color = text.DrawColor;
+        if (color.A == 0)
+        {
+            return;
+        }
+        var layout = text.Layout(_font);
+        var scale = text.RectTransform?.PixelScale ?? Vector2.One;
+        var components = text.SceneObject.Components;
+        // The last outline listed lies furthest back, so it is drawn first.
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Outline { IsActiveAndEnabled: true } outline && outline.Color.A > 0)
+            {
+                var outlineColor = outline.Color.WithAlpha((byte)(outline.Color.A * color.A / 255));
+                var reach = outline.Distance * scale;
+                for (var d = 0; d < OutlineDirections.Length; d++)
+                {
+                    DrawLines(layout, OutlineDirections[d] * reach, outlineColor, height);
+                }
+            }
+        }
+        DrawLines(layout, Vector2.Zero, color, height);
+        if (engine.UI.EditingField?.TextComponent == text && engine.Time.RealTimeSinceStartup % 1f < 0.5f)
+        {
+            DrawCaret(layout, color, height);
+        }
+    }
+
+    /// <summary>Each line at its place, moved by <paramref name="shift"/> (screen pixels, y up).</summary>
+    private void DrawLines(TextLayout layout, Vector2 shift, Color color, int height)
+    {
+        var lines = layout.Lines;
+        var spacing = _font.Spacing(layout.FontSize);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var count = Decode(layout.TextOf(lines[i]));
+            if (count == 0)
+            {
+                continue;
+            }
+            // Whole pixels keep the glyphs sharp.
+            var at = new Vector2(MathF.Round(lines[i].X + shift.X), MathF.Round(height - lines[i].Top - shift.Y));
+            fixed (int* codepoints = _codepoints)
+            {
+                Rl.DrawTextCodepoints(_font.Font, codepoints, count, at, layout.FontSize, spacing, ToRaylib(color));
+            }
+        }
+    }
+
+    private static void DrawCaret(TextLayout layout, Color color, int height)
+    {
+        var line = layout.Lines[^1];
+        var width = MathF.Max(1, MathF.Round(layout.FontSize / 16));
+        Rl.DrawRectangleRec(new Rectangle(MathF.Round(line.X + line.Width + width), MathF.Round(height - line.Top), width, layout.FontSize), ToRaylib(color));
+    }
+
+    /// <summary>The line as code points in the kept buffer, which grows for a longer line; how many there are.</summary>
+    private int Decode(ReadOnlySpan<char> text)
+    {
+        if (_codepoints.Length < text.Length)
+        {
+            _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
+        }
+        var count = 0;
+        while (!text.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(text, out var rune, out var used);
+            text = text[used..];
+            _codepoints[count++] = rune.Value;
+        }
+        return count;
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color color) => new(color.R, color.G, color.B, color.A);
+}

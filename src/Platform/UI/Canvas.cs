@@ -1,0 +1,118 @@
+using System.Numerics;
+using Pelkorn.Platform.Objects;
+
+namespace Pelkorn.Platform.UI;
+
+/// <summary>
+/// The root of a flat user interface drawn over the scene. Its elements are laid out in reference pixels and the
+/// whole canvas is scaled to the screen: by the width, the height, or a blend of the two, so that a layout made
+/// for one screen keeps its proportions on another. Canvases with a higher sort order are drawn over the others;
+/// among equals, the one enabled last is on top. A canvas below another stands on its own.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private int _sortOrder;
+
+    /// <summary>The screen size the layout was made for.</summary>
+    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+
+    /// <summary>0 scales with the screen's width, 1 with its height; between, a blend that splits the difference.</summary>
+    public float MatchWidthOrHeight { get; set; }
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value)
+            {
+                return;
+            }
+            _sortOrder = value;
+            if (Awake && IsActiveAndEnabled)
+            {
+                Engine.UI.Reorder(this);
+            }
+        }
+    }
+
+    /// <summary>Screen pixels per reference pixel.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var screen = Engine.Input.ScreenSize;
+            var reference = Vector2.Max(ReferenceResolution, Vector2.One);
+            // Blending the logarithms keeps the blend fair: half-way between twice and half as big is the same size.
+            var byWidth = MathF.Log2(MathF.Max(screen.X, 1) / reference.X);
+            var byHeight = MathF.Log2(MathF.Max(screen.Y, 1) / reference.Y);
+            var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+            return MathF.Pow(2f, byWidth + (byHeight - byWidth) * match);
+        }
+    }
+
+    /// <summary>The canvas covers the whole screen.</summary>
+    public Rect ScreenRect => new(Vector2.Zero, Engine.Input.ScreenSize);
+
+    internal Placement GetPlacement()
+    {
+        var scale = ScaleFactor;
+        return new Placement(Vector2.Zero, new Vector2(scale), new Rect(Vector2.Zero, Engine.Input.ScreenSize / scale));
+    }
+
+    /// <summary>Adds every live graphic of this canvas to <paramref name="into"/>, in drawing order: a parent before its children, earlier siblings first.</summary>
+    public void CollectGraphics(List<Graphic> into) => Collect(SceneObject, into);
+
+    /// <summary>The topmost live graphic of this canvas that takes hits at this screen point, or none.</summary>
+    public Graphic? Raycast(Vector2 point) => IsActiveAndEnabled ? TopmostAt(SceneObject, point) : null;
+
+    protected internal override void OnEnable() => Engine.UI.Add(this);
+
+    protected internal override void OnDisable() => Engine.UI.Remove(this);
+
+    private void Collect(SceneObject sceneObject, List<Graphic> into)
+    {
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+            {
+                into.Add(graphic);
+            }
+        }
+        var children = sceneObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (OwnsSubtree(child))
+            {
+                Collect(child, into);
+            }
+        }
+    }
+
+    private Graphic? TopmostAt(SceneObject sceneObject, Vector2 point)
+    {
+        // What is drawn last lies on top: the last child's tree first, the object's own graphics after its children.
+        var children = sceneObject.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].SceneObject;
+            if (OwnsSubtree(child) && TopmostAt(child, point) is { } hit)
+            {
+                return hit;
+            }
+        }
+        var components = sceneObject.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && graphic.IsHitAt(point))
+            {
+                return graphic;
+            }
+        }
+        return null;
+    }
+
+    private static bool OwnsSubtree(SceneObject child) => child.ActiveSelf && child.GetComponent<Canvas>() is null;
+}

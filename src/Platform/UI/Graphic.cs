@@ -1,0 +1,55 @@
+using System.Numerics;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Rendering;
+
+namespace Pelkorn.Platform.UI;
+
+/// <summary>
+/// Something a canvas draws in its element's rectangle: a colour, and whether it takes pointer hits. The colour
+/// is the element's own (animations drive it); the tint is the feedback of a button or field that uses this
+/// graphic, and the two multiply when drawn.
+/// </summary>
+public abstract class Graphic : Component
+{
+    private RectTransform? _rectTransform;
+
+    private protected Graphic()
+    {
+    }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Pointer hits stop at this graphic; when false they pass through it.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Set by the button or field that shows its state through this graphic.</summary>
+    public Color Tint { get; internal set; } = Color.White;
+
+    /// <summary>The colour it is drawn in: its own colour times the tint.</summary>
+    public Color DrawColor => new(Mix(Color.R, Tint.R), Mix(Color.G, Tint.G), Mix(Color.B, Tint.B), Mix(Color.A, Tint.A));
+
+    /// <summary>The rectangle on the same object; a graphic without one has no place and shows nothing.</summary>
+    public RectTransform? RectTransform => _rectTransform ??= GetComponent<RectTransform>();
+
+    public Rect ScreenRect => RectTransform?.ScreenRect ?? default;
+
+    /// <summary>Takes hits, lies under the point, and no hit filter beside it turns the point down.</summary>
+    internal bool IsHitAt(Vector2 point)
+    {
+        if (!RaycastTarget || !ScreenRect.Contains(point))
+        {
+            return false;
+        }
+        var components = SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IHitFilter filter && components[i].IsActiveAndEnabled && !filter.AcceptsHit(point))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static byte Mix(byte a, byte b) => (byte)((a * b + 127) / 255);
+}

@@ -1,0 +1,8 @@
+namespace Pelkorn.Platform.UI;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,39 @@
+namespace Pelkorn.Platform.UI;
+
+/// <summary>
+/// A text drawn in its element's rectangle: its size in reference pixels, its alignment, wrapping at spaces to
+/// the rectangle's width, and best fit, which shrinks the size until the text stays inside the rectangle. The
+/// characters are shown as they are: no markup.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private readonly TextLayout _layout = new();
+    private string _content = "";
+
+    public string Content
+    {
+        get => _content;
+        set => _content = value ?? "";
+    }
+
+    /// <summary>In reference pixels: the height of a line.</summary>
+    public float FontSize { get; set; } = 28;
+
+    public HorizontalAlignment HorizontalAlignment { get; set; } = HorizontalAlignment.Left;
+
+    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Top;
+
+    /// <summary>Breaks lines at spaces (inside a word too long for a line) to keep them within the width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Shrinks the size, one reference pixel at a time down to <see cref="MinFontSize"/>, until the text fits.</summary>
+    public bool BestFit { get; set; }
+
+    public float MinFontSize { get; set; } = 10;
+
+    /// <summary>
+    /// The lines as the measured font lays them out now. The layout is kept and only worked out again when the
+    /// text, its settings or its place change.
+    /// </summary>
+    public TextLayout Layout(ITextMeasurer measurer) => _layout.Update(this, measurer);
+}

@@ -1,0 +1,8 @@
+namespace Pelkorn.Platform.UI;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,20 @@
+namespace Pelkorn.Desktop.Tests;
+
+/// <summary>Types on the display's real keyboard into the window with this title, which it gives the keyboard focus first.</summary>
+public sealed class RealKeyboard
+{
+    private RealKeyboard()
+    {
+    }
+
+    public static RealKeyboard Into(string title)
+    {
+        XdoTool.Run("windowfocus", "--sync", XdoTool.Window(title));
+        return new RealKeyboard();
+    }
+
+    public void Type(string text) => XdoTool.Run("type", "--delay", "30", text);
+
+    /// <summary>Presses and releases a key by its X name, such as "BackSpace" or "Return".</summary>
+    public void Press(string key) => XdoTool.Run("key", key);
+}
