@@ -19,15 +19,21 @@ public static class WindowFrameRate
     public static void Run()
     {
         Console.WriteLine("scene              smoothing  ours ms/frame   bare ms/frame   ratio   ours fps");
-        foreach (var scene in (string[])[GameScene.Arcade, GameScene.Precision, GameScene.TimeAttack])
+        string[] scenes = [GameScene.Arcade, GameScene.Precision, GameScene.TimeAttack];
+        var bare = new Dictionary<string, double>();
+        // The window library keeps a smoothing request for every later window of the process, so the windows
+        // without it come first. The bare loop draws without it: ours without it is the fair comparison.
+        foreach (var antialiasing in (bool[])[false, true])
         {
-            // The bare loop draws without smoothed edges, so the fair comparison is ours without them too.
-            var bare = MeasureBare(scene);
-            foreach (var antialiasing in (bool[])[false, true])
+            foreach (var scene in scenes)
             {
+                if (!antialiasing)
+                {
+                    bare[scene] = MeasureBare(scene);
+                }
                 var ours = MeasureOurs(scene, antialiasing);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{scene,-18} {(antialiasing ? "4x" : "off"),-9}  {ours,10:F3}      {bare,10:F3}    {ours / bare,6:F2}   {1000 / ours,7:F0}"));
+                    $"{scene,-18} {(antialiasing ? "4x" : "off"),-9}  {ours,10:F3}      {bare[scene],10:F3}    {ours / bare[scene],6:F2}   {1000 / ours,7:F0}"));
             }
         }
     }
