@@ -1,0 +1,120 @@
+using System.Numerics;
+using Pelkorn.Game.Assets;
+using Pelkorn.Platform;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Rendering;
+using Pelkorn.Platform.UI;
+
+namespace Pelkorn.Game.Scenes;
+
+/// <summary>
+/// The game's look for screens, in one place: canvases laid out for 1280x720 and scaled to any window,
+/// dark translucent panels, white outlined titles and texts, pill-shaped text buttons and round icon buttons.
+/// Positions are reference pixels from the anchor.
+/// </summary>
+public static class ScreenKit
+{
+    public static readonly Color Ink = new(18, 28, 52);
+    public static readonly Color PanelColor = new(14, 30, 64, 215);
+    public static readonly Color Accent = new(255, 196, 40);
+    public static readonly Color Go = new(46, 170, 84);
+    public static readonly Color Calm = new(52, 112, 200);
+
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+
+    /// <summary>A screen-wide canvas; later and higher-ordered canvases draw on top.</summary>
+    public static SceneObject Canvas(Engine engine, string name, int sortOrder = 0)
+    {
+        var canvas = engine.CreateObject(name);
+        canvas.Add(new Canvas { ReferenceResolution = new Vector2(1280, 720), MatchWidthOrHeight = 0.5f, SortOrder = sortOrder });
+        return canvas;
+    }
+
+    /// <summary>An element of this size whose pivot sits at its anchor, moved by <paramref name="position"/>.</summary>
+    public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var element = parent.Engine.CreateObject(name, parent);
+        element.Add(new RectTransform { AnchorMin = anchor, AnchorMax = anchor, Pivot = anchor, AnchoredPosition = position, SizeDelta = size });
+        return element;
+    }
+
+    /// <summary>An element covering its parent.</summary>
+    public static SceneObject Fill(SceneObject parent, string name)
+    {
+        var element = parent.Engine.CreateObject(name, parent);
+        element.Add(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = Middle });
+        return element;
+    }
+
+    /// <summary>A rounded panel of the given colour.</summary>
+    public static Image Panel(SceneObject parent, string name, UiAssets ui, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null) =>
+        Element(parent, name, anchor, position, size).Add(new Image { Sprite = ui.Panel, Color = color ?? PanelColor });
+
+    /// <summary>White text with a dark outline, readable over grass, sky and panels alike.</summary>
+    public static Text Label(SceneObject parent, string name, string content, float fontSize, Vector2 anchor, Vector2 position, Vector2 size,
+        HorizontalAlignment align = HorizontalAlignment.Center, Color? color = null, bool outline = true)
+    {
+        var element = Element(parent, name, anchor, position, size);
+        var text = element.Add(new Text
+        {
+            Content = content,
+            FontSize = fontSize,
+            HorizontalAlignment = align,
+            VerticalAlignment = VerticalAlignment.Middle,
+            BestFit = true,
+            Color = color ?? Color.White,
+            RaycastTarget = false,
+        });
+        if (outline)
+        {
+            element.Add(new Outline { Color = Ink, Distance = new Vector2(2, 2) });
+        }
+        return text;
+    }
+
+    /// <summary>A pill-shaped button with its label; the label lets clicks through to the button.</summary>
+    public static Button TextButton(SceneObject parent, string name, string label, UiAssets ui, Vector2 anchor, Vector2 position, Vector2? size = null, Color? color = null)
+    {
+        var box = size ?? new Vector2(300, 80);
+        var element = Element(parent, name, anchor, position, box);
+        var image = element.Add(new Image { Sprite = ui.Button, Color = color ?? Go });
+        var button = element.Add(new Button { TargetGraphic = image });
+        Label(element, "Label", label, box.Y * 0.45f, Middle, Vector2.Zero, box - new Vector2(24, 8));
+        return button;
+    }
+
+    /// <summary>A round button showing an icon.</summary>
+    public static Button IconButton(SceneObject parent, string name, Sprite icon, UiAssets ui, Vector2 anchor, Vector2 position, float size = 88f, Color? color = null)
+    {
+        var element = Element(parent, name, anchor, position, new Vector2(size));
+        var image = element.Add(new Image { Sprite = ui.Round, Color = color ?? Calm });
+        var button = element.Add(new Button { TargetGraphic = image });
+        Icon(element, "Icon", icon, Middle, Vector2.Zero, size * 0.62f);
+        return button;
+    }
+
+    /// <summary>An icon that does not take clicks.</summary>
+    public static Image Icon(SceneObject parent, string name, Sprite icon, Vector2 anchor, Vector2 position, float size, Color? color = null) =>
+        Element(parent, name, anchor, position, new Vector2(size)).Add(new Image
+        {
+            Sprite = icon,
+            Color = color ?? Color.White,
+            PreserveAspect = true,
+            RaycastTarget = false,
+        });
+
+    /// <summary>A text field on a light box; its text is the child named "Text".</summary>
+    public static InputField Field(SceneObject parent, string name, UiAssets ui, Vector2 anchor, Vector2 position, Vector2 size, int characterLimit)
+    {
+        var element = Element(parent, name, anchor, position, size);
+        var image = element.Add(new Image { Sprite = ui.Button, Color = new Color(245, 245, 250) });
+        var text = Label(element, "Text", "", size.Y * 0.45f, Middle, Vector2.Zero, size - new Vector2(40, 8), color: Ink, outline: false);
+        return element.Add(new InputField { TextComponent = text, TargetGraphic = image, CharacterLimit = characterLimit });
+    }
+}
