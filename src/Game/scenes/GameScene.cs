@@ -59,7 +59,8 @@ public static class GameScene
         engine.CreateObject("Level").Add(new MyLevel { Type = mode, Specific = specific });
     }
 
-    private static void AddGround(Engine engine, VisualAssets visuals)
+    /// <summary>The ground tagged "Ground": its collider with its top at y = 0, and the grass on it.</summary>
+    public static void AddGround(Engine engine, VisualAssets visuals)
     {
         var ground = engine.CreateObject("Ground");
         ground.Tag = BallScript.GroundTag;
@@ -70,7 +71,8 @@ public static class GameScene
         Scenery.AddGrass(ground, visuals);
     }
 
-    private static void AddPosts(Engine engine, VisualAssets visuals)
+    /// <summary>The posts at the world origin, tagged "Goal", with their colliders and the goal's volume.</summary>
+    public static void AddPosts(Engine engine, VisualAssets visuals)
     {
         var goal = engine.CreateObject("Goal");
         goal.Tag = BallScript.GoalTag;

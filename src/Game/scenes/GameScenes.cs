@@ -13,7 +13,7 @@ public static class GameScenes
         var visuals = new VisualAssets();
         return
         [
-            new SceneDefinition(TitleScene.Name, engine => TitleScene.Build(engine, sounds)),
+            new SceneDefinition(TitleScene.Name, engine => TitleScene.Build(engine, sounds, visuals)),
             new SceneDefinition(GameScene.Arcade, engine => GameScene.Build(engine, sounds, visuals, ModeType.Arcade)),
             new SceneDefinition(GameScene.Precision, engine => GameScene.Build(engine, sounds, visuals, ModeType.Precision)),
             new SceneDefinition(GameScene.TimeAttack, engine => GameScene.Build(engine, sounds, visuals, ModeType.TimeAttack)),

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Pelkorn.Platform.Objects;
+
+namespace Pelkorn.Game.Effects;
+
+/// <summary>
+/// Circles its object round a point at a steady height, looking at it: the menus' view of the empty stadium.
+/// It runs on real time, so it keeps turning while a match behind a menu is paused.
+/// </summary>
+public sealed class SlowOrbit : Behaviour
+{
+    public Vector3 Centre { get; init; }
+
+    public float Radius { get; init; } = 40f;
+
+    public float Height { get; init; } = 8f;
+
+    /// <summary>Degrees a second; positive turns anticlockwise seen from above.</summary>
+    public float Speed { get; init; } = 3f;
+
+    /// <summary>Where on the circle it starts, in degrees from straight in front of the posts.</summary>
+    public float StartAngle { get; init; }
+
+    protected override void OnStart() => Place();
+
+    protected override void OnFrame() => Place();
+
+    private void Place()
+    {
+        var degrees = StartAngle + Speed * Engine.Time.RealTimeSinceStartup;
+        var radians = degrees * MathF.PI / 180f;
+        Transform.Position = Centre + new Vector3(MathF.Sin(radians) * Radius, Height, -MathF.Cos(radians) * Radius);
+        Transform.LookAt(Centre + new Vector3(0, Height * 0.35f, 0));
+    }
+}
