@@ -37,7 +37,8 @@ public sealed partial class Engine : IDisposable
         UI = new UserInterface(HookFailed);
         Physics = new PhysicsWorld();
         SystemLanguage = options.SystemLanguage;
-        GameService = options.GameService ?? new LocalGameService(Post, Environment.UserName);
+        GameService = options.GameService ?? new LocalGameService(Post, Environment.UserName, Log);
+        SystemShell = options.SystemShell ?? new DesktopShell(RequestQuit, Log);
     }
 
     public Time Time { get; } = new();
@@ -62,6 +63,9 @@ public sealed partial class Engine : IDisposable
     public string DataFolder { get; }
 
     public IGameService GameService { get; }
+
+    /// <summary>The system the game runs on: links it opens, and quitting.</summary>
+    public ISystemShell SystemShell { get; }
 
     /// <summary>The player's language as a two-letter code, such as "fr" or "en".</summary>
     public string SystemLanguage { get; }

@@ -19,6 +19,9 @@ public sealed record EngineOptions(
     /// <summary>The platform's game service; a local one for this run when none is given.</summary>
     public IGameService? GameService { get; init; }
 
+    /// <summary>The system's links and quitting; the desktop's when none is given.</summary>
+    public ISystemShell? SystemShell { get; init; }
+
     /// <summary>The player's language as a two-letter code ("fr", "en"...): the system's unless chosen.</summary>
     public string SystemLanguage { get; init; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 

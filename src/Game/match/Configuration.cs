@@ -48,6 +48,7 @@ public static class Configuration
         [nameof(leaderboardTimeattack)] = "CgkIwRkNr4aE28uz5e",
         [nameof(AndroidPublisherId)] = "4664442787795589409",
         [nameof(AndroidAppId)] = "com.pelkorn.rugby",
+        [nameof(AndroidDeveloperPageUrl)] = "https://play.google.com/store/apps/dev?id=4664442787795589409",
         [nameof(AndroidAdsUnitId)] = "ca-app-pub-1102086046928441/2017015239",
         [nameof(AndroidAdsInterstitialUnitId)] = "ca-app-pub-1102086046928441/7592174167",
     };
@@ -111,6 +112,9 @@ public static class Configuration
 
     /// <summary>The game's store package name, for its store page.</summary>
     public static string AndroidAppId => Settings[nameof(AndroidAppId)];
+
+    /// <summary>The maker's page of games on the store's site, the whole address with the publisher number as its id.</summary>
+    public static string AndroidDeveloperPageUrl => Settings[nameof(AndroidDeveloperPageUrl)];
 
     /// <summary>The advertising unit of the banner.</summary>
     public static string AndroidAdsUnitId => Settings[nameof(AndroidAdsUnitId)];

@@ -1,8 +1,8 @@
 namespace Pelkorn.Platform.Services;
 
 /// <summary>
-/// The platform's game service: the signed-in player, achievements and leaderboards. Every report returns at
-/// once; its answer comes later, on the main thread, through the callback.
+/// The platform's game service: the signed-in player, achievements and leaderboards, and the service's own
+/// screens of them. Every report returns at once; its answer comes later, on the main thread, through the callback.
 /// </summary>
 public interface IGameService
 {
@@ -21,4 +21,13 @@ public interface IGameService
     void IncrementAchievement(string achievementId, int steps, Action<bool> done);
 
     void ReportScore(long score, string leaderboardId, Action<bool> done);
+
+    /// <summary>Opens the service's own screen of one leaderboard over the game.</summary>
+    void ShowLeaderboard(string leaderboardId);
+
+    /// <summary>Opens the service's own screen of all the game's leaderboards.</summary>
+    void ShowLeaderboards();
+
+    /// <summary>Opens the service's own screen of the game's achievements.</summary>
+    void ShowAchievements();
 }

@@ -1,10 +1,13 @@
+using Pelkorn.Platform.Logging;
+
 namespace Pelkorn.Platform.Services;
 
 /// <summary>
 /// A game service kept on this machine for this run: the local player signs in at once, achievements and
 /// best scores are remembered in memory, and every answer comes on the next frame like a real service's.
+/// It has no screens of its own: asking for one only writes a line to the log.
 /// </summary>
-public sealed class LocalGameService(Action<Action> post, string userName) : IGameService
+public sealed class LocalGameService(Action<Action> post, string userName, Log log) : IGameService
 {
     private readonly Dictionary<string, double> _progress = [];
     private readonly Dictionary<string, int> _steps = [];
@@ -34,6 +37,15 @@ public sealed class LocalGameService(Action<Action> post, string userName) : IGa
 
     public void ReportScore(long score, string leaderboardId, Action<bool> done) =>
         Answer(done, () => _bestScores[leaderboardId] = Math.Max(score, _bestScores.GetValueOrDefault(leaderboardId, long.MinValue)));
+
+    // The identifier is left out of the line: the accounts' identifiers are never logged.
+    public void ShowLeaderboard(string leaderboardId) => NoScreen("leaderboard");
+
+    public void ShowLeaderboards() => NoScreen("leaderboards");
+
+    public void ShowAchievements() => NoScreen("achievements");
+
+    private void NoScreen(string screen) => log.Write($"The local game service has no {screen} screen to show");
 
     private void Answer(Action<bool> done, Action record)
     {

@@ -6,4 +6,7 @@ public enum GameServiceCallKind
     Progress,
     Increment,
     Score,
+    LeaderboardScreen,
+    LeaderboardsScreen,
+    AchievementsScreen,
 }

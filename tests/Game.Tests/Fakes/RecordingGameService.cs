@@ -4,8 +4,9 @@ using Pelkorn.Platform.Services;
 namespace Pelkorn.Game.Tests.Fakes;
 
 /// <summary>
-/// A game service that remembers every report in the order it came, and answers each with <see cref="Succeeds"/>:
-/// on the next frame once <see cref="AnswerOn"/> is given an engine, at once before that.
+/// A game service that remembers every report and every screen asked for, in the order they came, and answers
+/// each report with <see cref="Succeeds"/>: on the next frame once <see cref="AnswerOn"/> is given an engine, at
+/// once before that.
 /// </summary>
 public sealed class RecordingGameService : IGameService
 {
@@ -45,6 +46,12 @@ public sealed class RecordingGameService : IGameService
         _calls.Add(new GameServiceCall(GameServiceCallKind.Score, leaderboardId, score));
         Answer(done);
     }
+
+    public void ShowLeaderboard(string leaderboardId) => _calls.Add(new GameServiceCall(GameServiceCallKind.LeaderboardScreen, leaderboardId, 0));
+
+    public void ShowLeaderboards() => _calls.Add(new GameServiceCall(GameServiceCallKind.LeaderboardsScreen, "", 0));
+
+    public void ShowAchievements() => _calls.Add(new GameServiceCall(GameServiceCallKind.AchievementsScreen, "", 0));
 
     private void Answer(Action<bool> done)
     {

@@ -1,0 +1,166 @@
+using Pelkorn.Game.Match;
+using Pelkorn.Game.Profile;
+using Pelkorn.Platform.Objects;
+
+namespace Pelkorn.Game.Screens;
+
+// The controller's own actions: the back key, and the buttons whose names the action table knows.
+public sealed partial class NavigationScript
+{
+    /// <summary>Buttons of these names (exactly, case included) run the controller's action and send no message.</summary>
+    private static readonly Dictionary<string, Action<NavigationScript>> Actions = new(StringComparer.Ordinal)
+    {
+        ["BackButton"] = static n => n.GoBack(),
+        ["PlayButton"] = static n => n.Play(),
+        ["PauseButton"] = static n => n.Pause(),
+        ["ReStartButton"] = static n => n.Restart(),
+        ["NextButton"] = static n => n.Next(),
+        ["CancelButton"] = static n => n.Cancel(),
+        ["QuitButton"] = static n => n.Quit(),
+        ["MoreButton"] = static n => n.More(),
+        ["MarketButton"] = static n => n.Market(),
+        ["RateButton"] = static n => n.Rate(),
+        ["Leaderboard"] = static n => n.ShowLeaderboard(),
+        ["Leaderboards"] = static n => n.ShowLeaderboards(),
+        ["Achievements"] = static n => n.ShowAchievements(),
+    };
+
+    /// <summary>Back always resumes time first, then goes by the kind of scene and the popup loaded.</summary>
+    public void GoBack()
+    {
+        Engine.Time.TimeScale = 1;
+        switch (Type)
+        {
+            case NavigationType.Main:
+                GoBack_Main();
+                break;
+            case NavigationType.Game:
+                GoBack_Game();
+                break;
+            default:
+                if (IsPopupLoaded)
+                {
+                    ShowPanel();
+                }
+                else
+                {
+                    LoadLevelWithoutLoadingScreen(SceneParent);
+                }
+                break;
+        }
+    }
+
+    /// <summary>In the title scene, back offers to quit, and quits once the offer is on screen.</summary>
+    public void GoBack_Main()
+    {
+        if (_popupLoaded == "Quit")
+        {
+            Quit();
+        }
+        else if (!IsPopupLoaded)
+        {
+            ShowPopup("Quit");
+        }
+        else
+        {
+            ShowPanel();
+        }
+    }
+
+    /// <summary>In a match, back pauses, and over any popup leaves the match.</summary>
+    public void GoBack_Game()
+    {
+        if (IsPopupLoaded)
+        {
+            LoadLevelWithoutLoadingScreen(SceneParent);
+        }
+        else
+        {
+            Pause();
+        }
+    }
+
+    public void Play()
+    {
+        switch (Type)
+        {
+            case NavigationType.Main:
+                LoadLevelWithoutLoadingScreen(SceneEnfant ?? "");
+                break;
+            case NavigationType.Game:
+                Play_Game();
+                break;
+            default:
+                LoadLevelWithLoadingScreen(SceneEnfant ?? "");
+                break;
+        }
+    }
+
+    /// <summary>In a match, play resumes it and brings the panel back over any popup.</summary>
+    public void Play_Game()
+    {
+        Engine.Time.TimeScale = 1;
+        if (_popup.Exists())
+        {
+            ShowPanel();
+        }
+    }
+
+    public void Pause()
+    {
+        Engine.Time.TimeScale = 0;
+        ShowPopup("Pause");
+    }
+
+    public void Restart()
+    {
+        Engine.Time.TimeScale = 1;
+        LoadLevelWithoutLoadingScreen(Engine.CurrentSceneName);
+    }
+
+    /// <summary>On to the next scene behind the overlay; without one, the same as back.</summary>
+    public void Next()
+    {
+        if (SceneEnfant is not null)
+        {
+            LoadLevelWithLoadingScreen(SceneEnfant);
+        }
+        else
+        {
+            GoBack();
+        }
+    }
+
+    public void Cancel()
+    {
+        if (_popup.Exists())
+        {
+            ShowPanel();
+        }
+    }
+
+    public void Quit() => Engine.SystemShell.Quit();
+
+    public void More() => ShowPopup("Market");
+
+    public void Market()
+    {
+        Engine.SystemShell.OpenUrl(Configuration.AndroidDeveloperPageUrl);
+        Cancel();
+        MyGame.Controller.More();
+    }
+
+    public void Rate()
+    {
+        MyGame.Controller.Rate();
+        Engine.SystemShell.OpenUrl(StorePage + Configuration.AndroidAppId);
+    }
+
+    /// <summary>The leaderboard of the mode chosen in the menus, which the profile keeps, not of a match being played.</summary>
+    public void ShowLeaderboard() =>
+        Engine.GameService.ShowLeaderboard(Configuration.GetLeaderboardId(MyGame.Controller.MyPlayerManager.player!.Mode));
+
+    public void ShowLeaderboards() => Engine.GameService.ShowLeaderboards();
+
+    public void ShowAchievements() => Engine.GameService.ShowAchievements();
+}

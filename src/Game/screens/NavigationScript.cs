@@ -1,0 +1,251 @@
+using System.Collections;
+using Pelkorn.Game.Kick;
+using Pelkorn.Game.Match;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Scenes;
+using Pelkorn.Platform.Sequences;
+using Pelkorn.Platform.UI;
+
+namespace Pelkorn.Game.Screens;
+
+/// <summary>
+/// A scene's navigation: its panel (made once, then slid in and out), at most one popup at a time (made from
+/// the scene's named templates, destroyed once hidden), the buttons and input fields of both bound by their
+/// object names, the back key, and scene changes, directly or behind the loading overlay. What only a screen
+/// knows about is left to the screen-specific object, told by messages named after the panel, popup, button or
+/// field. Every wait is in real time, so screens keep moving while a match is paused.
+/// </summary>
+public sealed partial class NavigationScript : Behaviour, IPopupHost
+{
+    public const string LoadingPopup = "Loading";
+
+    private const float PopupGapSeconds = 0.15f;
+    private const float SceneChangeSeconds = 0.2f;
+
+    // The store's page of the game on its web site: a "market://details?id=" link has nothing to open it on a desktop.
+    private const string StorePage = "https://play.google.com/store/apps/details?id=";
+
+    private readonly Dictionary<string, Template> _popupPanels = new(StringComparer.Ordinal);
+    private string? _popupLoaded;
+    private SceneObject? _panel;
+    private SceneObject? _popup;
+
+    /// <summary>The controller created last.</summary>
+    public static NavigationScript Instance { get; private set; } = null!;
+
+    public NavigationType Type { get; set; }
+
+    /// <summary>The popups this scene can show; their names must differ.</summary>
+    public NamedTemplates[] Popups { get; set; } = [];
+
+    /// <summary>The scene's main screen; a scene without one has no panel.</summary>
+    public Template? PanelTemplate { get; set; }
+
+    /// <summary>The scene back leads to.</summary>
+    public string SceneParent { get; set; } = "";
+
+    /// <summary>The scene play and next lead to; none sends next back instead.</summary>
+    public string? SceneEnfant { get; set; }
+
+    public bool ShowPanelOnStart { get; set; } = true;
+
+    /// <summary>The screen-specific object: it and everything below it hear the screens' messages.</summary>
+    public SceneObject? SpecificObject { get; set; }
+
+    /// <summary>The back key and the table go by the name of the popup shown last, which lags behind the popup itself.</summary>
+    private bool IsPopupLoaded => !string.IsNullOrEmpty(_popupLoaded);
+
+    public void ShowPanel()
+    {
+        InitPanel();
+        Engine.Log.Write("ShowPanel");
+        StartSequence(ShowPanelSequence());
+    }
+
+    /// <summary>Starts the panel's slide-out, kept for later; none when the scene has no panel.</summary>
+    public Sequence? HidePanel() => _panel.Exists() ? _panel.GetComponent<UiParralax>()!.HideMe(false) : null;
+
+    public void ShowPopup(string popupToDisplay) => StartSequence(ShowPopupSequence(popupToDisplay));
+
+    /// <summary>Starts the popup's slide-out and destruction; the caller makes sure a popup exists.</summary>
+    public Sequence HidePopup() => StartSequence(HidePopupSequence());
+
+    /// <summary>Covers the screen with the "Loading" overlay, which carries the scene change itself.</summary>
+    public void LoadLevelWithLoadingScreen(string levelToLoad)
+    {
+        if (PopupTemplate(LoadingPopup) is not { } template)
+        {
+            return;
+        }
+        var overlay = Engine.Instantiate(template);
+        var loading = overlay.GetComponentInChildren<LoadingScreen>()
+            ?? throw new InvalidOperationException($"The \"{LoadingPopup}\" template has no {nameof(LoadingScreen)}.");
+        loading.LevelToLoad = levelToLoad;
+    }
+
+    public void LoadLevelWithoutLoadingScreen(string levelToLoad)
+    {
+        Engine.Log.Write("LoadLevelWithoutLoadingScreen");
+        StartSequence(LoadLevelWithoutLoadingScreenSequence(levelToLoad));
+    }
+
+    /// <summary>Makes the panel, if it is not made yet, binds it and tells the screen-specific object.</summary>
+    public void InitPanel()
+    {
+        Engine.Log.Write("InitPanel");
+        // Without a template there is nothing to make; showing the panel then only hides the popup.
+        if (_panel.Exists() || PanelTemplate is null)
+        {
+            return;
+        }
+        _panel = Engine.Instantiate(PanelTemplate);
+        AddEvent(_panel);
+        Engine.Log.Write("Send Panel_Load");
+        Tell("Panel_Load", new PanelLoadParameter { NavigateSender = this, Panel = _panel });
+    }
+
+    /// <summary>
+    /// Binds the buttons and input fields active in the tree now: a button named in the action table runs that
+    /// action, any other sends its name (as it is now) followed by "_Click"; a field sends its name and "_EndEdit".
+    /// </summary>
+    public void AddEvent(SceneObject t)
+    {
+        var buttons = new List<Button>();
+        t.GetComponentsInChildren(buttons);
+        foreach (var button in buttons)
+        {
+            var name = button.SceneObject.Name;
+            if (Actions.TryGetValue(name, out var action))
+            {
+                button.OnClick += () => action(this);
+            }
+            else
+            {
+                button.OnClick += () => SpecificButtonClick(name);
+            }
+        }
+        var fields = new List<InputField>();
+        t.GetComponentsInChildren(fields);
+        foreach (var field in fields)
+        {
+            field.OnEndEdit += _ => SpecificInputFieldEndEdit(field);
+        }
+    }
+
+    public void SpecificButtonClick(string sender) =>
+        Tell(sender + "_Click", new ButtonClickParameter { NavigateSender = this });
+
+    public void SpecificInputFieldEndEdit(InputField sender) =>
+        Tell(sender.SceneObject.Name + "_EndEdit", new InputFieldEndEditParameter { NavigateSender = this, Sender = sender });
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Engine.Log.Write($"{nameof(NavigationScript)} created");
+        foreach (var popup in Popups)
+        {
+            if (!_popupPanels.TryAdd(popup.name, popup.template))
+            {
+                Engine.Log.Write($"The popup \"{popup.name}\" is listed twice: it and every popup after it are left out");
+                break;
+            }
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (PanelTemplate is null)
+        {
+            return;
+        }
+        Engine.Log.Write("PanelTemplate Not Null");
+        InitPanel();
+        if (ShowPanelOnStart)
+        {
+            ShowPanel();
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (Engine.Input.BackReleased)
+        {
+            Engine.Log.Write("Escape");
+            GoBack();
+        }
+    }
+
+    private IEnumerator ShowPanelSequence()
+    {
+        if (_popup.Exists())
+        {
+            yield return HidePopup();
+        }
+        if (_panel.Exists())
+        {
+            Engine.Log.Write("Call Paralax ShowMe");
+            _panel.GetComponent<UiParralax>()!.ShowMe();
+        }
+    }
+
+    private IEnumerator ShowPopupSequence(string popupToDisplay)
+    {
+        yield return HidePanel();
+        yield return WaitRealSeconds(PopupGapSeconds);
+        // Two requests that overlap: the first to get here shows its popup, the later one nothing.
+        if (_popup.Exists() || PopupTemplate(popupToDisplay) is not { } template)
+        {
+            yield break;
+        }
+        _popup = Engine.Instantiate(template);
+        AddEvent(_popup);
+        Tell(popupToDisplay + "_Load", new PopupLoadParameter { NavigateSender = this, Popup = _popup });
+        _popupLoaded = popupToDisplay;
+        _popup.GetComponent<UiParralax>()!.ShowMe();
+    }
+
+    private IEnumerator HidePopupSequence()
+    {
+        yield return _popup!.GetComponent<UiParralax>()!.HideMe(true);
+        yield return WaitRealSeconds(PopupGapSeconds);
+        _popupLoaded = "";
+    }
+
+    private IEnumerator LoadLevelWithoutLoadingScreenSequence(string levelToLoad)
+    {
+        if (_popup.Exists())
+        {
+            Engine.Log.Write("Call HidePopup");
+            yield return HidePopup();
+        }
+        else
+        {
+            Engine.Log.Write("Call HidePanel");
+            yield return HidePanel();
+        }
+        yield return WaitRealSeconds(SceneChangeSeconds);
+        Engine.Log.Write("LoadLevel : " + levelToLoad);
+        Engine.LoadScene(levelToLoad);
+    }
+
+    private Sequence WaitRealSeconds(float seconds) => StartSequence(SequenceHelper.WaitForRealSeconds(Engine.Time, seconds));
+
+    private Template? PopupTemplate(string name)
+    {
+        if (_popupPanels.TryGetValue(name, out var template))
+        {
+            return template;
+        }
+        Engine.Log.Write($"There is no popup \"{name}\" in this scene");
+        return null;
+    }
+
+    /// <summary>Sends a message to the screen-specific object and everything below it; without the object, to nobody.</summary>
+    private void Tell(string message, object parameter)
+    {
+        if (SpecificObject.Exists())
+        {
+            SpecificObject.BroadcastMessage(message, parameter);
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.UI.Animation;
+
+namespace Pelkorn.Game.Screens;
+
+/// <summary>
+/// The animations the screens' templates give their elements, on real time so that they play while a match is
+/// paused.
+/// <list type="bullet">
+/// <item>A slide, for each element right below a panel's or popup's <see cref="UiParralax"/>: a bool "IsHidden",
+/// true at first, holds the element at an offset from its place (off the screen) and transparent; set false, the
+/// element slides to its place and fades in; set true again, it slides back out and fades away.</item>
+/// <item>The loading overlay, beside its <see cref="LoadingScreen"/>: transparent until "Show" is raised, then it
+/// fades in and calls "EndAnimation" once the screen is covered; "Show" lowered, it fades out and calls
+/// "StartAnimation" once the screen is uncovered.</item>
+/// </list>
+/// Each fades its own object's graphic and those at the given paths below it (child names joined by '/'), so a
+/// button's label can fade with the button.
+/// </summary>
+public static class SlideAnimations
+{
+    public const float SlideSeconds = 0.25f;
+    public const float FadeSeconds = 0.3f;
+
+    public static AnimatorController Slide(Vector2 hiddenOffset, params string[] alsoFaded)
+    {
+        var controller = new AnimatorController().AddBool(UiParralax.IsHidden, true);
+        var hidden = controller.AddState("Hidden", Move(hiddenOffset, hiddenOffset, 0, 0, 0, alsoFaded));
+        var slideIn = controller.AddState("SlideIn", Move(hiddenOffset, Vector2.Zero, 0, 1, SlideSeconds, alsoFaded));
+        var slideOut = controller.AddState("SlideOut", Move(Vector2.Zero, hiddenOffset, 1, 0, SlideSeconds, alsoFaded));
+        hidden.AddTransition(slideIn).When(UiParralax.IsHidden, false);
+        slideIn.AddTransition(slideOut).When(UiParralax.IsHidden, true);
+        slideOut.AddTransition(slideIn).When(UiParralax.IsHidden, false);
+        return controller;
+    }
+
+    /// <summary>Gives <paramref name="element"/> a slide from <paramref name="hiddenOffset"/>, on real time.</summary>
+    public static Animator AddSlide(SceneObject element, Vector2 hiddenOffset, params string[] alsoFaded) =>
+        element.Add(new Animator { Controller = Slide(hiddenOffset, alsoFaded), UnscaledTime = true });
+
+    public static AnimatorController Loading(params string[] alsoFaded)
+    {
+        var controller = new AnimatorController().AddBool(LoadingScreen.Show);
+        var idle = controller.AddState("Idle", Fade(0, 0, 0, alsoFaded));
+        var fadeIn = controller.AddState("FadeIn", Fade(0, 1, FadeSeconds, alsoFaded).AddEvent(FadeSeconds, nameof(LoadingScreen.EndAnimation)));
+        var fadeOut = controller.AddState("FadeOut", Fade(1, 0, FadeSeconds, alsoFaded).AddEvent(FadeSeconds, nameof(LoadingScreen.StartAnimation)));
+        idle.AddTransition(fadeIn).When(LoadingScreen.Show, true);
+        fadeIn.AddTransition(fadeOut).When(LoadingScreen.Show, false);
+        fadeOut.AddTransition(fadeIn).When(LoadingScreen.Show, true);
+        return controller;
+    }
+
+    /// <summary>Gives the overlay's object (the one carrying its <see cref="LoadingScreen"/>) its fades, on real time.</summary>
+    public static Animator AddLoading(SceneObject overlay, params string[] alsoFaded) =>
+        overlay.Add(new Animator { Controller = Loading(alsoFaded), UnscaledTime = true });
+
+    private static AnimationClip Move(Vector2 from, Vector2 to, float fromAlpha, float toAlpha, float seconds, string[] alsoFaded) =>
+        Fade(fromAlpha, toAlpha, seconds, alsoFaded)
+            .Animate("", AnimatedProperty.OffsetX, new Keyframe(0, from.X), new Keyframe(seconds, to.X))
+            .Animate("", AnimatedProperty.OffsetY, new Keyframe(0, from.Y), new Keyframe(seconds, to.Y));
+
+    private static AnimationClip Fade(float from, float to, float seconds, string[] alsoFaded)
+    {
+        var clip = new AnimationClip(seconds).Animate("", AnimatedProperty.ColorA, new Keyframe(0, from), new Keyframe(seconds, to));
+        foreach (var path in alsoFaded)
+        {
+            clip.Animate(path, AnimatedProperty.ColorA, new Keyframe(0, from), new Keyframe(seconds, to));
+        }
+        return clip;
+    }
+}

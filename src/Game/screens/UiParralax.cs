@@ -1,0 +1,88 @@
+using System.Collections;
+using Pelkorn.Game.Kick;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Sequences;
+using Pelkorn.Platform.UI.Animation;
+
+namespace Pelkorn.Game.Screens;
+
+/// <summary>
+/// Slides a panel's or popup's elements (the objects right below this one) in and out one after the other, by
+/// setting "IsHidden" on each element's animator; what an element then does is its animation's business. Every
+/// active element takes its 0.1 s turn, animator or not; inactive ones are passed over at once. The steps go by
+/// real time, so screens keep moving while a match is paused.
+/// </summary>
+public sealed class UiParralax : Behaviour
+{
+    public const string IsHidden = "IsHidden";
+
+    private const float StepSeconds = 0.1f;
+
+    // Long enough for the last element's slide-out to finish on screen before the whole tree goes.
+    private const float DestroyDelaySeconds = 1f;
+
+    /// <summary>Starts the reveal, first element first.</summary>
+    public void ShowMe() => StartSequence(ShowSlidePanel());
+
+    /// <summary>Starts the slide-out, after which the whole tree is destroyed.</summary>
+    public Sequence HideMe() => HideMe(true);
+
+    /// <summary>Starts the slide-out, last element first; with <paramref name="destroy"/> the whole tree goes 1 s after it.</summary>
+    public Sequence HideMe(bool destroy) => StartSequence(Hide(destroy));
+
+    public IEnumerator ShowSlidePanel()
+    {
+        yield return null;
+        var slide = SlideElements(hidden: false);
+        while (slide.MoveNext())
+        {
+            yield return slide.Current;
+        }
+        yield return null;
+    }
+
+    public IEnumerator Hide(bool destroy)
+    {
+        var slide = SlideElements(hidden: true);
+        while (slide.MoveNext())
+        {
+            yield return slide.Current;
+        }
+        yield return null;
+        if (destroy)
+        {
+            // On real time like the slides: a popup hidden while the match is paused must still go.
+            StartSequence(DestroyAfter(DestroyDelaySeconds));
+        }
+    }
+
+    private float RealTime => Engine.Time.RealTimeSinceStartup;
+
+    /// <summary>Sets "IsHidden" on the active elements in turn, forwards to reveal and backwards to hide, 0.1 s apart.</summary>
+    private IEnumerator SlideElements(bool hidden)
+    {
+        var stepTime = RealTime;
+        var count = Transform.Children.Count;
+        for (var turn = 0; turn < count; turn++)
+        {
+            var children = Transform.Children;
+            var index = hidden ? count - 1 - turn : turn;
+            if (index >= children.Count || !children[index].SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            children[index].SceneObject.GetComponent<Animator>()?.SetBool(IsHidden, hidden);
+            while (RealTime - stepTime < StepSeconds)
+            {
+                yield return null;
+            }
+            stepTime = RealTime;
+        }
+    }
+
+    private IEnumerator DestroyAfter(float seconds)
+    {
+        yield return StartSequence(SequenceHelper.WaitForRealSeconds(Engine.Time, seconds));
+        Engine.Destroy(SceneObject);
+    }
+}
