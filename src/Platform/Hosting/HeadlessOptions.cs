@@ -22,7 +22,7 @@ public sealed record HeadlessOptions
     /// <summary>The game service the run talks to; a local one when none is given.</summary>
     public Services.IGameService? GameService { get; init; }
 
-    /// <summary>Where links and quitting go; the desktop's shell, which opens links for real, when none is given.</summary>
+    /// <summary>Where links and quitting go; a shell that only notes the links when none is given.</summary>
     public Services.ISystemShell? SystemShell { get; init; }
 
     /// <summary>Let a failing hook's exception out of the frame, so that a test sees it.</summary>
