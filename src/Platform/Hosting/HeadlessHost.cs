@@ -31,7 +31,7 @@ public sealed class HeadlessHost : IDisposable
             Seed = _options.Seed,
             RethrowHookFailures = _options.RethrowHookFailures,
             GameService = _options.GameService,
-            SystemShell = _options.SystemShell ?? new HeadlessShell(() => Engine),
+            SystemShell = _options.SystemShell ?? new HeadlessShell(() => Engine!),
             SystemLanguage = _options.Language,
         });
         Script = new ScriptedInput(CentreOf);
