@@ -7,19 +7,16 @@ namespace Pelkorn.Game.Tests.Hud;
 
 public sealed class BannerTests
 {
-    public static TheoryData<object, string, float> Messages => new()
-    {
-        { new MessageParameter { Message = "3", Speed = 2 }, "3", 2f },
-        { new MessageParameter { Message = "GO!" }, "GO!", 1f },
-        { new MessageParameter { Message = "SLOW", Speed = 3 }, "SLOW", 3f },
-        { new MessageParameter { Message = "" }, "", 1f },
-        { "MISSED!", "MISSED!", 1f },
-    };
-
+    /// <summary>A record, or a plain text (which has no speed of its own).</summary>
     [Theory]
-    [MemberData(nameof(Messages))]
-    public void A_message_replaces_the_text_and_pops_at_its_speed(object message, string shown, float speed)
+    [InlineData(true, "3", 2, 2f)]
+    [InlineData(true, "GO!", 0, 1f)]
+    [InlineData(true, "1", 3, 3f)]
+    [InlineData(true, "", 0, 1f)]
+    [InlineData(false, "MISSED!", 0, 1f)]
+    public void A_message_replaces_the_text_and_pops_at_its_speed(bool record, string shown, int speed, float pace)
     {
+        object message = record ? new MessageParameter { Message = shown, Speed = speed } : shown;
         using var hud = HudPitch.Open(GameScene.Arcade);
         var specific = hud.Engine.Find("Specific")!;
         specific.BroadcastMessage(Gameplay.MessageName, "GOOD!");
@@ -34,7 +31,7 @@ public sealed class BannerTests
         hud.Host.RunFrames(1);
         Assert.True(hud.BannerAnimator.IsInState(BannerAnimation.PopState));
         Assert.True(hud.Host.RunUntil(() => hud.BannerAnimator.IsInState(BannerAnimation.HiddenState), 300));
-        Assert.Equal(BannerAnimation.Length / speed, clock.GameTime - start, hud.Host.FrameTime);
+        Assert.Equal(BannerAnimation.Length / pace, clock.GameTime - start, hud.Host.FrameTime);
     }
 
     [Fact]

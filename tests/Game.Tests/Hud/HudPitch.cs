@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pelkorn.Game.Hud;
-using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Kick;
