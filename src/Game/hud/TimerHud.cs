@@ -1,0 +1,33 @@
+using Pelkorn.Game.Match;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.UI;
+
+namespace Pelkorn.Game.Hud;
+
+/// <summary>The whole seconds a Time Attack match has left, on the first text of its object or below it.</summary>
+public sealed class TimerHud : Behaviour
+{
+    private readonly NumberText _seconds = new();
+    private Text? _text;
+
+    // Found on hidden children too: the clock may be made under a canvas that shows later.
+    protected override void OnCreate() => _text = SceneObject.GetComponentInChildren<Text>(includeInactive: true);
+
+    protected override void OnFrame()
+    {
+        // Only a Time Attack match has a clock; elsewhere the text is left as it is.
+        if (_text.Exists() && MyLevel.Instance is TimeAttackGameplay match)
+        {
+            _text.Content = _seconds.Of(SecondsLeft(match, Engine.Time.GameTime));
+        }
+    }
+
+    /// <summary>
+    /// The full match time until the countdown has started the clock, then the time to its end rounded to the
+    /// nearest second (halves to the even one), never below 0.
+    /// </summary>
+    private static int SecondsLeft(TimeAttackGameplay match, float gameTime) =>
+        match.GameTimer == 0
+            ? (int)TimeAttackGameplay.MatchSeconds
+            : Math.Max(0, (int)MathF.Round(match.GameTimer - gameTime, MidpointRounding.ToEven));
+}

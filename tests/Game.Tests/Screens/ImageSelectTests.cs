@@ -1,0 +1,26 @@
+using Pelkorn.Game.Screens;
+using Pelkorn.Platform.Rendering;
+using Pelkorn.Platform.UI;
+
+namespace Pelkorn.Game.Tests.Screens;
+
+public sealed class ImageSelectTests
+{
+    [Fact]
+    public void Each_index_shows_its_picture_on_the_image_beside_it()
+    {
+        using var host = Play.Start();
+        Sprite[] pictures = [Picture(Color.Black), Picture(Color.White), Picture(Color.Black)];
+        var icon = host.Engine.CreateObject("Icon");
+        var image = icon.Add(new Image { Sprite = pictures[0] });
+        var choice = icon.Add(new ImageSelect { Sprites = pictures });
+
+        foreach (var index in new[] { 2, 1, 0, 1 })
+        {
+            choice.Nb = index;
+            Assert.Same(pictures[index], image.Sprite);
+        }
+    }
+
+    private static Sprite Picture(Color color) => new(new Texture(1, 1, [color]));
+}
