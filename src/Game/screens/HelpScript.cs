@@ -1,0 +1,52 @@
+using Pelkorn.Game.Profile;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Scenes;
+using Pelkorn.Platform.UI;
+
+namespace Pelkorn.Game.Screens;
+
+/// <summary>
+/// A new player's first match, reached through the loading overlay, opens paused under a panel of the rules;
+/// its back button lets play begin. Otherwise the match's own panel shows at once.
+/// </summary>
+public sealed class HelpScript : Behaviour
+{
+    public const string LoadingTag = "Loading";
+
+    private SceneObject? _helperPanel;
+
+    public Template? HelperTemplate { get; init; }
+
+    public void AddEvent(SceneObject t)
+    {
+        var buttons = new List<Button>();
+        t.GetComponentsInChildren(buttons);
+        foreach (var button in buttons)
+        {
+            if (button.SceneObject.Name == "BackButton")
+            {
+                button.OnClick += GoBack;
+            }
+        }
+    }
+
+    public void GoBack()
+    {
+        _helperPanel?.GetComponent<UiParralax>()?.HideMe();
+        Engine.Time.TimeScale = 1f;
+        NavigationScript.Instance.ShowPanel();
+    }
+
+    protected override void OnCreate()
+    {
+        if (MyGame.Controller.MyPlayerManager.IsFirst && Engine.FindWithTag(LoadingTag).Exists() && HelperTemplate is not null)
+        {
+            _helperPanel = Engine.Instantiate(HelperTemplate);
+            AddEvent(_helperPanel);
+            _helperPanel.GetComponent<UiParralax>()!.ShowMe();
+            Engine.Time.TimeScale = 0f;
+            return;
+        }
+        NavigationScript.Instance.ShowPanel();
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Pelkorn.Game.Profile;
+using Pelkorn.Game.Scenes;
+using Pelkorn.Platform.Objects;
+
+namespace Pelkorn.Game.Screens;
+
+/// <summary>The chosen mode's screen: its high score, and the way to a match, the scores and the rules.</summary>
+public sealed class SpecificEventMode : Behaviour
+{
+    public const string GlobalScene = "global";
+    public const string DailyScene = "daily";
+    public const string HelpScene = "help";
+
+    private static PlayerManager Profile => MyGame.Controller.MyPlayerManager;
+
+    public void Panel_Load(PanelLoadParameter parameter)
+    {
+        var best = Profile.GetMode(Profile.player!.Mode).HighScore;
+        NavigationHelper.SetText(parameter.Panel.Transform, "highscoreText", "HIGHSCORE : " + best.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The match of the chosen mode, behind the loading overlay; a mode that is none asks for no scene.</summary>
+    public void PlayGame_Click(ButtonClickParameter parameter) =>
+        parameter.NavigateSender.LoadLevelWithLoadingScreen(Profile.player!.Mode switch
+        {
+            ModeType.Arcade => GameScene.Arcade,
+            ModeType.Precision => GameScene.Precision,
+            ModeType.TimeAttack => GameScene.TimeAttack,
+            _ => "",
+        });
+
+    public void Global_Click(ButtonClickParameter parameter) => parameter.NavigateSender.LoadLevelWithoutLoadingScreen(GlobalScene);
+
+    public void Daily_Click(ButtonClickParameter parameter) => parameter.NavigateSender.LoadLevelWithoutLoadingScreen(DailyScene);
+
+    public void Help_Click(ButtonClickParameter parameter) => parameter.NavigateSender.LoadLevelWithoutLoadingScreen(HelpScene);
+}
