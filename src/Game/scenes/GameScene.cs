@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Kick;
+using Pelkorn.Game.Screens;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
 using Pelkorn.Platform;
@@ -45,7 +46,7 @@ public static class GameScene
         _ => Arcade,
     };
 
-    public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, ModeType mode)
+    public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui, ModeType mode)
     {
         SceneParts.AddApplication(engine, sounds);
         SceneParts.AddClipBank(engine, sounds);
@@ -57,6 +58,35 @@ public static class GameScene
         AddCamera(engine);
         var specific = engine.CreateObject("Specific");
         engine.CreateObject("Level").Add(new MyLevel { Type = mode, Specific = specific });
+        AddScreens(engine, ui, mode, specific);
+    }
+
+    /// <summary>
+    /// The HUD, the pause and result popups, the banner and the first-run rules. The navigation comes before the
+    /// rules' script, which asks it to show the HUD as soon as it is made.
+    /// </summary>
+    private static void AddScreens(Engine engine, UiAssets ui, ModeType mode, SceneObject specific)
+    {
+        specific.Add(mode switch
+        {
+            ModeType.Precision => (Behaviour)new SpecificEventGame_Precision(),
+            ModeType.TimeAttack => new SpecificEventGame_TimeAttack(),
+            _ => new SpecificEventGame_Arcade(),
+        });
+        MatchScreens.AddBanner(specific);
+        var navigation = engine.CreateObject("Navigation");
+        navigation.Tag = Gameplay.NavigationTag;
+        navigation.Add(new NavigationScript
+        {
+            Type = NavigationType.Game,
+            Popups = MatchScreens.Popups(ui),
+            PanelTemplate = MatchScreens.Hud(ui, mode),
+            SceneParent = MenuScenes.Mode,
+            SceneEnfant = MenuScenes.Mode,
+            ShowPanelOnStart = false,
+            SpecificObject = specific,
+        });
+        engine.CreateObject("Help").Add(new HelpScript { HelperTemplate = MatchScreens.FirstRunHelp(ui) });
     }
 
     /// <summary>The ground tagged "Ground": its collider with its top at y = 0, and the grass on it.</summary>

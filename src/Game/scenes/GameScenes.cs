@@ -11,12 +11,18 @@ public static class GameScenes
     {
         var sounds = new SoundAssets();
         var visuals = new VisualAssets();
+        var ui = new UiAssets();
         return
         [
-            new SceneDefinition(TitleScene.Name, engine => TitleScene.Build(engine, sounds, visuals)),
-            new SceneDefinition(GameScene.Arcade, engine => GameScene.Build(engine, sounds, visuals, ModeType.Arcade)),
-            new SceneDefinition(GameScene.Precision, engine => GameScene.Build(engine, sounds, visuals, ModeType.Precision)),
-            new SceneDefinition(GameScene.TimeAttack, engine => GameScene.Build(engine, sounds, visuals, ModeType.TimeAttack)),
+            new SceneDefinition(TitleScene.Name, engine => TitleScene.Build(engine, sounds, visuals, ui)),
+            new SceneDefinition(MenuScenes.Modes, engine => MenuScenes.BuildModes(engine, sounds, visuals, ui)),
+            new SceneDefinition(MenuScenes.Mode, engine => MenuScenes.BuildMode(engine, sounds, visuals, ui)),
+            new SceneDefinition(MenuScenes.Help, engine => MenuScenes.BuildHelp(engine, sounds, visuals, ui)),
+            new SceneDefinition(MenuScenes.Global, engine => MenuScenes.BuildGlobal(engine, sounds, visuals, ui)),
+            new SceneDefinition(MenuScenes.Daily, engine => MenuScenes.BuildDaily(engine, sounds, visuals, ui)),
+            new SceneDefinition(GameScene.Arcade, engine => GameScene.Build(engine, sounds, visuals, ui, ModeType.Arcade)),
+            new SceneDefinition(GameScene.Precision, engine => GameScene.Build(engine, sounds, visuals, ui, ModeType.Precision)),
+            new SceneDefinition(GameScene.TimeAttack, engine => GameScene.Build(engine, sounds, visuals, ui, ModeType.TimeAttack)),
         ];
     }
 }

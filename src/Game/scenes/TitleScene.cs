@@ -1,17 +1,15 @@
 using Pelkorn.Game.Assets;
+using Pelkorn.Game.Screens;
 using Pelkorn.Platform;
 
 namespace Pelkorn.Game.Scenes;
 
-/// <summary>The first scene of every run: it brings the application controller and the music, over the stadium.</summary>
+/// <summary>The first scene of every run: it brings the application controller and the music, and the title panel over the stadium.</summary>
 public static class TitleScene
 {
     public const string Name = "Main";
 
-    public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals)
-    {
-        SceneParts.AddApplication(engine, sounds);
-        SceneParts.AddClipBank(engine, sounds);
-        MenuBackdrop.Add(engine, visuals);
-    }
+    public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
+        MenuScenes.Build(engine, sounds, visuals, new SpecificEventMain(), TitleScreens.MainPanel(ui), ui, parent: "", orbitStart: 20f,
+            NavigationType.Main, child: MenuScenes.Modes, popups: TitleScreens.Popups(ui));
 }

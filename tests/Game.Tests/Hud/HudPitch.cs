@@ -115,7 +115,10 @@ public sealed class HudPitch : IDisposable
 
     public void Dispose() => Pitch.Dispose();
 
-    private bool Shown(string name) => _wind.Transform.Find(name)!.SceneObject.ActiveSelf;
+    /// <summary>One of this display's own indicators (the scene's HUD has its own of the same names).</summary>
+    public SceneObject WindPart(string name) => _wind.Transform.Find(name)!.SceneObject;
+
+    private bool Shown(string name) => WindPart(name).ActiveSelf;
 
     private static Text Counter<T>(Text text)
         where T : Behaviour, new()

@@ -36,7 +36,7 @@ public sealed class WindHudTests
 
         // Whatever else moves the indicators or the text, the display does not fight it until the wind changes.
         hud.WindText.Content = "held";
-        hud.Engine.Find(WindHud.StillName)!.SetActive(false);
+        hud.WindPart(WindHud.StillName).SetActive(false);
         hud.Host.RunFrames(3);
         Assert.Equal("held", hud.WindText.Content);
         Assert.Equal((false, false, false), hud.WindSides);

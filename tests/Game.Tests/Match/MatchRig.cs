@@ -16,6 +16,8 @@ public sealed class MatchRig : IDisposable
     {
         Host = Play.Start((options ?? new HeadlessOptions()) with { GameService = Service });
         Service.AnswerOn = Host.Engine;
+        // The title scene's own screens start up (and log) on their first frames, before the rig's match.
+        Host.RunFrames(2);
         Specific = Host.Engine.CreateObject("Specific");
         Banner = Host.Engine.CreateObject("MessageHud", Specific).AddComponent<MessageRecorder>();
         if (withNavigation)

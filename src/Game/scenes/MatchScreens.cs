@@ -1,0 +1,112 @@
+using System.Numerics;
+using Pelkorn.Game.Assets;
+using Pelkorn.Game.Hud;
+using Pelkorn.Game.Profile;
+using Pelkorn.Game.Screens;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Rendering;
+using Pelkorn.Platform.Scenes;
+using Pelkorn.Platform.UI;
+using static Pelkorn.Game.Scenes.ScreenKit;
+using static Pelkorn.Game.Scenes.Screens;
+
+namespace Pelkorn.Game.Scenes;
+
+/// <summary>What a match shows over the pitch: the counters of its mode, the pause and result popups and the first-run rules.</summary>
+public static class MatchScreens
+{
+    public static Template Hud(UiAssets ui, ModeType mode) => Screen("HudPanel", root =>
+    {
+        Slides(Label(root, "Score", "0", 54, TopLeft, new Vector2(30, -24), new Vector2(260, 70), HorizontalAlignment.Left)).SceneObject.AddComponent<ScoreHud>();
+        switch (mode)
+        {
+            case ModeType.Precision:
+                Slides(Label(root, "BallLeft", "30", 44, TopLeft, new Vector2(30, -96), new Vector2(200, 56), HorizontalAlignment.Left)).SceneObject.AddComponent<BallLeftHud>();
+                break;
+            case ModeType.TimeAttack:
+                Slides(Label(root, "Timer", "120", 54, Top, new Vector2(0, -24), new Vector2(220, 70), color: Accent)).SceneObject.AddComponent<TimerHud>();
+                break;
+            default:
+                Slides(Label(root, "Multi", "", 44, TopLeft, new Vector2(30, -96), new Vector2(200, 56), HorizontalAlignment.Left, Accent)).SceneObject.AddComponent<MultiHud>();
+                for (var i = 1; i <= 3; i++)
+                {
+                    var spare = Slides(Icon(root, "PowerUp" + i, ui.Ball, TopRight, new Vector2(-130 - 64 * (3 - i), -34), 56));
+                    spare.SceneObject.Add(new PowerUpHud { PowerUpIndex = i });
+                }
+                break;
+        }
+        Slides(Label(root, "Distance", "", 40, Bottom, new Vector2(0, 24), new Vector2(220, 56))).SceneObject.AddComponent<DistanceHud>();
+        Slides(Wind(root, ui));
+        Slides(IconButton(root, "PauseButton", ui.Pause, ui, TopRight, new Vector2(-24, -24), 80));
+    });
+
+    public static NamedTemplates[] Popups(UiAssets ui) =>
+    [
+        TitleScreens.Named(Pause(ui)),
+        TitleScreens.Named(Result("Win", ui, "Well played!", "Bien joué !")),
+        TitleScreens.Named(Result("Highscore", ui, "New high score!", "Nouveau record !")),
+        LoadingOverlay.Popup(),
+    ];
+
+    /// <summary>The rules laid over a new player's first match, closed by its back button.</summary>
+    public static Template FirstRunHelp(UiAssets ui) => Screen("FirstRunHelp", root =>
+    {
+        Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(760, 420)));
+        Slides(Say(Label(root, "Title", "", 50, Middle, new Vector2(0, 140), new Vector2(700, 70), color: Accent), "How to kick", "Comment tirer"));
+        Slides(Say(Label(root, "Rules", "", 30, Middle, new Vector2(0, 20), new Vector2(680, 170)),
+            "Drag up the screen towards the posts and let go.\nA quicker drag kicks harder; bend its end to curl the ball.\nAim into the wind shown above the posts.",
+            "Glissez vers les poteaux puis relâchez.\nPlus vite, le tir est plus fort ; courbez la fin pour l'effet.\nVisez contre le vent indiqué au-dessus des poteaux."));
+        Slides(Say(TextButton(root, "BackButton", "", ui, Middle, new Vector2(0, -140), new Vector2(300, 84)), "LET'S GO", "C'EST PARTI"));
+    }, sortOrder: 30);
+
+    /// <summary>The banner the match's messages pop in; it lives below the object the match talks to.</summary>
+    public static void AddBanner(SceneObject specific)
+    {
+        var canvas = HudElements.Canvas(specific, "BannerCanvas");
+        HudElements.Banner(canvas, new Color(255, 150, 20));
+    }
+
+    private static Template Pause(UiAssets ui) => Screen("Pause", root =>
+    {
+        Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(520, 420)));
+        Slides(Label(root, "Title", "PAUSE", 64, Middle, new Vector2(0, 140), new Vector2(460, 90), color: Accent));
+        Slides(Say(TextButton(root, "PlayButton", "", ui, Middle, new Vector2(0, 40), new Vector2(340, 84)), "RESUME", "REPRENDRE"));
+        Slides(Say(TextButton(root, "ReStartButton", "", ui, Middle, new Vector2(0, -60), new Vector2(340, 76), Calm), "RESTART", "REJOUER"));
+        Slides(Say(TextButton(root, "BackButton", "", ui, Middle, new Vector2(0, -150), new Vector2(340, 76), Calm), "MENU", "MENU"));
+    }, sortOrder: 20);
+
+    private static Template Result(string name, UiAssets ui, string english, string french) => Screen(name, root =>
+    {
+        Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(620, 600)));
+        Slides(Say(Label(root, "Title", "", 56, Middle, new Vector2(0, 240), new Vector2(560, 80), color: Accent), english, french));
+        Row(root, "Score", "Score : ", "Score : ", 160);
+        Row(root, "HighScore", "Best : ", "Record : ", 110);
+        Row(root, "Shoot", "Kicks : ", "Tirs : ", 60);
+        Row(root, "Goal", "Goals : ", "Buts : ", 10);
+        Row(root, "Perfect", "Perfect : ", "Parfaits : ", -40);
+        Row(root, "Missed", "Missed : ", "Ratés : ", -90);
+        Slides(Say(TextButton(root, "ReStartButton", "", ui, Middle, new Vector2(-140, -220), new Vector2(250, 80)), "AGAIN", "REJOUER"));
+        Slides(Say(TextButton(root, "BackButton", "", ui, Middle, new Vector2(140, -220), new Vector2(250, 80), Calm), "MENU", "MENU"));
+    }, sortOrder: 20);
+
+    /// <summary>A label and its figure on one line; the perfect-kick row's label is "PerfectLabel", which a mode may rename.</summary>
+    private static void Row(SceneObject root, string name, string english, string french, float y)
+    {
+        var label = Say(Label(root, name == "Perfect" ? "PerfectLabel" : name + "Label", "", 34, Middle, new Vector2(-130, y), new Vector2(300, 48), HorizontalAlignment.Right), english, french);
+        Slides(label);
+        Slides(Label(root, name, "0", 34, Middle, new Vector2(130, y), new Vector2(220, 48), HorizontalAlignment.Left));
+    }
+
+    /// <summary>The wind: an arrow to the right or left, or a still-air sign, and its strength.</summary>
+    private static Image Wind(SceneObject root, UiAssets ui)
+    {
+        var wind = Panel(root, "Wind", ui, Top, new Vector2(0, -104), new Vector2(200, 64), new Color(14, 30, 64, 160));
+        wind.SceneObject.AddComponent<WindHud>();
+        Icon(wind.SceneObject, WindHud.RightName, ui.Arrow, Middle, new Vector2(-40, 0), 48);
+        var left = Icon(wind.SceneObject, WindHud.LeftName, ui.Arrow, Middle, new Vector2(-40, 0), 48);
+        left.RectTransform!.Scale = new Vector2(-1, 1);
+        Icon(wind.SceneObject, WindHud.StillName, ui.Cross, Middle, new Vector2(-40, 0), 36);
+        Label(wind.SceneObject, WindHud.TextName, "0", 38, Middle, new Vector2(40, 0), new Vector2(80, 56));
+        return wind;
+    }
+}

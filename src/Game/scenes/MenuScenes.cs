@@ -1,0 +1,55 @@
+using Pelkorn.Game.Assets;
+using Pelkorn.Game.Screens;
+using Pelkorn.Platform;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Scenes;
+
+namespace Pelkorn.Game.Scenes;
+
+/// <summary>
+/// The menu scenes after the title, each over the stadium: the mode choice, the chosen mode, its rules, and its
+/// global and daily scores (for now the mode's best score on this machine).
+/// </summary>
+public static class MenuScenes
+{
+    public const string Modes = "Modes";
+    public const string Mode = SpecificEventModes.ModeScene;
+    public const string Help = SpecificEventMode.HelpScene;
+    public const string Global = SpecificEventMode.GlobalScene;
+    public const string Daily = SpecificEventMode.DailyScene;
+
+    public static void BuildModes(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
+        Build(engine, sounds, visuals, new SpecificEventModes(), MenuScreens.Modes(ui), ui, parent: TitleScene.Name, orbitStart: 60f);
+
+    public static void BuildMode(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
+        Build(engine, sounds, visuals, new SpecificEventMode(), MenuScreens.Mode(ui), ui, parent: Modes, orbitStart: 100f);
+
+    public static void BuildHelp(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
+        Build(engine, sounds, visuals, new SpecificEventHelp(), MenuScreens.Help(ui), ui, parent: Mode, orbitStart: 140f);
+
+    public static void BuildGlobal(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
+        Build(engine, sounds, visuals, new SpecificEventMode(), MenuScreens.Scores(ui, "Global scores", "Scores mondiaux"), ui, parent: Mode, orbitStart: 180f);
+
+    public static void BuildDaily(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
+        Build(engine, sounds, visuals, new SpecificEventMode(), MenuScreens.Scores(ui, "Today's scores", "Scores du jour"), ui, parent: Mode, orbitStart: 220f);
+
+    /// <summary>A menu scene: the application, the stadium, the screen's handler and the navigation that shows its panel.</summary>
+    public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, Behaviour handler, Template panel, UiAssets ui,
+        string parent, float orbitStart, NavigationType type = NavigationType.Menu, string? child = null, NamedTemplates[]? popups = null)
+    {
+        SceneParts.AddApplication(engine, sounds);
+        SceneParts.AddClipBank(engine, sounds);
+        MenuBackdrop.Add(engine, visuals, orbitStart);
+        var specific = engine.CreateObject("Specific");
+        specific.Add(handler);
+        engine.CreateObject("Navigation").Add(new NavigationScript
+        {
+            Type = type,
+            Popups = popups ?? [LoadingOverlay.Popup()],
+            PanelTemplate = panel,
+            SceneParent = parent,
+            SceneEnfant = child,
+            SpecificObject = specific,
+        });
+    }
+}

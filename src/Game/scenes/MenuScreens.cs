@@ -1,0 +1,55 @@
+using System.Numerics;
+using Pelkorn.Game.Assets;
+using Pelkorn.Platform.Scenes;
+using Pelkorn.Platform.UI;
+using static Pelkorn.Game.Scenes.ScreenKit;
+using static Pelkorn.Game.Scenes.Screens;
+
+namespace Pelkorn.Game.Scenes;
+
+/// <summary>The panels of the menu scenes after the title: the mode choice, the chosen mode, its rules and its scores.</summary>
+public static class MenuScreens
+{
+    public static Template Modes(UiAssets ui) => Screen("ModesPanel", root =>
+    {
+        Slides(Say(Label(root, "Title", "", 64, Top, new Vector2(0, -60), new Vector2(700, 100), color: Accent), "Choose a mode", "Choisissez un mode"));
+        Slides(Say(TextButton(root, "Arcade", "", ui, Middle, new Vector2(0, 110), new Vector2(420, 96)), "ARCADE", "ARCADE"));
+        Slides(Say(TextButton(root, "Precision", "", ui, Middle, new Vector2(0, -10), new Vector2(420, 96)), "PRECISION", "PRÉCISION"));
+        Slides(Say(TextButton(root, "TimeAttack", "", ui, Middle, new Vector2(0, -130), new Vector2(420, 96)), "TIME ATTACK", "CONTRE LA MONTRE"));
+        Slides(BackButton(root, ui));
+    });
+
+    public static Template Mode(UiAssets ui) => Screen("ModePanel", root =>
+    {
+        Slides(Label(root, "highscoreText", "HIGHSCORE : 0", 56, Top, new Vector2(0, -60), new Vector2(700, 90), color: Accent));
+        Slides(Say(TextButton(root, "PlayGame", "", ui, Middle, new Vector2(0, 70), new Vector2(360, 104)), "PLAY", "JOUER"));
+        Slides(Say(TextButton(root, "Help", "", ui, Middle, new Vector2(0, -55), new Vector2(300, 76), Calm), "HOW TO PLAY", "RÈGLES"));
+        Slides(Say(TextButton(root, "Global", "", ui, Middle, new Vector2(-160, -155), new Vector2(290, 72), Calm), "GLOBAL", "MONDIAL"));
+        Slides(Say(TextButton(root, "Daily", "", ui, Middle, new Vector2(160, -155), new Vector2(290, 72), Calm), "DAILY", "DU JOUR"));
+        Slides(IconButton(root, "Leaderboard", ui.Trophy, ui, BottomRight, new Vector2(-140, 30)));
+        Slides(IconButton(root, "Tweet", ui.Share, ui, BottomRight, new Vector2(-30, 30)));
+        Slides(BackButton(root, ui));
+    });
+
+    public static Template Help(UiAssets ui) => Screen("HelpPanel", root =>
+    {
+        Slides(Panel(root, "Back", ui, Middle, new Vector2(0, 10), new Vector2(1000, 560)));
+        var text = Label(root, "helpText", "", 24, Middle, new Vector2(0, 10), new Vector2(940, 520));
+        text.BestFit = true;
+        text.MinFontSize = 12;
+        Slides(text);
+        Slides(BackButton(root, ui));
+    });
+
+    /// <summary>The scores of the chosen mode: for now its best score on this machine.</summary>
+    public static Template Scores(UiAssets ui, string english, string french) => Screen("ScoresPanel", root =>
+    {
+        Slides(Say(Label(root, "Title", "", 64, Top, new Vector2(0, -60), new Vector2(700, 100), color: Accent), english, french));
+        Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(620, 200)));
+        Slides(Label(root, "highscoreText", "HIGHSCORE : 0", 50, Middle, Vector2.Zero, new Vector2(560, 120)));
+        Slides(BackButton(root, ui));
+    });
+
+    public static Button BackButton(Platform.Objects.SceneObject root, UiAssets ui) =>
+        IconButton(root, "BackButton", ui.Back, ui, TopLeft, new Vector2(30, -30));
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Pelkorn.Game.Screens;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Scenes;
+using Pelkorn.Platform.UI;
+
+namespace Pelkorn.Game.Scenes;
+
+/// <summary>
+/// What every panel and popup is made of: a canvas with the slide behaviour at its root, and elements directly
+/// below it that slide in from below one after another and leave in the other order.
+/// </summary>
+public static class Screens
+{
+    private static readonly Vector2 Below = new(0, -760);
+
+    /// <summary>A panel or popup template; <paramref name="elements"/> lays out what is on it.</summary>
+    public static Template Screen(string name, Action<SceneObject> elements, int sortOrder = 10) =>
+        new(name, root =>
+        {
+            root.Add(new Canvas { ReferenceResolution = new Vector2(1280, 720), MatchWidthOrHeight = 0.5f, SortOrder = sortOrder });
+            root.AddComponent<UiParralax>();
+            elements(root);
+        });
+
+    /// <summary>Makes an element slide, its label and icon fading with it.</summary>
+    public static T Slides<T>(T element) where T : Component
+    {
+        SlideAnimations.AddSlide(element.SceneObject, Below, "Label", "Icon", "Text");
+        return element;
+    }
+
+    /// <summary>Says the text in the player's language.</summary>
+    public static Text Say(Text text, string english, string french)
+    {
+        text.Content = english;
+        text.SceneObject.Add(new LocalizationText { EngValue = english, FrValue = french });
+        return text;
+    }
+
+    /// <summary>The label of a text button, in the player's language.</summary>
+    public static Button Say(Button button, string english, string french)
+    {
+        Say(button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!, english, french);
+        return button;
+    }
+}
