@@ -35,7 +35,7 @@ public static class MatchScreens
                 }
                 break;
         }
-        Slides(Label(root, "Distance", "", 40, Bottom, new Vector2(0, 24), new Vector2(220, 56))).SceneObject.AddComponent<DistanceHud>();
+        Slides(Label(root, "Distance", "", 40, BottomLeft, new Vector2(30, 24), new Vector2(220, 56), HorizontalAlignment.Left)).SceneObject.AddComponent<DistanceHud>();
         Slides(Wind(root, ui));
         Slides(IconButton(root, "PauseButton", ui.Pause, ui, TopRight, new Vector2(-24, -24), 80));
     });
