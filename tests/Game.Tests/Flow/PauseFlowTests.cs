@@ -1,0 +1,64 @@
+using System.Numerics;
+using Pelkorn.Game.Kick;
+using Pelkorn.Game.Scenes;
+using Pelkorn.Game.Tests.Kick;
+using Pelkorn.Platform.UI;
+
+namespace Pelkorn.Game.Tests.Flow;
+
+public sealed class PauseFlowTests
+{
+    [Fact]
+    public void Back_in_a_match_pauses_the_clock_and_the_flying_ball_and_back_again_leaves_for_the_mode_panel()
+    {
+        using var pitch = Pitch.Open(GameScene.TimeAttack);
+        Assert.True(pitch.Kicker.WaitReady());
+        pitch.Kicker.Swipe();
+        pitch.Host.RunFrames(10);
+        Assert.Equal(BallState.Fly, pitch.Ball.State);
+        var clock = pitch.Host.Engine.Find("Timer")!.GetComponent<Text>()!;
+
+        pitch.Host.Script.Back();
+        pitch.Host.RunScript();
+        pitch.Host.RunSeconds(2f);
+        var shown = clock.Content;
+        var ball = pitch.Ball.Transform.Position;
+        pitch.Host.RunSeconds(3f);
+
+        Assert.Equal(0f, pitch.Host.Engine.Time.TimeScale);
+        Assert.NotNull(pitch.Host.Engine.Find("Pause"));
+        Assert.Equal(shown, clock.Content);
+        Assert.Equal(ball, pitch.Ball.Transform.Position);
+        Assert.Equal(BallState.Fly, pitch.Ball.State);
+
+        pitch.Host.Script.Back();
+        pitch.Host.RunScript();
+        pitch.Host.RunSeconds(2f);
+        Assert.Equal(1f, pitch.Host.Engine.Time.TimeScale);
+        Assert.Equal(MenuScenes.Mode, pitch.Host.Engine.CurrentSceneName);
+    }
+
+    [Fact]
+    public void Resume_on_the_pause_popup_lets_the_ball_fly_on_and_brings_the_hud_back()
+    {
+        using var pitch = Pitch.Open(GameScene.Arcade);
+        Assert.True(pitch.Kicker.WaitReady());
+        pitch.Kicker.Swipe();
+        pitch.Host.RunFrames(5);
+        pitch.Host.Script.ClickOn("PauseButton");
+        pitch.Host.RunScript();
+        pitch.Host.RunSeconds(2f);
+        var held = pitch.Ball.Transform.Position;
+
+        pitch.Host.Script.ClickOn("PlayButton");
+        pitch.Host.RunScript();
+        pitch.Host.RunSeconds(2f);
+
+        Assert.Equal(1f, pitch.Host.Engine.Time.TimeScale);
+        Assert.NotEqual(held, pitch.Ball.Transform.Position);
+        Assert.True(pitch.Host.RunUntil(() => pitch.Host.Engine.Find("Pause") is null, 120), "the pause popup stayed");
+        var score = pitch.Host.Engine.Find("Score")!.GetComponent<RectTransform>()!;
+        Assert.InRange(score.ScreenRect.Y, 0f, 720f);
+        Assert.Equal(Vector2.Zero, score.Offset);
+    }
+}
