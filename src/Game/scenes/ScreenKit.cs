@@ -85,7 +85,8 @@ public static class ScreenKit
         var element = Element(parent, name, anchor, position, box);
         var image = element.Add(new Image { Sprite = ui.Button, Color = color ?? Go });
         var button = element.Add(new Button { TargetGraphic = image });
-        Label(element, "Label", label, box.Y * 0.45f, Middle, Vector2.Zero, box - new Vector2(24, 8));
+        // One line that shrinks to fit: a long French label stays a label, not a paragraph.
+        Label(element, "Label", label, box.Y * 0.45f, Middle, Vector2.Zero, box - new Vector2(24, 8)).Wrap = false;
         return button;
     }
 
