@@ -59,10 +59,26 @@ public static class ScreenTemplates
     /// <summary>A screen's element with nothing to press, holding a text.</summary>
     public static Text Caption(SceneObject screen, string name, string content) => Label(Element(screen, name), content);
 
-    /// <summary>The overlay: a canvas over every screen, and below it the fading picture with its behaviour.</summary>
+    /// <summary>A screen's element holding texts of these names, the names the screens' handlers fill them by.</summary>
+    public static void Texts(SceneObject screen, string element, params (string Name, string Content)[] texts)
+    {
+        var holder = Element(screen, element);
+        foreach (var (name, content) in texts)
+        {
+            var text = screen.Engine.CreateObject(name, holder);
+            text.Add(new RectTransform()).Stretch();
+            text.Add(new Text { Content = content });
+        }
+    }
+
+    /// <summary>
+    /// The overlay: a canvas over every screen, and below it the fading picture with its behaviour. Its root is
+    /// tagged, so a match it carries the player into knows the player came from the menus.
+    /// </summary>
     public static Template Loading() =>
         new(NavigationScript.LoadingPopup, root =>
         {
+            root.Tag = HelpScript.LoadingTag;
             root.Add(new Canvas { SortOrder = 100 });
             var overlay = root.Engine.CreateObject("Overlay", root);
             overlay.Add(new RectTransform()).Stretch();

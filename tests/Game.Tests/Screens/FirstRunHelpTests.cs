@@ -1,0 +1,66 @@
+using Pelkorn.Game.Scenes;
+using Pelkorn.Game.Screens;
+
+namespace Pelkorn.Game.Tests.Screens;
+
+public sealed class FirstRunHelpTests
+{
+    private const string ModeScene = SpecificEventModes.ModeScene;
+
+    [Fact]
+    public void A_new_players_first_match_opens_paused_under_the_help_which_only_its_back_button_closes()
+    {
+        using var rig = new MenuRig(ModeScene);
+        rig.Settle();
+
+        rig.Click("ModePanel", "PlayGame");
+        rig.Settle();
+
+        Assert.Equal(GameScene.Arcade, rig.Scene);
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.True(rig.IsRevealed("Helper"));
+        Assert.True(rig.IsHiddenAway("GamePanel"));
+        var paused = rig.Engine.Time.GameTime;
+
+        rig.Click("Helper", "PlayButton");
+        rig.Click("Helper", "Rules");
+        rig.Settle();
+
+        Assert.Equal((0f, paused), (rig.Engine.Time.TimeScale, rig.Engine.Time.GameTime));
+        Assert.True(rig.IsRevealed("Helper"));
+        Assert.True(rig.IsHiddenAway("GamePanel"));
+
+        rig.Click("Helper", "BackButton");
+
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.Equal([false, false, true], rig.HiddenFlags("Helper"));
+        rig.Settle();
+        Assert.Equal(["GamePanel"], rig.Screens);
+        Assert.True(rig.IsRevealed("GamePanel"));
+        Assert.True(rig.Engine.Time.GameTime > paused);
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void Otherwise_the_match_shows_its_own_panel_at_once_and_plays(bool firstRun, bool fromTheMenus, bool withHelper)
+    {
+        using var rig = new MenuRig(fromTheMenus ? ModeScene : GameScene.Arcade, withHelper: withHelper);
+        if (!firstRun)
+        {
+            rig.StartAgain();
+        }
+        rig.Settle();
+        if (fromTheMenus)
+        {
+            rig.Click("ModePanel", "PlayGame");
+            rig.Settle();
+        }
+
+        Assert.Equal(GameScene.Arcade, rig.Scene);
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.Equal(["GamePanel"], rig.Screens);
+        Assert.True(rig.IsRevealed("GamePanel"));
+    }
+}
