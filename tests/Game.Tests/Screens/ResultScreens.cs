@@ -37,6 +37,12 @@ public static class ResultScreens
     public static NavigationScript Add(Engine engine, SceneObject specific, Behaviour handler, Template? panel, bool withMissed = true)
     {
         engine.CreateObject("Results", specific).Add(handler);
+        // A real match scene brings its own navigation and result popups: these stand in for them.
+        if (engine.FindWithTag(Gameplay.NavigationTag) is { } own)
+        {
+            own.Tag = "";
+            engine.Destroy(own);
+        }
         var holder = engine.CreateObject("Navigation");
         holder.Tag = Gameplay.NavigationTag;
         return holder.Add(new NavigationScript
