@@ -36,7 +36,7 @@ public static class MatchScreens
                 break;
         }
         Slides(Label(root, "Distance", "", 40, BottomLeft, new Vector2(30, 24), new Vector2(220, 56), HorizontalAlignment.Left)).SceneObject.AddComponent<DistanceHud>();
-        Slides(Wind(root, ui));
+        Slides(Wind(root, ui), WindHud.RightName, WindHud.LeftName, WindHud.StillName, WindHud.TextName);
         Slides(IconButton(root, "PauseButton", ui.Pause, ui, TopRight, new Vector2(-24, -24), 80));
     });
 
