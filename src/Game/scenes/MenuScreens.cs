@@ -33,8 +33,9 @@ public static class MenuScreens
 
     public static Template Help(UiAssets ui) => Screen("HelpPanel", root =>
     {
-        Slides(Panel(root, "Back", ui, Middle, new Vector2(0, 10), new Vector2(1000, 560)));
-        var text = Label(root, "helpText", "", 24, Middle, new Vector2(0, 10), new Vector2(940, 520));
+        // On a tall window the rules take its width and run on down, clear of the back button.
+        Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, 10), new Vector2(1000, 560)), new Vector2(0, -40), new Vector2(680, 1040)));
+        var text = Adapt(Label(root, "helpText", "", 24, Middle, new Vector2(0, 10), new Vector2(940, 520)), new Vector2(0, -40), new Vector2(630, 1000));
         text.BestFit = true;
         text.MinFontSize = 12;
         Slides(text);
