@@ -51,24 +51,26 @@ public static class ScreenKit
     }
 
     /// <summary>
-    /// Lets an element laid out from the middle of a canvas (as its anchor, position and size say, for a 1280x720
-    /// window) take <paramref name="tallPosition"/> and <paramref name="tallSize"/> on a 720x1280 one, and follow
-    /// the canvas's shape in between: a panel too wide for a tall window narrows and grows taller instead.
+    /// Lets an element laid out from one anchor point of a canvas (as its anchor, position and size say, for a
+    /// 1280x720 window) take <paramref name="tallPosition"/> and <paramref name="tallSize"/> on a 720x1280 one,
+    /// and follow the canvas's shape in between: a panel too wide for a tall window narrows and grows taller.
     /// </summary>
     public static T Adapt<T>(T element, Vector2 tallPosition, Vector2 tallSize) where T : Component
     {
         var rect = element.SceneObject.GetComponent<RectTransform>()!;
-        if (rect.AnchorMin != Middle || rect.AnchorMax != Middle)
+        if (rect.AnchorMin != rect.AnchorMax)
         {
-            throw new ArgumentException($"'{element.SceneObject.Name}' is not laid out from the middle.", nameof(element));
+            throw new ArgumentException($"'{element.SceneObject.Name}' already stretches with its parent.", nameof(element));
         }
         // Both windows make a canvas of scale 1; on each axis, the share of the canvas's length that the size and
-        // the position follow is what turns the one layout into the other.
+        // the position follow is what turns the one layout into the other. The anchors spread that share of the
+        // size about the pivot, and move by that share of the position.
         var span = Landscape - Portrait;
         var grow = (rect.SizeDelta - tallSize) / span;
         var drift = (rect.AnchoredPosition - tallPosition) / span;
-        rect.AnchorMin = Middle + drift - grow / 2;
-        rect.AnchorMax = Middle + drift + grow / 2;
+        var anchor = rect.AnchorMin + drift;
+        rect.AnchorMin = anchor - grow * rect.Pivot;
+        rect.AnchorMax = anchor + grow * (Vector2.One - rect.Pivot);
         rect.SizeDelta -= grow * Landscape;
         rect.AnchoredPosition -= drift * Landscape;
         return element;
