@@ -4,6 +4,7 @@ using Pelkorn.Platform.Raylib.Audio;
 using Pelkorn.Platform.Raylib.Input;
 using Pelkorn.Platform.Raylib.Rendering;
 using Pelkorn.Platform.Scenes;
+using Pelkorn.Platform.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -43,6 +44,9 @@ public sealed class DesktopHost : IDisposable
     }
 
     public Engine Engine { get; }
+
+    /// <summary>Measures texts with the font the window draws them in, so a check of a layout sees what shows.</summary>
+    public ITextMeasurer TextMeasurer => _ui.TextMeasurer;
 
     /// <summary>Frames run since the window opened.</summary>
     public int FrameCount { get; private set; }

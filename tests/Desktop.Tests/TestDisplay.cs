@@ -24,7 +24,7 @@ public static partial class TestDisplay
             }
             for (var number = 90; number < 140; number++)
             {
-                if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+                if (!IsFree(number))
                 {
                     continue;
                 }
@@ -35,6 +35,34 @@ public static partial class TestDisplay
             }
             throw new InvalidOperationException("There is no display and no virtual one could be started: install Xvfb (package xvfb).");
         }
+    }
+
+    /// <summary>
+    /// No live server holds the display number. A server that was killed outright leaves its lock and socket
+    /// behind; they name a process that is gone, and are cleared, or every such run would use up a number for good.
+    /// </summary>
+    private static bool IsFree(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        var socket = $"/tmp/.X11-unix/X{number}";
+        if (File.Exists(lockFile))
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var owner) || Directory.Exists($"/proc/{owner}"))
+            {
+                return false;
+            }
+            try
+            {
+                File.Delete(lockFile);
+                File.Delete(socket);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Someone else's leftovers that this user may not remove: the number stays taken.
+                return false;
+            }
+        }
+        return !File.Exists(socket);
     }
 
     private static bool TryStart(int number)
@@ -76,11 +104,16 @@ public static partial class TestDisplay
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetNativeVariable(string name, string value, int overwrite);
 
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Signal(int process, int signal);
+
+    /// <summary>Asks the server to end, which lets it remove its lock and socket as it goes.</summary>
     private static void Stop()
     {
+        const int terminate = 15;
         if (_server is { HasExited: false } server)
         {
-            server.Kill();
+            _ = Signal(server.Id, terminate);
         }
     }
 }

@@ -18,7 +18,7 @@ public sealed class Window : IDisposable
 
     public string DataFolder => _dataFolder;
 
-    public static Window Open(IReadOnlyList<SceneDefinition> scenes, string? scene = null, int width = 1280, int height = 720, int seed = 1)
+    public static Window Open(IReadOnlyList<SceneDefinition> scenes, string? scene = null, int width = 1280, int height = 720, int seed = 1, string? language = null)
     {
         TestDisplay.Ensure();
         var folder = Directory.CreateTempSubdirectory("pelkorn-window-").FullName;
@@ -27,6 +27,7 @@ public sealed class Window : IDisposable
             DataFolder = folder,
             StartScene = scene,
             Seed = seed,
+            Language = language,
             Width = width,
             Height = height,
             FixedFrameTime = 1f / 60f,

@@ -12,7 +12,7 @@ public static class MenuScreens
 {
     public static Template Modes(UiAssets ui) => Screen("ModesPanel", root =>
     {
-        Slides(Say(Label(root, "Title", "", 64, Top, new Vector2(0, -60), new Vector2(700, 100), color: Accent), "Choose a mode", "Choisissez un mode"));
+        Slides(Say(Heading(root, "Title", 64, 100), "Choose a mode", "Choisissez un mode"));
         Slides(Say(TextButton(root, "Arcade", "", ui, Middle, new Vector2(0, 110), new Vector2(420, 96)), "ARCADE", "ARCADE"));
         Slides(Say(TextButton(root, "Precision", "", ui, Middle, new Vector2(0, -10), new Vector2(420, 96)), "PRECISION", "PRÉCISION"));
         Slides(Say(TextButton(root, "TimeAttack", "", ui, Middle, new Vector2(0, -130), new Vector2(420, 96)), "TIME ATTACK", "CONTRE LA MONTRE"));
@@ -21,7 +21,7 @@ public static class MenuScreens
 
     public static Template Mode(UiAssets ui) => Screen("ModePanel", root =>
     {
-        Slides(Label(root, "highscoreText", "HIGHSCORE : 0", 56, Top, new Vector2(0, -60), new Vector2(700, 90), color: Accent));
+        Slides(Heading(root, "highscoreText", 56, 90, "HIGHSCORE : 0"));
         Slides(Say(TextButton(root, "PlayGame", "", ui, Middle, new Vector2(0, 70), new Vector2(360, 104)), "PLAY", "JOUER"));
         Slides(Say(TextButton(root, "Help", "", ui, Middle, new Vector2(0, -55), new Vector2(300, 76), Calm), "HOW TO PLAY", "RÈGLES"));
         Slides(Say(TextButton(root, "Global", "", ui, Middle, new Vector2(-160, -155), new Vector2(290, 72), Calm), "GLOBAL", "MONDIAL"));
@@ -33,8 +33,9 @@ public static class MenuScreens
 
     public static Template Help(UiAssets ui) => Screen("HelpPanel", root =>
     {
-        Slides(Panel(root, "Back", ui, Middle, new Vector2(0, 10), new Vector2(1000, 560)));
-        var text = Label(root, "helpText", "", 24, Middle, new Vector2(0, 10), new Vector2(940, 520));
+        // On a tall window the rules take its width and run on down, clear of the back button.
+        Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, 10), new Vector2(1000, 560)), new Vector2(0, -40), new Vector2(680, 1040)));
+        var text = Adapt(Label(root, "helpText", "", 24, Middle, new Vector2(0, 10), new Vector2(940, 520)), new Vector2(0, -40), new Vector2(630, 1000));
         text.BestFit = true;
         text.MinFontSize = 12;
         Slides(text);
@@ -44,7 +45,7 @@ public static class MenuScreens
     /// <summary>The scores of the chosen mode: for now its best score on this machine.</summary>
     public static Template Scores(UiAssets ui, string english, string french) => Screen("ScoresPanel", root =>
     {
-        Slides(Say(Label(root, "Title", "", 64, Top, new Vector2(0, -60), new Vector2(700, 100), color: Accent), english, french));
+        Slides(Say(Heading(root, "Title", 64, 100), english, french));
         Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(620, 200)));
         Slides(Label(root, "highscoreText", "HIGHSCORE : 0", 50, Middle, Vector2.Zero, new Vector2(560, 120)));
         Slides(BackButton(root, ui));
@@ -52,4 +53,11 @@ public static class MenuScreens
 
     public static Button BackButton(Platform.Objects.SceneObject root, UiAssets ui) =>
         IconButton(root, "BackButton", ui.Back, ui, TopLeft, new Vector2(30, -30));
+
+    /// <summary>
+    /// A screen's title across the top, level with the back button; a tall window is too narrow for both side by
+    /// side, so there the title stands below it.
+    /// </summary>
+    private static Text Heading(Platform.Objects.SceneObject root, string name, float fontSize, float height, string content = "") =>
+        Adapt(Label(root, name, content, fontSize, Top, new Vector2(0, -60), new Vector2(700, height), color: Accent), new Vector2(0, -140), new Vector2(660, height));
 }

@@ -20,6 +20,12 @@ public static class ScreenKit
     public static readonly Color Go = new(46, 170, 84);
     public static readonly Color Calm = new(52, 112, 200);
 
+    /// <summary>The canvas the screens are laid out on, in reference pixels.</summary>
+    public static readonly Vector2 Landscape = new(1280, 720);
+
+    /// <summary>The same canvas on a window stood on its end, where it keeps its scale and swaps its sides.</summary>
+    public static readonly Vector2 Portrait = new(720, 1280);
+
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -32,7 +38,7 @@ public static class ScreenKit
     public static SceneObject Canvas(Engine engine, string name, int sortOrder = 0)
     {
         var canvas = engine.CreateObject(name);
-        canvas.Add(new Canvas { ReferenceResolution = new Vector2(1280, 720), MatchWidthOrHeight = 0.5f, SortOrder = sortOrder });
+        canvas.Add(new Canvas { ReferenceResolution = Landscape, MatchWidthOrHeight = 0.5f, SortOrder = sortOrder });
         return canvas;
     }
 
@@ -41,6 +47,32 @@ public static class ScreenKit
     {
         var element = parent.Engine.CreateObject(name, parent);
         element.Add(new RectTransform { AnchorMin = anchor, AnchorMax = anchor, Pivot = anchor, AnchoredPosition = position, SizeDelta = size });
+        return element;
+    }
+
+    /// <summary>
+    /// Lets an element laid out from one anchor point of a canvas (as its anchor, position and size say, for a
+    /// 1280x720 window) take <paramref name="tallPosition"/> and <paramref name="tallSize"/> on a 720x1280 one,
+    /// and follow the canvas's shape in between: a panel too wide for a tall window narrows and grows taller.
+    /// </summary>
+    public static T Adapt<T>(T element, Vector2 tallPosition, Vector2 tallSize) where T : Component
+    {
+        var rect = element.SceneObject.GetComponent<RectTransform>()!;
+        if (rect.AnchorMin != rect.AnchorMax)
+        {
+            throw new ArgumentException($"'{element.SceneObject.Name}' already stretches with its parent.", nameof(element));
+        }
+        // Both windows make a canvas of scale 1; on each axis, the share of the canvas's length that the size and
+        // the position follow is what turns the one layout into the other. The anchors spread that share of the
+        // size about the pivot, and move by that share of the position.
+        var span = Landscape - Portrait;
+        var grow = (rect.SizeDelta - tallSize) / span;
+        var drift = (rect.AnchoredPosition - tallPosition) / span;
+        var anchor = rect.AnchorMin + drift;
+        rect.AnchorMin = anchor - grow * rect.Pivot;
+        rect.AnchorMax = anchor + grow * (Vector2.One - rect.Pivot);
+        rect.SizeDelta -= grow * Landscape;
+        rect.AnchoredPosition -= drift * Landscape;
         return element;
     }
 

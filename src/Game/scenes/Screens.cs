@@ -12,7 +12,9 @@ namespace Pelkorn.Game.Scenes;
 /// </summary>
 public static class Screens
 {
-    private static readonly Vector2 Below = new(0, -760);
+    // Far enough down to clear the tallest canvas a phone gives (about 1470 reference pixels at 9 by 21) from
+    // its top edge: a slid-out element still takes clicks, so it must leave the window, not merely fade.
+    private static readonly Vector2 Below = new(0, -1500);
 
     /// <summary>A panel or popup template; <paramref name="elements"/> lays out what is on it.</summary>
     public static Template Screen(string name, Action<SceneObject> elements, int sortOrder = 10) =>
@@ -23,10 +25,10 @@ public static class Screens
             elements(root);
         });
 
-    /// <summary>Makes an element slide, its label and icon fading with it.</summary>
-    public static T Slides<T>(T element) where T : Component
+    /// <summary>Makes an element slide, its label and icon, and the parts named in <paramref name="alsoFaded"/>, fading with it.</summary>
+    public static T Slides<T>(T element, params string[] alsoFaded) where T : Component
     {
-        SlideAnimations.AddSlide(element.SceneObject, Below, "Label", "Icon", "Text");
+        SlideAnimations.AddSlide(element.SceneObject, Below, ["Label", "Icon", "Text", .. alsoFaded]);
         return element;
     }
 

@@ -23,6 +23,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly List<Graphic> _graphics = [];
     private int[] _codepoints = new int[64];
 
+    /// <summary>The font the texts are laid out and drawn with.</summary>
+    public ITextMeasurer TextMeasurer => _font;
+
     public void Draw(Engine engine, int width, int height)
     {
         var canvases = engine.UI.Canvases;
