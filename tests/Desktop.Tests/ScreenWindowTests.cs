@@ -1,0 +1,92 @@
+using System.Numerics;
+using Pelkorn.Game.Scenes;
+using Pelkorn.Game.Screens;
+using Pelkorn.Platform.Raylib;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pelkorn.Desktop.Tests;
+
+public sealed class ScreenWindowTests
+{
+    private const string Title = "MainPanel";
+    private const string ModePanel = "ModePanel";
+    private const string Hud = "HudPanel";
+
+    private static readonly Vector2 Wide = new(1280, 720);
+    private static readonly Vector2 Tall = new(720, 1280);
+
+    private static readonly Dictionary<string, ShownScreen> All = new(StringComparer.Ordinal)
+    {
+        ["title"] = Panel(TitleScene.Name, Title),
+        ["name-popup"] = Popup(TitleScene.Name, Title, "Name"),
+        ["quit-popup"] = Popup(TitleScene.Name, Title, "Quit"),
+        ["market-popup"] = Popup(TitleScene.Name, Title, "Market"),
+        ["modes"] = Panel(MenuScenes.Modes, "ModesPanel"),
+        ["mode"] = Panel(MenuScenes.Mode, ModePanel),
+        ["help"] = Panel(MenuScenes.Help, "HelpPanel"),
+        ["global"] = Panel(MenuScenes.Global, "ScoresPanel"),
+        ["hud-arcade"] = Panel(GameScene.Arcade, Hud),
+        ["hud-precision"] = Panel(GameScene.Precision, Hud),
+        ["hud-timeattack"] = Panel(GameScene.TimeAttack, Hud),
+        ["pause"] = new(GameScene.Arcade, Hud, _ => NavigationScript.Instance.Pause(), e => ScreenState.IsUp(e, "Pause")),
+        // Precision's results name its accuracy, the longest of the modes' rows.
+        ["win"] = Popup(GameScene.Precision, Hud, "Win"),
+        ["highscore"] = Popup(GameScene.Arcade, Hud, "Highscore"),
+        ["loading"] = new(MenuScenes.Mode, ModePanel, _ => NavigationScript.Instance.LoadLevelWithLoadingScreen(GameScene.Arcade), ScreenState.IsCovering),
+        // Every window starts on a fresh profile, whose first match reached from the menus opens on the rules.
+        ["first-run-help"] = new(MenuScenes.Mode, ModePanel, _ => NavigationScript.Instance.SpecificButtonClick("PlayGame"), e => ScreenState.IsUp(e, "FirstRunHelp")),
+    };
+
+    public static TheoryData<string, string> Cases()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var screen in All.Keys)
+        {
+            cases.Add(screen, "en");
+            cases.Add(screen, "fr");
+        }
+        return cases;
+    }
+
+    /// <summary>
+    /// The screen is brought up on a wide window, which is then stood on its end: each shape is pictured and
+    /// checked, and the faults of both are told together.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Each_screen_keeps_its_texts_in_their_boxes_and_its_buttons_apart_on_the_window_and_readable_wide_and_tall(string screen, string language)
+    {
+        var shown = All[screen];
+        using var window = Window.Open(GameScenes.Create(), shown.Scene, (int)Wide.X, (int)Wide.Y, language: language);
+        var host = window.Host;
+        Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, shown.Panel), 600), $"{shown.Panel} never came up");
+        if (shown.Bring is { } bring)
+        {
+            bring(host.Engine);
+            Assert.True(host.RunUntil(() => shown.IsUp(host.Engine), 600), $"{screen} never came up");
+        }
+        var faults = Faults(host, $"{screen}-{language}", Wide);
+
+        Rl.SetWindowSize((int)Tall.X, (int)Tall.Y);
+        Assert.True(host.RunUntil(() => host.Engine.Input.ScreenSize == Tall, 60), "the window kept its shape");
+        Assert.True(shown.IsUp(host.Engine), $"{screen} went away while the window turned");
+        faults.AddRange(Faults(host, $"{screen}-{language}", Tall));
+
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    /// <summary>Pictures the window as it is and lists what is wrong on it, each fault marked with the window's size.</summary>
+    private static List<string> Faults(DesktopHost host, string name, Vector2 size)
+    {
+        var picture = host.Capture();
+        var shape = $"{size.X}x{size.Y}";
+        Shots.Save(picture, $"screen-{name}-{shape}");
+        Assert.Equal(((int)size.X, (int)size.Y), (picture.Width, picture.Height));
+        return [.. ScreenLayout.Faults(host.Engine, host.TextMeasurer).Select(f => $"{shape}: {f}")];
+    }
+
+    private static ShownScreen Panel(string scene, string panel) => new(scene, panel, null, e => ScreenState.IsUp(e, panel));
+
+    private static ShownScreen Popup(string scene, string panel, string popup) =>
+        new(scene, panel, _ => NavigationScript.Instance.ShowPopup(popup), e => ScreenState.IsUp(e, popup));
+}
