@@ -2,7 +2,7 @@ using Pelkorn.Game.Match;
 
 namespace Pelkorn.Game.Screens;
 
-/// <summary>The Time Attack match's results, with its perfect kicks.</summary>
+/// <summary>Time Attack names its perfect kicks in the popup's perfect-kick row.</summary>
 public sealed class SpecificEventGame_TimeAttack : ResultPopupHandler<TimeAttackGameplay>
 {
     protected override void AddModeResults(TimeAttackGameplay match, Dictionary<string, string> texts)

@@ -3,7 +3,7 @@ using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Game.Screens;
 
-/// <summary>The help scene: the rules of the chosen mode, in French for French speakers and in English otherwise.</summary>
+/// <summary>Shows how the chosen mode is played, in the player's language: French, or English for everyone else.</summary>
 public sealed class SpecificEventHelp : Behaviour
 {
     private bool French => Engine.SystemLanguage == "fr";
