@@ -36,7 +36,7 @@ public sealed class GameSceneWindowTests
         Assert.True(Picture.AnyNear(before, new Vector2(rest.X, rest.Y), 12, Picture.IsWhite), $"no ball at {rest}");
         Assert.True(Picture.IsGrass(Picture.At(before, new Vector2(rest.X + 60, rest.Y))), "the ball is not on grass");
 
-        Kick(host);
+        RealMouse.Over(DesktopOptions.Title).DragUp(host);
         host.RunFrames(20);
         Assert.Equal(BallState.Fly, ball.State);
         var flight = host.Capture();
@@ -64,21 +64,5 @@ public sealed class GameSceneWindowTests
         Assert.Equal(GameProcess.HasSoundCard ? 0 : 1, log.Count(l => l == RaylibAudioDevice.NoDeviceLine));
         // Closing is a pause and then a quit, so whatever the player did is saved.
         Assert.Equal(["OnApplicationPause:True", "OnApplicationQuit"], log.Where(l => l.StartsWith("OnApplication", StringComparison.Ordinal)));
-    }
-
-    private static void Kick(DesktopHost host)
-    {
-        var mouse = RealMouse.Over(DesktopOptions.Title);
-        mouse.MoveTo(640, 620);
-        host.RunFrames(2);
-        mouse.Press();
-        host.RunFrames(2);
-        for (var step = 1; step <= 10; step++)
-        {
-            mouse.MoveTo(640, 620 - 30 * step);
-            host.RunFrames(1);
-        }
-        mouse.Release();
-        host.RunFrames(2);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelkorn.Platform.Raylib;
 
 namespace Pelkorn.Desktop.Tests;
 
@@ -24,4 +25,23 @@ public sealed class RealMouse
     public void Release() => XdoTool.Run("mouseup", "1");
 
     private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// A kick as a person makes one: press low in the middle of the window and drag 300 pixels up over ten
+    /// frames, then let go. The host runs frames between the steps, so the window sees each of them.
+    /// </summary>
+    public void DragUp(DesktopHost host)
+    {
+        MoveTo(640, 620);
+        host.RunFrames(2);
+        Press();
+        host.RunFrames(2);
+        for (var step = 1; step <= 10; step++)
+        {
+            MoveTo(640, 620 - 30 * step);
+            host.RunFrames(1);
+        }
+        Release();
+        host.RunFrames(3);
+    }
 }

@@ -14,19 +14,8 @@ public sealed class RealMouseKickTests
         var host = window.Host;
         BallScript Ball() => host.Engine.FindWithTag(BallScript.BallTag)!.GetComponent<BallScript>()!;
         Assert.True(host.RunUntil(() => Ball().State == BallState.Idle, 600), "the ball never became ready");
-        var mouse = RealMouse.Over(DesktopOptions.Title);
 
-        mouse.MoveTo(640, 620);
-        host.RunFrames(2);
-        mouse.Press();
-        host.RunFrames(2);
-        for (var step = 1; step <= 10; step++)
-        {
-            mouse.MoveTo(640, 620 - 30 * step);
-            host.RunFrames(1);
-        }
-        mouse.Release();
-        host.RunFrames(3);
+        RealMouse.Over(DesktopOptions.Title).DragUp(host);
 
         Assert.Equal(BallState.Fly, Ball().State);
         Assert.Equal(1f, MyGame.Controller.MyPlayerManager.player!.NbShoot);

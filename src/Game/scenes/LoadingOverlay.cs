@@ -18,7 +18,7 @@ public static class LoadingOverlay
     {
         root.Tag = HelpScript.LoadingTag;
         // Above every screen, the next scene's panel included.
-        root.Add(new Canvas { ReferenceResolution = new Vector2(1280, 720), MatchWidthOrHeight = 0.5f, SortOrder = 1000 });
+        ScreenKit.Canvas(root, sortOrder: 1000);
         var cover = root.Engine.CreateObject("Cover", root);
         cover.Add(new RectTransform()).Stretch();
         cover.Add(new Image { Color = new Color(10, 22, 48) });

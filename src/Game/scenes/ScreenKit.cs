@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
-using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.UI;
@@ -34,13 +33,9 @@ public static class ScreenKit
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
-    /// <summary>A screen-wide canvas; later and higher-ordered canvases draw on top.</summary>
-    public static SceneObject Canvas(Engine engine, string name, int sortOrder = 0)
-    {
-        var canvas = engine.CreateObject(name);
-        canvas.Add(new Canvas { ReferenceResolution = Landscape, MatchWidthOrHeight = 0.5f, SortOrder = sortOrder });
-        return canvas;
-    }
+    /// <summary>Makes the object a screen-wide canvas; higher-ordered canvases draw on top.</summary>
+    public static Canvas Canvas(SceneObject root, int sortOrder) =>
+        root.Add(new Canvas { ReferenceResolution = Landscape, MatchWidthOrHeight = 0.5f, SortOrder = sortOrder });
 
     /// <summary>An element of this size whose pivot sits at its anchor, moved by <paramref name="position"/>.</summary>
     public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

@@ -20,7 +20,7 @@ public static class Screens
     public static Template Screen(string name, Action<SceneObject> elements, int sortOrder = 10) =>
         new(name, root =>
         {
-            root.Add(new Canvas { ReferenceResolution = new Vector2(1280, 720), MatchWidthOrHeight = 0.5f, SortOrder = sortOrder });
+            ScreenKit.Canvas(root, sortOrder);
             root.AddComponent<UiParralax>();
             elements(root);
         });
