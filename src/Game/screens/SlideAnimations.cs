@@ -10,7 +10,7 @@ namespace Pelkorn.Game.Screens;
 /// <list type="bullet">
 /// <item>A slide, for each element right below a panel's or popup's <see cref="UiParralax"/>: a bool "IsHidden",
 /// true at first, holds the element at an offset from its place (off the screen) and transparent; set false, the
-/// element slides to its place and fades in; set true again, it slides back out and fades away.</item>
+/// element slides to its place and fades in to its own colour; set true again, it slides back out and fades away.</item>
 /// <item>The loading overlay, beside its <see cref="LoadingScreen"/>: transparent until "Show" is raised, then it
 /// fades in and calls "EndAnimation" once the screen is covered; "Show" lowered, it fades out and calls
 /// "StartAnimation" once the screen is uncovered.</item>
@@ -62,10 +62,10 @@ public static class SlideAnimations
 
     private static AnimationClip Fade(float from, float to, float seconds, string[] alsoFaded)
     {
-        var clip = new AnimationClip(seconds).Animate("", AnimatedProperty.ColorA, new Keyframe(0, from), new Keyframe(seconds, to));
+        var clip = new AnimationClip(seconds).Animate("", AnimatedProperty.Opacity, new Keyframe(0, from), new Keyframe(seconds, to));
         foreach (var path in alsoFaded)
         {
-            clip.Animate(path, AnimatedProperty.ColorA, new Keyframe(0, from), new Keyframe(seconds, to));
+            clip.Animate(path, AnimatedProperty.Opacity, new Keyframe(0, from), new Keyframe(seconds, to));
         }
         return clip;
     }

@@ -6,12 +6,14 @@ namespace Pelkorn.Platform.UI;
 
 /// <summary>
 /// Something a canvas draws in its element's rectangle: a colour, and whether it takes pointer hits. The colour
-/// is the element's own (animations drive it); the tint is the feedback of a button or field that uses this
-/// graphic, and the two multiply when drawn.
+/// is the element's own; the tint is the feedback of a button or field that uses this graphic; the opacity is
+/// how far it has faded in. The three multiply when drawn, so a fade in brings a translucent element back to
+/// its own translucency.
 /// </summary>
 public abstract class Graphic : Component
 {
     private RectTransform? _rectTransform;
+    private float _opacity = 1f;
 
     private protected Graphic()
     {
@@ -25,8 +27,16 @@ public abstract class Graphic : Component
     /// <summary>Set by the button or field that shows its state through this graphic.</summary>
     public Color Tint { get; internal set; } = Color.White;
 
-    /// <summary>The colour it is drawn in: its own colour times the tint.</summary>
-    public Color DrawColor => new(Mix(Color.R, Tint.R), Mix(Color.G, Tint.G), Mix(Color.B, Tint.B), Mix(Color.A, Tint.A));
+    /// <summary>0 (faded out) to 1 (as its colour says).</summary>
+    public float Opacity
+    {
+        get => _opacity;
+        set => _opacity = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The colour it is drawn in: its own colour times the tint, its alpha times the opacity.</summary>
+    public Color DrawColor =>
+        new(Mix(Color.R, Tint.R), Mix(Color.G, Tint.G), Mix(Color.B, Tint.B), (byte)MathF.Round(Mix(Color.A, Tint.A) * _opacity));
 
     /// <summary>The rectangle on the same object; a graphic without one has no place and shows nothing.</summary>
     public RectTransform? RectTransform => _rectTransform ??= GetComponent<RectTransform>();

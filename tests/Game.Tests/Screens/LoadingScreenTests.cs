@@ -93,5 +93,5 @@ public sealed class LoadingScreenTests
 
     /// <summary>How much of the screen the overlay hides: its picture's alpha.</summary>
     private static int Cover(NavigationRig rig) =>
-        rig.Root(NavigationScript.LoadingPopup)!.GetComponentInChildren<Image>()!.Color.A;
+        rig.Root(NavigationScript.LoadingPopup)!.GetComponentInChildren<Image>()!.DrawColor.A;
 }

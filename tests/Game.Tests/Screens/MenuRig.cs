@@ -105,11 +105,11 @@ public sealed class MenuRig : IDisposable
 
     /// <summary>Every active element of the screen stands in its place, fully drawn.</summary>
     public bool IsRevealed(string screen) =>
-        Root(screen) is { } root && Elements(root).All(e => e.GetComponent<RectTransform>()!.Offset == Vector2.Zero && e.GetComponent<Image>()!.Color.A == 255);
+        Root(screen) is { } root && Elements(root).All(e => e.GetComponent<RectTransform>()!.Offset == Vector2.Zero && e.GetComponent<Image>()!.DrawColor.A == 255);
 
     /// <summary>Every element of the screen is out of sight, below the screen and transparent.</summary>
     public bool IsHiddenAway(string screen) =>
-        Root(screen) is { } root && Elements(root).All(e => e.GetComponent<RectTransform>()!.Offset == Offscreen && e.GetComponent<Image>()!.Color.A == 0);
+        Root(screen) is { } root && Elements(root).All(e => e.GetComponent<RectTransform>()!.Offset == Offscreen && e.GetComponent<Image>()!.DrawColor.A == 0);
 
     /// <summary>The "IsHidden" of each element of the screen, in order.</summary>
     public bool?[] HiddenFlags(string screen) =>

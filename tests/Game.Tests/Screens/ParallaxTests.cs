@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.Sequences;
 using Pelkorn.Platform.UI;
@@ -84,16 +85,33 @@ public sealed class ParallaxTests : IDisposable
         _host.RunFrames(2);
         Assert.Equal((Vector2.Zero, 255), Look(a));
         // The label below the element fades with it.
-        Assert.Equal(255, a.Transform.Children[0].SceneObject.GetComponent<Text>()!.Color.A);
+        Assert.Equal(255, a.Transform.Children[0].SceneObject.GetComponent<Text>()!.DrawColor.A);
 
         Parallax.HideMe(false);
         _host.RunFrames(12);
         Assert.Equal((Offscreen, 0), Look(a));
-        Assert.Equal(0, a.Transform.Children[0].SceneObject.GetComponent<Text>()!.Color.A);
+        Assert.Equal(0, a.Transform.Children[0].SceneObject.GetComponent<Text>()!.DrawColor.A);
+    }
+
+    [Fact]
+    public void A_translucent_element_fades_back_in_to_its_own_translucency_each_time_it_is_shown()
+    {
+        var b = _screen.Transform.Find("B")!.SceneObject;
+        b.GetComponent<Image>()!.Color = new Color(14, 30, 64, 160);
+
+        for (var shown = 0; shown < 2; shown++)
+        {
+            Parallax.ShowMe();
+            _host.RunFrames(12);
+            Assert.Equal((Vector2.Zero, 160), Look(b));
+            Parallax.HideMe(false);
+            _host.RunFrames(12);
+            Assert.Equal((Offscreen, 0), Look(b));
+        }
     }
 
     private static (Vector2 Offset, int Alpha) Look(SceneObject element) =>
-        (element.GetComponent<RectTransform>()!.Offset, element.GetComponent<Image>()!.Color.A);
+        (element.GetComponent<RectTransform>()!.Offset, element.GetComponent<Image>()!.DrawColor.A);
 
     private bool Flag(string element) =>
         _screen.Transform.Find(element)!.SceneObject.GetComponent<Animator>()!.GetBool(UiParralax.IsHidden);

@@ -17,6 +17,9 @@ public enum AnimatedProperty
     ColorB,
     ColorA,
 
+    /// <summary>The graphic's opacity, 0 to 1, which scales its colour's alpha.</summary>
+    Opacity,
+
     /// <summary>The alpha, 0 to 1, of the first outline on the object.</summary>
     OutlineAlpha,
 }

@@ -221,6 +221,12 @@ public sealed class Animator : Component
                     outline.Color = outline.Color.WithAlpha(Channel(value));
                 }
                 break;
+            case AnimatedProperty.Opacity:
+                if (target.GetComponent<Graphic>() is { } faded)
+                {
+                    faded.Opacity = value;
+                }
+                break;
             default:
                 if (target.GetComponent<Graphic>() is { } graphic)
                 {
