@@ -4,14 +4,18 @@ using Pelkorn.Platform.Objects;
 namespace Pelkorn.Game.Effects;
 
 /// <summary>
-/// Circles its object round a point at a steady height, looking at it: the menus' view of the empty stadium.
-/// It runs on real time, so it keeps turning while a match behind a menu is paused.
+/// Takes its object round a point on an oval at a steady height, looking at it: the menus' view of the empty
+/// stadium. It runs on real time, so it keeps turning while a match behind a menu is paused.
 /// </summary>
 public sealed class SlowOrbit : Behaviour
 {
     public Vector3 Centre { get; init; }
 
+    /// <summary>Half the oval's width, across the pitch.</summary>
     public float Radius { get; init; } = 40f;
+
+    /// <summary>Half the oval's length, along the pitch: the stands close in behind the posts, nearer than the sides.</summary>
+    public float Depth { get; init; } = 40f;
 
     public float Height { get; init; } = 8f;
 
@@ -29,7 +33,7 @@ public sealed class SlowOrbit : Behaviour
     {
         var degrees = StartAngle + Speed * Engine.Time.RealTimeSinceStartup;
         var radians = degrees * MathF.PI / 180f;
-        Transform.Position = Centre + new Vector3(MathF.Sin(radians) * Radius, Height, -MathF.Cos(radians) * Radius);
+        Transform.Position = Centre + new Vector3(MathF.Sin(radians) * Radius, Height, -MathF.Cos(radians) * Depth);
         Transform.LookAt(Centre + new Vector3(0, Height * 0.35f, 0));
     }
 }

@@ -17,6 +17,7 @@ public static class MenuBackdrop
         var camera = engine.CreateObject("Main Camera");
         camera.Tag = Camera.MainTag;
         camera.Add(new Camera { FieldOfView = 55f, NearClip = 0.3f, FarClip = 600f, Background = Scenery.Horizon });
-        camera.Add(new SlowOrbit { Centre = new Vector3(0, 0, -6f), Radius = 36f, Height = 7f, StartAngle = startAngle });
+        // Inside the boards all the way round: they stand 39 m out to each side and 16 m behind the posts.
+        camera.Add(new SlowOrbit { Centre = new Vector3(0, 0, -12f), Radius = 32f, Depth = 24f, Height = 7f, StartAngle = startAngle });
     }
 }
