@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
+using Pelkorn.Game.Profile;
+using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.UI;
 using static Pelkorn.Game.Scenes.ScreenKit;
@@ -13,15 +15,16 @@ public static class MenuScreens
     public static Template Modes(UiAssets ui) => Screen("ModesPanel", root =>
     {
         Slides(Say(Heading(root, "Title", 64, 100), "Choose a mode", "Choisissez un mode"));
-        Slides(Say(TextButton(root, "Arcade", "", ui, Middle, new Vector2(0, 110), new Vector2(420, 96)), "ARCADE", "ARCADE"));
-        Slides(Say(TextButton(root, "Precision", "", ui, Middle, new Vector2(0, -10), new Vector2(420, 96)), "PRECISION", "PRÉCISION"));
-        Slides(Say(TextButton(root, "TimeAttack", "", ui, Middle, new Vector2(0, -130), new Vector2(420, 96)), "TIME ATTACK", "CONTRE LA MONTRE"));
+        Slides(SayMode(TextButton(root, "Arcade", "", ui, Middle, new Vector2(0, 110), new Vector2(420, 96)), ModeType.Arcade));
+        Slides(SayMode(TextButton(root, "Precision", "", ui, Middle, new Vector2(0, -10), new Vector2(420, 96)), ModeType.Precision));
+        Slides(SayMode(TextButton(root, "TimeAttack", "", ui, Middle, new Vector2(0, -130), new Vector2(420, 96)), ModeType.TimeAttack));
         Slides(BackButton(root, ui));
     });
 
     public static Template Mode(UiAssets ui) => Screen("ModePanel", root =>
     {
         Slides(Heading(root, "highscoreText", 56, 90, "HIGHSCORE : 0"));
+        Slides(Adapt(ChosenMode(root, new Vector2(0, -150)), new Vector2(0, -235), new Vector2(560, 50)));
         Slides(Say(TextButton(root, "PlayGame", "", ui, Middle, new Vector2(0, 70), new Vector2(360, 104)), "PLAY", "JOUER"));
         Slides(Say(TextButton(root, "Help", "", ui, Middle, new Vector2(0, -55), new Vector2(300, 76), Calm), "HOW TO PLAY", "RÈGLES"));
         Slides(Say(TextButton(root, "Global", "", ui, Middle, new Vector2(-160, -155), new Vector2(290, 72), Calm), "GLOBAL", "MONDIAL"));
@@ -46,10 +49,21 @@ public static class MenuScreens
     public static Template Scores(UiAssets ui, string english, string french) => Screen("ScoresPanel", root =>
     {
         Slides(Say(Heading(root, "Title", 64, 100), english, french));
-        Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(620, 200)));
-        Slides(Label(root, "highscoreText", "HIGHSCORE : 0", 50, Middle, Vector2.Zero, new Vector2(560, 120)));
+        Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(620, 220)));
+        Slides(ChosenMode(root, new Vector2(0, 50), Middle));
+        Slides(Label(root, "highscoreText", "HIGHSCORE : 0", 50, Middle, new Vector2(0, -25), new Vector2(560, 100)));
         Slides(BackButton(root, ui));
     });
+
+    private static Button SayMode(Button button, ModeType mode) => Say(button, ModeName.Of(mode, french: false), ModeName.Of(mode, french: true));
+
+    /// <summary>The name of the mode chosen in the menus, under a screen's title.</summary>
+    private static Text ChosenMode(Platform.Objects.SceneObject root, Vector2 position, Vector2? anchor = null)
+    {
+        var text = Label(root, "ModeName", "", 34, anchor ?? Top, position, new Vector2(560, 50));
+        text.SceneObject.AddComponent<ModeName>();
+        return text;
+    }
 
     public static Button BackButton(Platform.Objects.SceneObject root, UiAssets ui) =>
         IconButton(root, "BackButton", ui.Back, ui, TopLeft, new Vector2(30, -30));

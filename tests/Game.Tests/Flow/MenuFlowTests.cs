@@ -64,6 +64,21 @@ public sealed class MenuFlowTests
         Assert.Equal(1, stored.GetMode(MyGame.Controller.MyPlayerManager.player!.Mode).NbGame);
     }
 
+    [Theory]
+    [InlineData("Precision", "en", "PRECISION")]
+    [InlineData("TimeAttack", "fr", "CONTRE LA MONTRE")]
+    [InlineData("Arcade", "de", "ARCADE")]
+    public void The_mode_panel_and_its_scores_name_the_chosen_mode_in_the_players_language(string modeButton, string language, string name)
+    {
+        using var host = Play.StartScene(MenuScenes.Modes, new HeadlessOptions { Language = language });
+        Settle(host);
+        Click(host, modeButton);
+        Assert.Equal(name, Text(host, "ModeName"));
+        Click(host, "Global");
+        Assert.Equal(MenuScenes.Global, host.Engine.CurrentSceneName);
+        Assert.Equal(name, Text(host, "ModeName"));
+    }
+
     [Fact]
     public void A_match_lost_below_the_high_score_shows_the_win_popup_and_restart_plays_it_again()
     {
