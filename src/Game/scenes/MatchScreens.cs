@@ -15,6 +15,8 @@ namespace Pelkorn.Game.Scenes;
 /// <summary>What a match shows over the pitch: the counters of its mode, the pause and result popups and the first-run rules.</summary>
 public static class MatchScreens
 {
+    private const string WindCaption = "WindCaption";
+
     public static Template Hud(UiAssets ui, ModeType mode) => Screen("HudPanel", root =>
     {
         Slides(Label(root, "Score", "0", 54, TopLeft, new Vector2(30, -24), new Vector2(260, 70), HorizontalAlignment.Left)).SceneObject.AddComponent<ScoreHud>();
@@ -36,7 +38,7 @@ public static class MatchScreens
                 break;
         }
         Slides(Label(root, "Distance", "", 40, BottomLeft, new Vector2(30, 24), new Vector2(220, 56), HorizontalAlignment.Left)).SceneObject.AddComponent<DistanceHud>();
-        Slides(Wind(root, ui), WindHud.RightName, WindHud.LeftName, WindHud.StillName, WindHud.TextName);
+        Slides(Wind(root, ui), WindCaption, WindHud.RightName, WindHud.LeftName, WindHud.StillName, WindHud.TextName);
         Slides(IconButton(root, "PauseButton", ui.Pause, ui, TopRight, new Vector2(-24, -24), 80));
     });
 
@@ -101,16 +103,17 @@ public static class MatchScreens
         Slides(Label(root, name, "0", 34, Middle, new Vector2(130, y), new Vector2(220, 48), HorizontalAlignment.Left));
     }
 
-    /// <summary>The wind: an arrow to the right or left, or a still-air sign, and its strength.</summary>
+    /// <summary>The wind, under its name: an arrow to the right or left, or a still-air sign, and its strength.</summary>
     private static Image Wind(SceneObject root, UiAssets ui)
     {
-        var wind = Panel(root, "Wind", ui, Top, new Vector2(0, -104), new Vector2(200, 64), new Color(14, 30, 64, 160));
+        var wind = Panel(root, "Wind", ui, Top, new Vector2(0, -96), new Vector2(200, 84), new Color(14, 30, 64, 160));
         wind.SceneObject.AddComponent<WindHud>();
-        Icon(wind.SceneObject, WindHud.RightName, ui.Arrow, Middle, new Vector2(-40, 0), 48);
-        var left = Icon(wind.SceneObject, WindHud.LeftName, ui.Arrow, Middle, new Vector2(-40, 0), 48);
+        Say(Label(wind.SceneObject, WindCaption, "", 20, Middle, new Vector2(0, 25), new Vector2(180, 26)), "WIND", "VENT");
+        Icon(wind.SceneObject, WindHud.RightName, ui.Arrow, Middle, new Vector2(-40, -10), 48);
+        var left = Icon(wind.SceneObject, WindHud.LeftName, ui.Arrow, Middle, new Vector2(-40, -10), 48);
         left.RectTransform!.Scale = new Vector2(-1, 1);
-        Icon(wind.SceneObject, WindHud.StillName, ui.Cross, Middle, new Vector2(-40, 0), 36);
-        Label(wind.SceneObject, WindHud.TextName, "0", 38, Middle, new Vector2(40, 0), new Vector2(80, 56));
+        Icon(wind.SceneObject, WindHud.StillName, ui.Cross, Middle, new Vector2(-40, -10), 36);
+        Label(wind.SceneObject, WindHud.TextName, "0", 38, Middle, new Vector2(40, -10), new Vector2(80, 56));
         return wind;
     }
 }
