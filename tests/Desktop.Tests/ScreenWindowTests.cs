@@ -1,7 +1,9 @@
 using System.Numerics;
+using Pelkorn.Game.Hud;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Raylib;
+using Pelkorn.Platform.UI;
 using Rl = Raylib_cs.Raylib;
 
 namespace Pelkorn.Desktop.Tests;
@@ -71,6 +73,28 @@ public sealed class ScreenWindowTests
         Assert.True(host.RunUntil(() => host.Engine.Input.ScreenSize == Tall, 60), "the window kept its shape");
         Assert.True(shown.IsUp(host.Engine), $"{screen} went away while the window turned");
         faults.AddRange(Faults(host, $"{screen}-{language}", Tall));
+
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    /// <summary>The match's longest messages, once the banner's pop has settled, stay between the edges of a tall window.</summary>
+    [Theory]
+    [InlineData("SUPER BALL!")]
+    [InlineData("SCORE X10")]
+    [InlineData("100 POINTS!")]
+    public void The_banner_keeps_its_longest_messages_on_a_tall_window(string message)
+    {
+        using var window = Window.Open(GameScenes.Create(), GameScene.Arcade, (int)Tall.X, (int)Tall.Y);
+        var host = window.Host;
+        Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, Hud), 600), "the HUD never came up");
+        var banner = host.Engine.Find("MessageHud")!;
+        banner.GetComponent<MessageHud>()!.OnMessage(message);
+        var text = banner.GetComponent<Text>()!;
+        // The pop grows past the banner's size before it settles.
+        Assert.True(host.RunUntil(() => text.RectTransform!.Scale.X > 1, 30), "the banner never popped");
+        Assert.True(host.RunUntil(() => text.RectTransform!.Scale == Vector2.One && text.DrawColor.A == 255, 60), "the banner never settled");
+
+        var faults = Faults(host, $"banner-{message.Split(' ')[0].ToLowerInvariant()}", Tall);
 
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
