@@ -38,7 +38,7 @@ public static class MenuScreens
     {
         // On a tall window the rules take its width and run on down, clear of the back button.
         Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, 10), new Vector2(1000, 560)), new Vector2(0, -40), new Vector2(680, 1040)));
-        var text = Adapt(Label(root, "helpText", "", 24, Middle, new Vector2(0, 10), new Vector2(940, 520)), new Vector2(0, -40), new Vector2(630, 1000));
+        var text = Adapt(Label(root, "helpText", "", 34, Middle, new Vector2(0, 10), new Vector2(940, 520)), new Vector2(0, -40), new Vector2(630, 1000));
         text.BestFit = true;
         text.MinFontSize = 12;
         Slides(text);
