@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Screens;
@@ -7,7 +6,6 @@ using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.UI;
-using Pelkorn.Platform.UI.Animation;
 using static Pelkorn.Game.Tests.Screens.ScreenTemplates;
 
 namespace Pelkorn.Game.Tests.Screens;
@@ -15,10 +13,9 @@ namespace Pelkorn.Game.Tests.Screens;
 /// <summary>
 /// The road from the title to a match, run headless in small scenes with the game's own screen handlers: the
 /// title with its "Name" popup, the mode choice, the chosen mode's screen with the scenes it leads to (the
-/// rules, the two score boards), and one match scene per mode that opens with the first-run help. Frames last
-/// 1/16 s, as in <see cref="NavigationRig"/>.
+/// rules, the two score boards), and one match scene per mode that opens with the first-run help.
 /// </summary>
-public sealed class MenuRig : IDisposable
+public sealed class MenuRig : ScreenRig
 {
     public const string Title = "Main";
     public const string ModesScene = "Modes";
@@ -48,26 +45,13 @@ public sealed class MenuRig : IDisposable
         ];
         Host = new HeadlessHost(scenes, new HeadlessOptions
         {
-            FrameTime = NavigationRig.FrameTime,
+            FrameTime = FrameTime,
             Language = language,
             StartScene = Array.FindIndex(scenes, s => s.Name == startScene),
         });
     }
 
-    public HeadlessHost Host { get; private set; }
-
-    public Engine Engine => Host.Engine;
-
-    public NavigationScript Navigation => NavigationScript.Instance;
-
-    public string Scene => Engine.CurrentSceneName;
-
     public PlayerData Profile => MyGame.Controller.MyPlayerManager.player!;
-
-    /// <summary>The screens on the screen now, bottom first.</summary>
-    public IEnumerable<string> Screens => Engine.UI.Canvases.Select(c => c.SceneObject.Name);
-
-    public void Dispose() => Host.Dispose();
 
     /// <summary>The player leaves the game and starts it again on the same data, in the same scene.</summary>
     public void StartAgain() => Host = Host.Restart();
@@ -76,47 +60,12 @@ public sealed class MenuRig : IDisposable
     public PlayerData Stored() =>
         MyGame.Controller.MyPlayerManager.DeserializeObject(StoredFile.Read(Host.DataFolder).GetString(PlayerManager.DataKey));
 
-    public void Frames(int count) => Host.RunFrames(count);
-
-    /// <summary>Long enough for any slide, popup change or scene change of these scenes to be over.</summary>
-    public void Settle() => Host.RunFrames(64);
-
-    /// <summary>Clicks the middle of the element of that name on the screen of that name, where it is when clicked.</summary>
-    public void Click(string screen, string element)
-    {
-        Host.Script.Click(() => Element(screen, element).GetComponent<RectTransform>()!.ScreenRect.Center);
-        Host.RunScript();
-    }
-
-    /// <summary>The live screen of this name (the one made last).</summary>
-    public SceneObject? Root(string screen) =>
-        Engine.Objects.LastOrDefault(o => o.Transform.Parent is null && o.Name == screen && o.Exists());
-
-    public SceneObject Element(string screen, string element) =>
-        Root(screen)?.Transform.Children.FirstOrDefault(c => c.SceneObject.Name == element)?.SceneObject
-        ?? throw new InvalidOperationException($"No element {element} on a screen {screen}");
-
     /// <summary>What the text of that name on the screen of that name reads.</summary>
     public string Text(string screen, string name) =>
         Below(Root(screen) ?? throw new InvalidOperationException($"No screen {screen}"))
             .Single(o => o.Name == name).GetComponent<Text>()!.Content;
 
     public InputField NameField => Element("Name", "InputField").GetComponent<InputField>()!;
-
-    /// <summary>Every active element of the screen stands in its place, fully drawn.</summary>
-    public bool IsRevealed(string screen) =>
-        Root(screen) is { } root && Elements(root).All(e => e.GetComponent<RectTransform>()!.Offset == Vector2.Zero && e.GetComponent<Image>()!.DrawColor.A == 255);
-
-    /// <summary>Every element of the screen is out of sight, below the screen and transparent.</summary>
-    public bool IsHiddenAway(string screen) =>
-        Root(screen) is { } root && Elements(root).All(e => e.GetComponent<RectTransform>()!.Offset == Offscreen && e.GetComponent<Image>()!.DrawColor.A == 0);
-
-    /// <summary>The "IsHidden" of each element of the screen, in order.</summary>
-    public bool?[] HiddenFlags(string screen) =>
-        [.. Root(screen)!.Transform.Children.Select(c => c.SceneObject.GetComponent<Animator>()?.GetBool(UiParralax.IsHidden))];
-
-    private static IEnumerable<SceneObject> Elements(SceneObject root) =>
-        root.Transform.Children.Select(c => c.SceneObject).Where(e => e.ActiveInHierarchy);
 
     private static IEnumerable<SceneObject> Below(SceneObject root) =>
         root.Transform.Children.SelectMany(c => Below(c.SceneObject).Prepend(c.SceneObject));

@@ -14,7 +14,7 @@ namespace Pelkorn.Game.Tests.Screens;
 /// <summary>Frames of 1/16 s: a 0.1 s turn takes 2 frames.</summary>
 public sealed class ParallaxTests : IDisposable
 {
-    private readonly HeadlessHost _host = new([new SceneDefinition("Screen", _ => { })], new HeadlessOptions { FrameTime = NavigationRig.FrameTime });
+    private readonly HeadlessHost _host = new([new SceneDefinition("Screen", _ => { })], new HeadlessOptions { FrameTime = ScreenRig.FrameTime });
     private readonly SceneObject _screen;
 
     /// <summary>Elements A (a button with its label) and B, X inactive, P without an animator, and C.</summary>

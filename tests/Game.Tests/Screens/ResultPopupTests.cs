@@ -105,7 +105,7 @@ public sealed class ResultPopupTests
     }
 
     private static HeadlessHost Start(bool rethrowHookFailures = true) =>
-        Play.Start(new HeadlessOptions { FrameTime = NavigationRig.FrameTime, RethrowHookFailures = rethrowHookFailures });
+        Play.Start(new HeadlessOptions { FrameTime = ScreenRig.FrameTime, RethrowHookFailures = rethrowHookFailures });
 
     /// <summary>Makes the match of a game scene, with the mode's high score kept in the profile.</summary>
     private static Gameplay Begin(HeadlessHost host, ModeType mode, int highScore)
