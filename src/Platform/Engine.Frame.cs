@@ -17,10 +17,11 @@ public sealed partial class Engine
         // Buttons and fields hear the pointer and keys before the game's own hooks read them.
         UI.HandleInput(Input);
         RunFixedSteps();
-        RunFrameHooks();
+        RunFrameHooks(_frameHooks, static (b, _) => b.OnFrame(), nameof(Behaviour.OnFrame));
         Sequences.ResumeDue();
         // After the sequences, so that a parameter a sequence set this frame already shows.
         Animators.Advance(Time);
+        RunFrameHooks(_lateFrameHooks, static (b, _) => b.OnLateFrame(), nameof(Behaviour.OnLateFrame));
         ApplyDelayedDestruction();
         Compact();
         ApplySceneChange();
@@ -95,14 +96,14 @@ public sealed partial class Engine
         }
     }
 
-    private void RunFrameHooks()
+    private void RunFrameHooks(List<Behaviour> hooks, Action<Behaviour, bool> hook, string name)
     {
-        for (var i = 0; i < _frameHooks.Count; i++)
+        for (var i = 0; i < hooks.Count; i++)
         {
-            var behaviour = _frameHooks[i];
+            var behaviour = hooks[i];
             if (behaviour.Started && behaviour.IsActiveAndEnabled)
             {
-                Guard(behaviour, static (b, _) => b.OnFrame(), false, nameof(Behaviour.OnFrame));
+                Guard(behaviour, hook, false, name);
             }
         }
     }

@@ -13,6 +13,7 @@ public sealed partial class Engine
     private readonly List<Behaviour> _behaviours = [];
     private readonly List<Behaviour> _frameHooks = [];
     private readonly List<Behaviour> _fixedStepHooks = [];
+    private readonly List<Behaviour> _lateFrameHooks = [];
     private readonly List<Behaviour> _pendingStarts = [];
     private readonly List<SceneObject> _unawake = [];
     private readonly List<(SceneObject Target, float Due)> _delayedDestruction = [];
@@ -182,6 +183,10 @@ public sealed partial class Engine
             {
                 _fixedStepHooks.Add(behaviour);
             }
+            if (hooks.HasFlag(HookTable.Hooks.LateFrame))
+            {
+                _lateFrameHooks.Add(behaviour);
+            }
         }
         CallHook(component, static c => c.OnCreate(), nameof(Component.OnCreate));
         if (component.IsActiveAndEnabled)
@@ -281,6 +286,7 @@ public sealed partial class Engine
         _behaviours.RemoveAll(IsDestroyedBehaviour);
         _frameHooks.RemoveAll(IsDestroyedBehaviour);
         _fixedStepHooks.RemoveAll(IsDestroyedBehaviour);
+        _lateFrameHooks.RemoveAll(IsDestroyedBehaviour);
     }
 
     private void CallHook(Component component, Action<Component> hook, string name)

@@ -97,4 +97,39 @@ public sealed class SequenceTests : IDisposable
             yield return null;
         }
     }
+
+    [Fact]
+    public void What_a_sequence_moves_in_a_frame_the_late_frame_hooks_of_that_frame_see_and_the_frame_hooks_see_a_frame_later()
+    {
+        var mover = _host.Engine.CreateObject("mover");
+        var watcher = _host.Engine.CreateObject("watcher").Add(new Follower { Target = mover });
+        mover.Add(new Probe()).StartSequence(MoveEachFrame(mover));
+
+        _host.RunFrames(3);
+
+        Assert.Equal([0f, 1f, 2f], watcher.SeenInFrame);
+        Assert.Equal([1f, 2f, 3f], watcher.SeenLate);
+    }
+
+    private static IEnumerator MoveEachFrame(SceneObject mover)
+    {
+        while (true)
+        {
+            yield return null;
+            mover.Transform.Position += System.Numerics.Vector3.UnitX;
+        }
+    }
+
+    private sealed class Follower : Behaviour
+    {
+        public SceneObject Target { get; init; } = null!;
+
+        public List<float> SeenInFrame { get; } = [];
+
+        public List<float> SeenLate { get; } = [];
+
+        protected override void OnFrame() => SeenInFrame.Add(Target.Transform.Position.X);
+
+        protected override void OnLateFrame() => SeenLate.Add(Target.Transform.Position.X);
+    }
 }

@@ -48,7 +48,8 @@ public sealed class BallShadow : Behaviour
         Follow();
     }
 
-    protected override void OnFrame() => Follow();
+    // Late, because a new ball is set on its spot by a sequence, after the frame hooks.
+    protected override void OnLateFrame() => Follow();
 
     private void Follow()
     {

@@ -17,7 +17,8 @@ public sealed class KickingTee : Behaviour
         Follow();
     }
 
-    protected override void OnFrame()
+    // Late, because a new ball is set on its spot by a sequence, after the frame hooks.
+    protected override void OnLateFrame()
     {
         if (_ball.Exists() && _ball.State is BallState.Idle or BallState.Init)
         {

@@ -42,7 +42,8 @@ public sealed class WindIndicator : Behaviour
         Show();
     }
 
-    protected override void OnFrame()
+    // Late, because a new ball is set on its spot by a sequence, after the frame hooks.
+    protected override void OnLateFrame()
     {
         // The wind changes only with a new ball, and the arrow keeps its place while that ball flies.
         if (_ball.Exists() && _ball.State is BallState.Idle or BallState.Init)

@@ -27,6 +27,14 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// Every frame, after the sequences and the animations: for what follows something they may have moved this
+    /// frame, so that it is drawn where that thing now is.
+    /// </summary>
+    protected internal virtual void OnLateFrame()
+    {
+    }
+
     /// <summary>Every fixed step, before the physics step.</summary>
     protected internal virtual void OnFixedStep()
     {

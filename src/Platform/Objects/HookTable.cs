@@ -16,6 +16,10 @@ internal sealed class HookTable
             {
                 hooks |= Hooks.FixedStep;
             }
+            if (Overrides(type, nameof(Behaviour.OnLateFrame)))
+            {
+                hooks |= Hooks.LateFrame;
+            }
             _byType[type] = hooks;
         }
         return hooks;
@@ -33,5 +37,6 @@ internal sealed class HookTable
         None = 0,
         Frame = 1,
         FixedStep = 2,
+        LateFrame = 4,
     }
 }

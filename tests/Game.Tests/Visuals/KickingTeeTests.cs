@@ -45,4 +45,20 @@ public sealed class KickingTeeTests
         Assert.Equal(new Vector3(ball.X, 0f, ball.Z), tee.Position);
         Assert.Equal(-12f, tee.Position.X, 1e-4f);
     }
+
+    [Fact]
+    public void On_the_frame_the_next_ball_appears_on_its_spot_its_tee_and_shadow_are_already_under_it()
+    {
+        using var pitch = Pitch.WithSpots((new Vector3(0f, 0.3f, 30f), 0f), (new Vector3(-12f, 0.3f, 35f), 0f));
+        Assert.True(pitch.Kicker.WaitReady());
+        pitch.Kicker.Swipe();
+        Assert.True(pitch.Host.RunUntil(() => pitch.Ball.State != BallState.Fly, 600));
+
+        Assert.True(pitch.Host.RunUntil(() => MathF.Abs(pitch.Kicker.BallPosition.X + 12f) < 1e-3f, 600), "the next ball never came");
+
+        var ball = pitch.Kicker.BallPosition;
+        var engine = pitch.Host.Engine;
+        Assert.Equal(ball.X, engine.Find("KickingTee")!.Transform.Position.X, 1e-4f);
+        Assert.Equal(ball.X, engine.Find("BallShadow")!.Transform.Position.X, 1e-4f);
+    }
 }
