@@ -2,7 +2,7 @@ using Pelkorn.Game.Match;
 
 namespace Pelkorn.Game.Screens;
 
-/// <summary>Precision shows how accurate the player was, as a percentage, in the perfect-kick row.</summary>
+/// <summary>Fills a Precision result: there the player's accuracy takes the perfect kicks' line.</summary>
 public sealed class SpecificEventGame_Precision : ResultPopupHandler<PrecisionGameplay>
 {
     protected override void AddModeResults(PrecisionGameplay match, Dictionary<string, string> texts)

@@ -3,10 +3,10 @@ using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Game.Screens;
 
-/// <summary>Shows how the chosen mode is played, in the player's language: French, or English for everyone else.</summary>
+/// <summary>Puts the rules of the mode the player picked on the rules screen.</summary>
 public sealed class SpecificEventHelp : Behaviour
 {
-    private bool French => Engine.SystemLanguage == "fr";
+    private bool French => Engine.SystemLanguage == LocalizationText.French;
 
     public void Panel_Load(PanelLoadParameter parameter)
     {
