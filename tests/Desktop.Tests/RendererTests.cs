@@ -115,4 +115,28 @@ public sealed class RendererTests
         var blended = At(picture, camera, Vector3.Zero);
         Assert.True(blended.R > 240 && blended.G is > 100 and < 160, blended.ToString());
     }
+
+    [Fact]
+    public void A_mesh_left_undrawn_for_ten_seconds_leaves_the_graphics_card_and_one_still_drawn_stays()
+    {
+        using var window = Window.Open([Scene(_ => { })]);
+        using var meshes = new GpuMeshes();
+        var kept = Shapes.Cube();
+        meshes.Get(kept);
+        meshes.Get(Shapes.Square());
+
+        for (var frame = 1; frame < GpuMeshes.UnusedFrames; frame++)
+        {
+            meshes.Get(kept);
+            meshes.EndFrame();
+        }
+        Assert.Equal(2, meshes.Count);
+        meshes.Get(kept);
+        meshes.EndFrame();
+
+        Assert.Equal(1, meshes.Count);
+        // What was let go comes back when it is drawn again.
+        meshes.Get(Shapes.Square());
+        Assert.Equal(2, meshes.Count);
+    }
 }

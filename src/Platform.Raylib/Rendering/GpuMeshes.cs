@@ -10,7 +10,8 @@ namespace Pelkorn.Platform.Raylib.Rendering;
 
 /// <summary>
 /// The scene's meshes on the graphics card: each uploaded on first sight, and its changing buffers sent again
-/// when it was edited since. Freed with the renderer.
+/// when it was edited since. A mesh left undrawn for a while is let go, so the meshes a scene made for itself
+/// do not pile up over a long session of scene changes; the rest are freed with the renderer.
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
@@ -19,28 +20,53 @@ internal sealed unsafe class GpuMeshes : IDisposable
     private const int NormalBuffer = 2;
     private const int ColorBuffer = 3;
 
-    private readonly Dictionary<Mesh, (RlMesh Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames a mesh may go undrawn before it is let go: ten seconds at the usual rate.</summary>
+    public const int UnusedFrames = 600;
+
+    private readonly Dictionary<Mesh, (RlMesh Gpu, int Version, int LastDrawn)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
+
+    public int Count => _uploaded.Count;
 
     public RlMesh Get(Mesh mesh)
     {
         if (!_uploaded.TryGetValue(mesh, out var entry))
         {
-            entry = (Upload(mesh), mesh.Version);
-            _uploaded[mesh] = entry;
+            entry = (Upload(mesh), mesh.Version, _frame);
         }
         else if (entry.Version != mesh.Version)
         {
             Refresh(mesh, entry.Gpu);
-            _uploaded[mesh] = (entry.Gpu, mesh.Version);
+            entry.Version = mesh.Version;
         }
+        entry.LastDrawn = _frame;
+        _uploaded[mesh] = entry;
         return entry.Gpu;
+    }
+
+    /// <summary>Ends a drawn frame; once every <see cref="UnusedFrames"/> frames, lets go of the meshes not drawn in that time.</summary>
+    public void EndFrame()
+    {
+        if (++_frame % UnusedFrames != 0)
+        {
+            return;
+        }
+        foreach (var (mesh, entry) in _uploaded)
+        {
+            if (_frame - entry.LastDrawn >= UnusedFrames)
+            {
+                Rl.UnloadMesh(entry.Gpu);
+                // Removing while enumerating is safe for a dictionary, and keeps this free of allocation.
+                _uploaded.Remove(mesh);
+            }
+        }
     }
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in _uploaded.Values)
+        foreach (var entry in _uploaded.Values)
         {
-            Rl.UnloadMesh(gpu);
+            Rl.UnloadMesh(entry.Gpu);
         }
         _uploaded.Clear();
     }

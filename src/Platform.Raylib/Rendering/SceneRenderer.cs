@@ -52,6 +52,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawTransparent(transparent);
         Rl.EndMode3D();
         Rlgl.EnableBackfaceCulling();
+        _meshes.EndFrame();
     }
 
     public void Dispose()
