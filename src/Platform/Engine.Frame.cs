@@ -17,11 +17,11 @@ public sealed partial class Engine
         // Buttons and fields hear the pointer and keys before the game's own hooks read them.
         UI.HandleInput(Input);
         RunFixedSteps();
-        RunFrameHooks(_frameHooks, static (b, _) => b.OnFrame(), nameof(Behaviour.OnFrame));
+        RunHooks(_frameHooks, static (b, _) => b.OnFrame(), nameof(Behaviour.OnFrame));
         Sequences.ResumeDue();
         // After the sequences, so that a parameter a sequence set this frame already shows.
         Animators.Advance(Time);
-        RunFrameHooks(_lateFrameHooks, static (b, _) => b.OnLateFrame(), nameof(Behaviour.OnLateFrame));
+        RunHooks(_lateFrameHooks, static (b, _) => b.OnLateFrame(), nameof(Behaviour.OnLateFrame));
         ApplyDelayedDestruction();
         Compact();
         ApplySceneChange();
@@ -53,14 +53,7 @@ public sealed partial class Engine
         {
             _fixedStepBacklog -= Timing.Time.FixedStep;
             Time.BeginFixedStep();
-            for (var i = 0; i < _fixedStepHooks.Count; i++)
-            {
-                var behaviour = _fixedStepHooks[i];
-                if (behaviour.Started && behaviour.IsActiveAndEnabled)
-                {
-                    Guard(behaviour, static (b, _) => b.OnFixedStep(), false, nameof(Behaviour.OnFixedStep));
-                }
-            }
+            RunHooks(_fixedStepHooks, static (b, _) => b.OnFixedStep(), nameof(Behaviour.OnFixedStep));
             Physics.Step(Timing.Time.FixedStep);
             RunPhysicsCallbacks();
             Time.EndFixedStep();
@@ -96,7 +89,7 @@ public sealed partial class Engine
         }
     }
 
-    private void RunFrameHooks(List<Behaviour> hooks, Action<Behaviour, bool> hook, string name)
+    private void RunHooks(List<Behaviour> hooks, Action<Behaviour, bool> hook, string name)
     {
         for (var i = 0; i < hooks.Count; i++)
         {

@@ -24,8 +24,6 @@ public sealed class InputState
     /// <summary>The primary button went up during this frame.</summary>
     public bool MouseButtonUp { get; private set; }
 
-    public bool MouseButtonHeld { get; private set; }
-
     /// <summary>The back key ("Escape") was released during this frame.</summary>
     public bool BackReleased { get; private set; }
 
@@ -43,7 +41,7 @@ public sealed class InputState
     /// <summary>The screen's dots per inch, or 0 when the platform does not know.</summary>
     public float Dpi { get; private set; } = 96f;
 
-    /// <summary>Forgets this frame's events; what is held (the mouse button, the screen) stays.</summary>
+    /// <summary>Forgets this frame's events; what lasts (the pointer's place, the screen) stays.</summary>
     public void BeginFrame()
     {
         _touches.Clear();
@@ -59,17 +57,9 @@ public sealed class InputState
 
     public void MoveMouse(Vector2 position) => MousePosition = position;
 
-    public void PressMouse()
-    {
-        MouseButtonDown = true;
-        MouseButtonHeld = true;
-    }
+    public void PressMouse() => MouseButtonDown = true;
 
-    public void ReleaseMouse()
-    {
-        MouseButtonUp = true;
-        MouseButtonHeld = false;
-    }
+    public void ReleaseMouse() => MouseButtonUp = true;
 
     public void ReleaseBack() => BackReleased = true;
 

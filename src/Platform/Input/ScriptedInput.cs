@@ -9,10 +9,10 @@ namespace Pelkorn.Platform.Input;
 public sealed class ScriptedInput
 {
     private readonly Queue<Action<InputState>> _frames = new();
-    private readonly Func<string, Vector2>? _locate;
+    private readonly Func<string, Vector2> _locate;
 
     /// <param name="locate">Finds the screen point of an element by its name, for <see cref="ClickOn"/>.</param>
-    public ScriptedInput(Func<string, Vector2>? locate = null) => _locate = locate;
+    public ScriptedInput(Func<string, Vector2> locate) => _locate = locate;
 
     /// <summary>Frames still scripted.</summary>
     public int Pending => _frames.Count;
@@ -25,16 +25,6 @@ public sealed class ScriptedInput
         {
             frame(input);
         }
-    }
-
-    /// <summary>Queues frames in which nothing new happens.</summary>
-    public ScriptedInput Wait(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _frames.Enqueue(static _ => { });
-        }
-        return this;
     }
 
     /// <summary>
@@ -56,9 +46,7 @@ public sealed class ScriptedInput
     }
 
     /// <summary>A press and release of the mouse at one point, a frame apart.</summary>
-    public ScriptedInput Click(Vector2 at) =>
-        Then(input => { input.MoveMouse(at); input.PressMouse(); })
-            .Then(input => { input.MoveMouse(at); input.ReleaseMouse(); });
+    public ScriptedInput Click(Vector2 at) => Click(() => at);
 
     public ScriptedInput Back() => Then(static input => input.ReleaseBack());
 
@@ -81,7 +69,7 @@ public sealed class ScriptedInput
 
     /// <summary>A click on the element of this name, wherever it is when the click is played.</summary>
     public ScriptedInput ClickOn(string elementName) =>
-        Click(() => (_locate ?? throw new InvalidOperationException("This script was given no way to find elements."))(elementName));
+        Click(() => _locate(elementName));
 
     public ScriptedInput Backspace() => Then(static input => input.PressBackspace());
 
