@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelkorn.Platform.Raylib;
 
 namespace Pelkorn.Game;
 
@@ -19,14 +20,14 @@ public sealed record CommandLine
 
     public bool Fullscreen { get; private init; }
 
-    public int Width { get; private init; } = 1280;
+    public int Width { get; private init; } = DesktopOptions.DefaultWidth;
 
-    public int Height { get; private init; } = 720;
+    public int Height { get; private init; } = DesktopOptions.DefaultHeight;
 
     public string? ScreenshotPath { get; private init; }
 
     /// <summary>How many frames to draw before the screenshot is taken.</summary>
-    public int Frames { get; private init; } = 60;
+    public int Frames { get; private init; } = DesktopOptions.DefaultScreenshotFrames;
 
     /// <summary>What was wrong with the arguments, if anything.</summary>
     public string? Error { get; private init; }

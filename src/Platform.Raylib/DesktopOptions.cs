@@ -17,9 +17,13 @@ public sealed record DesktopOptions
     /// <summary>The player's language as a two-letter code; the system's when none.</summary>
     public string? Language { get; init; }
 
-    public int Width { get; init; } = 1280;
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int DefaultScreenshotFrames = 60;
 
-    public int Height { get; init; } = 720;
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
 
     public bool Fullscreen { get; init; }
 
@@ -29,7 +33,7 @@ public sealed record DesktopOptions
     /// <summary>Saves the screen to this PNG after <see cref="ScreenshotFrames"/> frames, then ends the run.</summary>
     public string? ScreenshotPath { get; init; }
 
-    public int ScreenshotFrames { get; init; } = 60;
+    public int ScreenshotFrames { get; init; } = DefaultScreenshotFrames;
 
     /// <summary>Smooths edges at some cost; software drivers hold the frame rate better without it.</summary>
     public bool Antialiasing { get; init; } = true;

@@ -39,13 +39,6 @@ public static class GameScene
     public const float BallSpinDrag = 0.5f;
     public const float BallMaxSpin = 25f;
 
-    public static string NameOf(ModeType mode) => mode switch
-    {
-        ModeType.Precision => Precision,
-        ModeType.TimeAttack => TimeAttack,
-        _ => Arcade,
-    };
-
     public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui, ModeType mode)
     {
         SceneParts.AddApplication(engine, sounds);

@@ -27,7 +27,6 @@ public static class ScreenKit
 
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
@@ -68,14 +67,6 @@ public static class ScreenKit
         rect.AnchorMax = anchor + grow * (Vector2.One - rect.Pivot);
         rect.SizeDelta -= grow * Landscape;
         rect.AnchoredPosition -= drift * Landscape;
-        return element;
-    }
-
-    /// <summary>An element covering its parent.</summary>
-    public static SceneObject Fill(SceneObject parent, string name)
-    {
-        var element = parent.Engine.CreateObject(name, parent);
-        element.Add(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = Middle });
         return element;
     }
 

@@ -1,6 +1,9 @@
 namespace Pelkorn.Game.Screens;
 
-/// <summary>The rules of each mode as the help screen shows them, in English and in French, exactly as written.</summary>
+/// <summary>
+/// The rules of each mode as the help screen shows them, in English and in French. Their slips are kept: players
+/// know these words, and the tests hold them to the letter.
+/// </summary>
 public static class HelpTexts
 {
     public const string ArcadeEnglish =
