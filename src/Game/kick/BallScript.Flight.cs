@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Physics;
 using Pelkorn.Platform.Sequences;
@@ -10,7 +11,7 @@ namespace Pelkorn.Game.Kick;
 public sealed partial class BallScript
 {
     /// <summary>The uprights stand this far either side of the middle, at world x = 0.</summary>
-    public const float PostsHalfWidth = 2.8f;
+    public const float PostsHalfWidth = Gameplay.PostsHalfWidth;
 
     public const float BarHeight = 2.8f;
 

@@ -12,7 +12,6 @@ public sealed class ArcadeGameplay : Gameplay
 {
     private const int MaxPowerUp = 3;
     private const int SuperBallRow = 3;
-    private const float PerfectDistance = 1f;
 
     private static readonly AchievementCheck<ArcadeGameplay>[] Checks =
     [

@@ -18,6 +18,12 @@ public abstract class Gameplay
     public const string MessageName = "OnMessage";
     public const string NavigationTag = "Navigation";
 
+    /// <summary>From the middle of the goal to either upright, in metres.</summary>
+    public const float PostsHalfWidth = 2.8f;
+
+    /// <summary>A goal this close to the middle, in metres, is a perfect kick.</summary>
+    protected const float PerfectDistance = 1f;
+
     private const float BallHeight = 0.3f;
     private const string MarathonMan = "achievementMarathonMan";
 

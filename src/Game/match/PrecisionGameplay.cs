@@ -11,7 +11,6 @@ public sealed class PrecisionGameplay : Gameplay
 {
     public const int Kicks = 30;
 
-    private const float PostsHalfWidth = 2.8f;
     private const int SurgicalPoints = 90;
 
     private static readonly AchievementCheck<PrecisionGameplay>[] Checks =

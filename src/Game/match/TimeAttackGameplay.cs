@@ -14,7 +14,6 @@ public sealed class TimeAttackGameplay : Gameplay
 {
     public const float MatchSeconds = 120f;
 
-    private const float PerfectDistance = 1f;
     private const int CountdownSpeed = 2;
 
     private static readonly (string Text, string Clip, float NextAfter)[] Countdown =
