@@ -37,7 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rl.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        Rl.ClearBackground(ToRaylib(camera.Background));
+        Rl.ClearBackground(camera.Background.ToRaylib());
         Rl.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         // The drawing library stores matrices the other way round from System.Numerics.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix((float)width / Math.Max(height, 1))));
@@ -122,12 +122,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var transform = renderer.Transform;
         _shader.SetMaterial(material);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.MainTexture);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
         var model = Matrix4x4.CreateScale(transform.LossyScale)
             * Matrix4x4.CreateFromQuaternion(transform.Rotation)
             * Matrix4x4.CreateTranslation(transform.Position);
         Rl.DrawMesh(_meshes.Get(renderer.Mesh), _material, Matrix4x4.Transpose(model));
     }
 
-    private static Raylib_cs.Color ToRaylib(Color color) => new(color.R, color.G, color.B, color.A);
 }

@@ -67,11 +67,11 @@ internal sealed unsafe class UiRenderer : IDisposable
         if (image.Sprite is { } sprite)
         {
             var region = sprite.Region;
-            Rl.DrawTexturePro(_textures.Get(sprite.Texture), new Rectangle(region.X, region.Y, region.Width, region.Height), destination, Vector2.Zero, 0, ToRaylib(color));
+            Rl.DrawTexturePro(_textures.Get(sprite.Texture), new Rectangle(region.X, region.Y, region.Width, region.Height), destination, Vector2.Zero, 0, color.ToRaylib());
         }
         else
         {
-            Rl.DrawRectangleRec(destination, ToRaylib(color));
+            Rl.DrawRectangleRec(destination, color.ToRaylib());
         }
     }
 
@@ -121,7 +121,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             var at = new Vector2(MathF.Round(lines[i].X + shift.X), MathF.Round(height - lines[i].Top - shift.Y));
             fixed (int* codepoints = _codepoints)
             {
-                Rl.DrawTextCodepoints(_font.Font, codepoints, count, at, layout.FontSize, spacing, ToRaylib(color));
+                Rl.DrawTextCodepoints(_font.Font, codepoints, count, at, layout.FontSize, spacing, color.ToRaylib());
             }
         }
     }
@@ -130,7 +130,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         var line = layout.Lines[^1];
         var width = MathF.Max(1, MathF.Round(layout.FontSize / 16));
-        Rl.DrawRectangleRec(new Rectangle(MathF.Round(line.X + line.Width + width), MathF.Round(height - line.Top), width, layout.FontSize), ToRaylib(color));
+        Rl.DrawRectangleRec(new Rectangle(MathF.Round(line.X + line.Width + width), MathF.Round(height - line.Top), width, layout.FontSize), color.ToRaylib());
     }
 
     /// <summary>The line as code points in the kept buffer, which grows for a longer line; how many there are.</summary>
@@ -150,5 +150,4 @@ internal sealed unsafe class UiRenderer : IDisposable
         return count;
     }
 
-    private static Raylib_cs.Color ToRaylib(Color color) => new(color.R, color.G, color.B, color.A);
 }

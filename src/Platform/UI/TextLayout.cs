@@ -9,17 +9,15 @@ public sealed class TextLayout
     private const float Slack = 0.01f;
 
     private readonly List<TextLine> _lines = [];
+    // Unset until the first layout: its measurer is none, which real inputs never have.
     private Inputs _inputs;
-    private bool _laidOut;
-    private ITextMeasurer _measurer = null!;
-    private float _maxWidth;
 
     internal TextLayout()
     {
     }
 
     /// <summary>The text that was laid out.</summary>
-    public string Content { get; private set; } = "";
+    public string Content => _inputs.Content ?? "";
 
     /// <summary>In screen pixels, after best fit and scaling: also the height of each line.</summary>
     public float FontSize { get; private set; }
@@ -33,15 +31,11 @@ public sealed class TextLayout
         var scale = text.RectTransform?.PixelScale ?? Vector2.One;
         var inputs = new Inputs(text.Content, text.FontSize, text.MinFontSize, text.BestFit, text.Wrap,
             text.HorizontalAlignment, text.VerticalAlignment, text.ScreenRect, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), measurer);
-        if (_laidOut && inputs == _inputs)
+        if (inputs == _inputs)
         {
             return this;
         }
         _inputs = inputs;
-        _laidOut = true;
-        _measurer = measurer;
-        Content = inputs.Content;
-        _maxWidth = inputs.Rect.Width;
         var size = MathF.Max(inputs.FontSize, 0);
         if (inputs.BestFit)
         {
@@ -66,7 +60,7 @@ public sealed class TextLayout
         }
         for (var i = 0; i < _lines.Count; i++)
         {
-            if (_lines[i].Width > _maxWidth + Slack)
+            if (_lines[i].Width > _inputs.Rect.Width + Slack)
             {
                 return false;
             }
@@ -145,7 +139,7 @@ public sealed class TextLayout
             {
                 wordEnd++;
             }
-            if (Width(lineStart, wordEnd, pixels) > _maxWidth + Slack)
+            if (Width(lineStart, wordEnd, pixels) > _inputs.Rect.Width + Slack)
             {
                 break;
             }
@@ -162,7 +156,7 @@ public sealed class TextLayout
         while (cut < end)
         {
             var next = NextCharacter(cut, end);
-            if (Width(lineStart, next, pixels) > _maxWidth + Slack)
+            if (Width(lineStart, next, pixels) > _inputs.Rect.Width + Slack)
             {
                 break;
             }
@@ -174,7 +168,7 @@ public sealed class TextLayout
     private int NextCharacter(int at, int end) =>
         at + 1 < end && char.IsHighSurrogate(Content[at]) && char.IsLowSurrogate(Content[at + 1]) ? at + 2 : at + 1;
 
-    private float Width(int start, int end, float pixels) => _measurer.Width(Content.AsSpan(start, end - start), pixels);
+    private float Width(int start, int end, float pixels) => _inputs.Measurer.Width(Content.AsSpan(start, end - start), pixels);
 
     private void Add(int start, int end, float pixels) => _lines.Add(new TextLine(start, end - start, 0, 0, Width(start, end, pixels)));
 
