@@ -5,8 +5,8 @@ namespace Pelkorn.Game.Tests.Screens;
 
 public sealed class HelpSceneTests
 {
-    // The rules as the player must read them, character for character: each opens with a line break and ends
-    // with one followed by twelve spaces. Written out here, apart from the game's copy, so that a slip in either shows.
+    // The game's rules texts, slips and spacing included (each opens with a line break and ends with one and
+    // twelve spaces), written out apart from the game's copy so that a change to either shows.
     private const string ArcadeEnglish =
         "\r\nKick the ball as many times as you can through the uprights\r\n\r\nIf you kick over the middle of the uprights,\r\nyou will gain an extra life.\r\n\r\nYou can obtain up to three extra ball, which you will lose when you miss a kick.\r\n\r\nIf you kick over the the middle three times in a row, you obtain a Super Ball.\r\nEach kick with the Super Ball will increase your score by the score multiplier.\r\nEach kick with the Super Ball over the middle will increases your score multiplier.\r\nMissing a kick while will end and reset the score multiplier.\r\n            ";
 

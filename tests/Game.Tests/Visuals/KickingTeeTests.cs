@@ -15,7 +15,6 @@ public sealed class KickingTeeTests
     {
         using var pitch = Pitch.WithSpots((new Vector3(x, 0.3f, distance), 0f));
         Assert.True(pitch.Kicker.WaitReady());
-        pitch.Host.RunFrames(1);
         var tee = pitch.Host.Engine.Find("KickingTee")!;
         var ball = MeshChecks.WorldVertices(pitch.Ball.SceneObject);
         var lowest = ball.MinBy(v => v.Y);
@@ -31,7 +30,6 @@ public sealed class KickingTeeTests
     {
         using var pitch = Pitch.WithSpots((new Vector3(0f, 0.3f, 30f), 0f), (new Vector3(-12f, 0.3f, 35f), 0f));
         Assert.True(pitch.Kicker.WaitReady());
-        pitch.Host.RunFrames(1);
         var tee = pitch.Host.Engine.Find("KickingTee")!.Transform;
         var spot = tee.Position;
         pitch.Kicker.Swipe();
@@ -40,7 +38,6 @@ public sealed class KickingTeeTests
 
         Assert.True(pitch.Host.RunUntil(() => pitch.Ball.State != BallState.Fly, 600));
         Assert.True(pitch.Kicker.WaitReady());
-        pitch.Host.RunFrames(1);
         var ball = pitch.Kicker.BallPosition;
         Assert.Equal(new Vector3(ball.X, 0f, ball.Z), tee.Position);
         Assert.Equal(-12f, tee.Position.X, 1e-4f);

@@ -56,12 +56,8 @@ public sealed class WindIndicatorTests
         Assert.True(onTail.Y > bar.Y + 50 && onTip.Y > bar.Y + 50);
     }
 
-    /// <summary>Runs until the next ball waits, and one frame more: the ball is placed after the arrow's turn in a frame.</summary>
-    private static void NextBall(Pitch pitch)
-    {
-        Assert.True(pitch.Kicker.WaitReady());
-        pitch.Host.RunFrames(1);
-    }
+    /// <summary>Runs until the next ball waits on its spot.</summary>
+    private static void NextBall(Pitch pitch) => Assert.True(pitch.Kicker.WaitReady());
 
     [Fact]
     public void Each_new_ball_shows_its_own_wind_and_still_air_shows_no_arrow()
