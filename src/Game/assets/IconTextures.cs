@@ -50,16 +50,10 @@ public static class IconTextures
         Shape2D.Box(p, new Vector2(-0.3f, 0f), new Vector2(0.15f, 0.6f), 0.05f),
         Shape2D.Box(p, new Vector2(0.3f, 0f), new Vector2(0.15f, 0.6f), 0.05f));
 
-    public static float Play(Vector2 p) => Shape2D.Triangle(p, new Vector2(-0.45f, 0.65f), new Vector2(0.7f, 0f), new Vector2(-0.45f, -0.65f)) - 0.04f;
-
     public static float Back(Vector2 p) => Union(
         Shape2D.Segment(p, new Vector2(-0.55f, 0f), new Vector2(0.6f, 0f), 0.18f),
         Shape2D.Segment(p, new Vector2(-0.55f, 0f), new Vector2(-0.1f, 0.45f), 0.18f),
         Shape2D.Segment(p, new Vector2(-0.55f, 0f), new Vector2(-0.1f, -0.45f), 0.18f));
-
-    public static float Restart(Vector2 p) => Union(
-        MathF.Max(Shape2D.Ring(p, Vector2.Zero, 0.5f, 0.16f), -Shape2D.Box(p, new Vector2(0.35f, 0.35f), new Vector2(0.35f, 0.35f))),
-        Shape2D.Triangle(p, new Vector2(0.2f, 0.75f), new Vector2(0.2f, 0.25f), new Vector2(-0.15f, 0.5f)) - 0.02f);
 
     public static float Trophy(Vector2 p) => Union(
         MathF.Max(Shape2D.Circle(p, new Vector2(0f, 0.35f), 0.45f), p.Y - 0.7f),
@@ -85,12 +79,6 @@ public static class IconTextures
         var oval = (new Vector2(p.X / 0.85f, p.Y / 0.52f)).Length() - 1f;
         return MathF.Max(oval * 0.5f, -Shape2D.Segment(p, new Vector2(-0.3f, 0.05f), new Vector2(0.3f, 0.05f), 0.06f));
     }
-
-    public static float Help(Vector2 p) => Union(
-        MathF.Max(Shape2D.Ring(p, new Vector2(0f, 0.32f), 0.3f, 0.16f), 0.32f - p.Y),
-        Shape2D.Segment(p, new Vector2(0.3f, 0.32f), new Vector2(0.02f, 0.02f), 0.16f),
-        Shape2D.Segment(p, new Vector2(0.02f, 0.02f), new Vector2(0f, -0.25f), 0.16f),
-        Shape2D.Circle(p, new Vector2(0f, -0.6f), 0.1f));
 
     public static float Person(Vector2 p) => Union(
         Shape2D.Circle(p, new Vector2(0f, 0.4f), 0.28f),

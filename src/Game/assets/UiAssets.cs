@@ -14,13 +14,10 @@ public sealed class UiAssets
     private readonly Lazy<Sprite> _sound = Icon(IconTextures.Speaker);
     private readonly Lazy<Sprite> _soundOff = Icon(IconTextures.Off(IconTextures.Speaker));
     private readonly Lazy<Sprite> _pause = Icon(IconTextures.Pause);
-    private readonly Lazy<Sprite> _play = Icon(IconTextures.Play);
     private readonly Lazy<Sprite> _back = Icon(IconTextures.Back);
-    private readonly Lazy<Sprite> _restart = Icon(IconTextures.Restart);
     private readonly Lazy<Sprite> _trophy = Icon(IconTextures.Trophy);
     private readonly Lazy<Sprite> _star = Icon(IconTextures.Star);
     private readonly Lazy<Sprite> _ball = Icon(IconTextures.Ball);
-    private readonly Lazy<Sprite> _help = Icon(IconTextures.Help);
     private readonly Lazy<Sprite> _person = Icon(IconTextures.Person);
     private readonly Lazy<Sprite> _share = Icon(IconTextures.Share);
     private readonly Lazy<Sprite> _cross = Icon(IconTextures.Cross);
@@ -45,19 +42,13 @@ public sealed class UiAssets
 
     public Sprite Pause => _pause.Value;
 
-    public Sprite Play => _play.Value;
-
     public Sprite Back => _back.Value;
-
-    public Sprite Restart => _restart.Value;
 
     public Sprite Trophy => _trophy.Value;
 
     public Sprite Star => _star.Value;
 
     public Sprite Ball => _ball.Value;
-
-    public Sprite Help => _help.Value;
 
     public Sprite Person => _person.Value;
 
