@@ -1,3 +1,4 @@
+using Pelkorn.Game.Match;
 using Pelkorn.Platform.Rendering;
 
 namespace Pelkorn.Game.Assets;
@@ -13,7 +14,7 @@ public static class PostsMeshes
     public const float CrossbarRadius = 0.08f;
 
     /// <summary>From the middle of one upright to the middle of the other; the bar's ends sit inside the uprights.</summary>
-    public const float CrossbarLength = 5.6f;
+    public const float CrossbarLength = 2 * Gameplay.PostsHalfWidth;
 
     public const float PaddingRadius = 0.25f;
     public const float PaddingHeight = 2f;

@@ -22,7 +22,15 @@ public static class GameScene
     public const string Precision = "Game_Precision";
     public const string TimeAttack = "Game_Timeattack";
 
-    public const float UprightHeight = 12f;
+    // Top face at y = 0, from 40 m behind the posts to 300 m in front of them: past every spot and past where
+    // the hardest kick the wrong way can land, so every ball comes down on grass.
+    public static readonly Vector3 GroundSize = new(200f, 1f, 340f);
+    public static readonly Vector3 GroundPosition = new(0, -0.5f, -130f);
+
+    // Across the whole goal plane and high above the posts: where the ball leaves it decides in or out.
+    public static readonly Vector3 GoalVolumeSize = new(120f, 60f, 0.4f);
+    public static readonly Vector3 GoalVolumePosition = new(0, 30f, 0);
+
     private const float PostsHalfWidth = BallScript.PostsHalfWidth;
     private const float BarHeight = BallScript.BarHeight;
 
@@ -87,10 +95,8 @@ public static class GameScene
     {
         var ground = engine.CreateObject("Ground");
         ground.Tag = BallScript.GroundTag;
-        // Top face at y = 0, from 40 m behind the posts to 300 m in front of them: past every spot and past where
-        // the hardest kick the wrong way can land, so every ball comes down on grass.
-        ground.Transform.Position = new Vector3(0, -0.5f, -130f);
-        ground.Add(new BoxCollider { Size = new Vector3(200f, 1f, 340f), Friction = 0.8f, Bounciness = 0.4f });
+        ground.Transform.Position = GroundPosition;
+        ground.Add(new BoxCollider { Size = GroundSize, Friction = 0.8f, Bounciness = 0.4f });
         Scenery.AddGrass(ground, visuals);
     }
 
@@ -101,19 +107,18 @@ public static class GameScene
         goal.Tag = BallScript.GoalTag;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var upright = Part(goal, side < 0 ? "LeftUpright" : "RightUpright", new Vector3(side * PostsHalfWidth, UprightHeight / 2, 0), Quaternion.Identity);
-            upright.Add(new CylinderCollider { Radius = 0.1f, Height = UprightHeight, Bounciness = 0.3f });
+            var upright = Part(goal, side < 0 ? "LeftUpright" : "RightUpright", new Vector3(side * PostsHalfWidth, PostsMeshes.UprightHeight / 2, 0), Quaternion.Identity);
+            upright.Add(new CylinderCollider { Radius = PostsMeshes.UprightRadius, Height = PostsMeshes.UprightHeight, Bounciness = 0.3f });
             upright.Add(new MeshRenderer { Mesh = visuals.Upright, Material = visuals.PostMaterial });
-            var padding = Part(goal, side < 0 ? "LeftPadding" : "RightPadding", new Vector3(side * PostsHalfWidth, 1f, 0), Quaternion.Identity);
-            padding.Add(new CylinderCollider { Radius = 0.25f, Height = 2f, Bounciness = 0.1f });
+            var padding = Part(goal, side < 0 ? "LeftPadding" : "RightPadding", new Vector3(side * PostsHalfWidth, PostsMeshes.PaddingHeight / 2, 0), Quaternion.Identity);
+            padding.Add(new CylinderCollider { Radius = PostsMeshes.PaddingRadius, Height = PostsMeshes.PaddingHeight, Bounciness = 0.1f });
             padding.Add(new MeshRenderer { Mesh = visuals.Padding, Material = visuals.PaddingMaterial });
         }
         var crossbar = Part(goal, "Crossbar", new Vector3(0, BarHeight, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
-        crossbar.Add(new CylinderCollider { Radius = 0.08f, Height = 2 * PostsHalfWidth, Bounciness = 0.3f });
+        crossbar.Add(new CylinderCollider { Radius = PostsMeshes.CrossbarRadius, Height = PostsMeshes.CrossbarLength, Bounciness = 0.3f });
         crossbar.Add(new MeshRenderer { Mesh = visuals.Crossbar, Material = visuals.PostMaterial });
-        // Across the whole goal plane and high above the posts: where the ball leaves it decides in or out.
-        Part(goal, "GoalVolume", new Vector3(0, 30f, 0), Quaternion.Identity)
-            .Add(new BoxCollider { Size = new Vector3(120f, 60f, 0.4f), IsTrigger = true });
+        Part(goal, "GoalVolume", GoalVolumePosition, Quaternion.Identity)
+            .Add(new BoxCollider { Size = GoalVolumeSize, IsTrigger = true });
     }
 
     private static void AddBall(Engine engine, SoundAssets sounds, VisualAssets visuals)

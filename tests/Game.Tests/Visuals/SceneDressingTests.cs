@@ -55,7 +55,7 @@ public sealed class SceneDressingTests
             var (min, max) = MeshChecks.Bounds(MeshChecks.WorldVertices(engine.Find(name)!));
             Assert.Equal(x, (min.X + max.X) / 2, 1e-4f);
             Assert.Equal(0f, min.Y, 1e-4f);
-            Assert.Equal(GameScene.UprightHeight, max.Y, 1e-4f);
+            Assert.Equal(PostsMeshes.UprightHeight, max.Y, 1e-4f);
         }
         var (barMin, barMax) = MeshChecks.Bounds(MeshChecks.WorldVertices(engine.Find("Crossbar")!));
         Assert.Equal(-2.8f, barMin.X, 1e-4f);
