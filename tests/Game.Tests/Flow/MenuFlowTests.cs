@@ -58,10 +58,9 @@ public sealed class MenuFlowTests
         Click(host, "BackButton");
         Assert.Equal(MenuScenes.Mode, host.Engine.CurrentSceneName);
         Assert.Equal($"HIGHSCORE : {score}", Text(host, "highscoreText"));
-        var stored = new PlayerManager(StoredFile.Read(host.DataFolder), new Platform.Logging.Log());
-        stored.Load();
-        Assert.Equal(score, stored.GetMode(MyGame.Controller.MyPlayerManager.player!.Mode).HighScore);
-        Assert.Equal(1, stored.GetMode(MyGame.Controller.MyPlayerManager.player!.Mode).NbGame);
+        var stored = StoredFile.Profile(host.DataFolder).Modes[MyGame.Controller.MyPlayerManager.player!.Mode];
+        Assert.Equal(score, stored.HighScore);
+        Assert.Equal(1, stored.NbGame);
     }
 
     [Theory]

@@ -26,9 +26,7 @@ public sealed class NameFlowTests
         host.RunScript();
 
         Assert.Equal(name, MyGame.Controller.MyPlayerManager.player!.Name);
-        var stored = new PlayerManager(StoredFile.Read(host.DataFolder), new Platform.Logging.Log());
-        stored.Load();
-        Assert.Equal(name, stored.player!.Name ?? "");
+        Assert.Equal(name, StoredFile.Profile(host.DataFolder).Name ?? "");
 
         host.Script.ClickOn("CancelButton");
         host.RunScript();

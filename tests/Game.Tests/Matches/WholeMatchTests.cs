@@ -119,7 +119,7 @@ public sealed class WholeMatchTests(ITestOutputHelper output)
 
         // A first game in the mode with points: counted, a new high score, saved.
         Assert.Equal((1, match.Score, match.Score), (run.Record.NbGame, run.Record.HighScore, match.HighScore));
-        var stored = MyGame.Controller.MyPlayerManager.DeserializeObject(StoredFile.Read(run.Host.DataFolder).GetString(PlayerManager.DataKey));
+        var stored = StoredFile.Profile(run.Host.DataFolder);
         Assert.Equal((1, match.Score, (float)kicks.Count), (stored.Modes[mode].NbGame, stored.Modes[mode].HighScore, stored.NbShoot));
         Assert.Equal(["Highscore"], run.Host.Audio.Played.Where(p => p.Clip is "Highscore" or "GameOver").Select(p => p.Clip));
 
