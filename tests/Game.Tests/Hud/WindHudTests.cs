@@ -1,6 +1,7 @@
 using Pelkorn.Game.Hud;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
+using Pelkorn.Game.Tests.Matches;
 
 namespace Pelkorn.Game.Tests.Hud;
 
@@ -13,7 +14,8 @@ public sealed class WindHudTests
     public void Each_change_of_wind_shows_the_indicator_of_its_side_and_its_strength(int[] winds)
     {
         using var hud = HudPitch.Open(GameScene.Arcade);
-        var match = new DrawnWinds(hud.Engine.Find("Specific")!);
+        // The second score level blows from 3 to the left to 3 to the right.
+        var match = new LevelDraw(hud.Engine.Find("Specific")!, level: 2);
         MyLevel.Instance = match;
         // The first ball draws its own wind; the test's draws come after it.
         hud.WaitReady();

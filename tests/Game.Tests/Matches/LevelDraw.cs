@@ -5,8 +5,8 @@ using Pelkorn.Platform.Objects;
 namespace Pelkorn.Game.Tests.Matches;
 
 /// <summary>
-/// Draws balls the way a match does at one score level, every one fresh as after a goal: the match's own draw,
-/// held at the level.
+/// Draws balls and winds the way a match does at one score level, every one fresh as after a goal: the match's
+/// own draw, held at the level.
 /// </summary>
 public sealed class LevelDraw(SceneObject messageTarget, int level) : Gameplay(messageTarget)
 {
@@ -22,5 +22,15 @@ public sealed class LevelDraw(SceneObject messageTarget, int level) : Gameplay(m
         var spot = NewBallPosition();
         var wind = NewWindForce();
         return (spot, wind, WindForce);
+    }
+
+    /// <summary>Draws winds until the one a test wants comes up, in steps as the display shows it.</summary>
+    public void DrawUntil(int wind)
+    {
+        for (var draws = 0; WindForce != wind; draws++)
+        {
+            Assert.True(draws < 1000, $"a wind of {wind} never came up");
+            NewWindForce();
+        }
     }
 }
