@@ -1,6 +1,7 @@
 using Pelkorn.Game.Hud;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
+using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Platform.Rendering;
 
 namespace Pelkorn.Game.Tests.Hud;
@@ -102,7 +103,7 @@ public sealed class BannerTests
     {
         using var hud = HudPitch.Open(GameScene.TimeAttack);
         var heard = new List<(string Text, float Speed)>();
-        var match = Assert.IsType<TimeAttackGameplay>(HudPitch.Match);
+        var match = Assert.IsType<TimeAttackGameplay>(Kicker.Match);
         Assert.True(hud.Host.RunUntil(() =>
         {
             if (heard.Count == 0 || heard[^1].Text != hud.BannerText.Content)

@@ -39,7 +39,7 @@ public sealed class CounterTests
     public void Precision_counters_follow_each_ball_down_to_five_kicks_left()
     {
         using var hud = HudPitch.Open(GameScene.Precision);
-        var match = Assert.IsType<PrecisionGameplay>(HudPitch.Match);
+        var match = Assert.IsType<PrecisionGameplay>(Kicker.Match);
         // Aiming off into the wind scores often enough for new winds to be drawn.
         var player = new ScriptedPlayer(hud.Host, seed: 1);
         var sides = new HashSet<int>();
@@ -63,7 +63,7 @@ public sealed class CounterTests
     public void The_clock_shows_the_full_time_through_the_countdown_and_a_goal_adds_its_seconds()
     {
         using var hud = HudPitch.Open(GameScene.TimeAttack);
-        var match = Assert.IsType<TimeAttackGameplay>(HudPitch.Match);
+        var match = Assert.IsType<TimeAttackGameplay>(Kicker.Match);
         for (var frame = 0; match.GameTimer == 0; frame++)
         {
             Assert.True(frame < 600, "the countdown never ended");
@@ -103,7 +103,7 @@ public sealed class CounterTests
     public void The_clock_rounds_the_time_left_to_the_nearest_second_halves_to_even_and_never_below_zero(float left, string shown)
     {
         using var hud = HudPitch.Open(GameScene.TimeAttack, new HeadlessOptions { FrameTime = 0.25f });
-        var match = Assert.IsType<TimeAttackGameplay>(HudPitch.Match);
+        var match = Assert.IsType<TimeAttackGameplay>(Kicker.Match);
         var clock = hud.Engine.Time;
         Assert.True(hud.Host.RunUntil(() => match.GameTimer != 0 && match.GameTimer - clock.GameTime == left, 1000));
         Assert.Equal(shown, hud.Timer.Content);

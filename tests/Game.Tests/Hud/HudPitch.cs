@@ -1,7 +1,5 @@
 using System.Numerics;
 using Pelkorn.Game.Hud;
-using Pelkorn.Game.Match;
-using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.Objects;
@@ -51,8 +49,6 @@ public sealed class HudPitch : IDisposable
 
     public Kicker Kicker => Pitch.Kicker;
 
-    public static Gameplay Match => MyLevel.Instance;
-
     public Text Score { get; }
 
     public Text BallLeft { get; }
@@ -89,12 +85,7 @@ public sealed class HudPitch : IDisposable
     public static HudPitch Open(string scene, HeadlessOptions? options = null) => new(Pitch.Open(scene, options));
 
     /// <summary>An Arcade scene whose balls stand on chosen spots (x, height, distance in front of the posts) with chosen winds.</summary>
-    public static HudPitch WithSpots(params (Vector3 Spot, float Wind)[] balls)
-    {
-        var hud = new HudPitch(Pitch.Open(GameScene.Arcade));
-        MyLevel.Instance = new FixedSpots(hud.Engine.Find("Specific")!, balls);
-        return hud;
-    }
+    public static HudPitch WithSpots(params (Vector3 Spot, float Wind)[] balls) => new(Pitch.WithSpots(balls));
 
     /// <summary>Which of the wind display's three indicators show, right, left and still air.</summary>
     public (bool Right, bool Left, bool Still) WindSides => (Shown(WindHud.RightName), Shown(WindHud.LeftName), Shown(WindHud.StillName));

@@ -1,6 +1,7 @@
 using Pelkorn.Game.Hud;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
+using Pelkorn.Game.Tests.Kick;
 
 namespace Pelkorn.Game.Tests.Hud;
 
@@ -16,7 +17,7 @@ public sealed class SteadyHudTests
         var specific = hud.Engine.Find("Specific")!;
         var again = new MessageParameter { Message = "AGAIN", Speed = 2 };
         hud.WaitReady();
-        if (HudPitch.Match is TimeAttackGameplay)
+        if (Kicker.Match is TimeAttackGameplay)
         {
             // The clock's text is made anew once a second; measure between two of its changes.
             var shown = hud.Timer.Content;

@@ -9,6 +9,9 @@ public sealed class FixedSpots(SceneObject messageTarget, params (Vector3 Spot, 
 {
     private int _next;
 
+    /// <summary>A ball on the grass at <paramref name="x"/>, <paramref name="distance"/> in front of the posts, with that wind.</summary>
+    public static (Vector3 Spot, float Wind) Spot(float x, float distance, float wind = 0f) => (new Vector3(x, 0.3f, distance), wind);
+
     public override int GetScoreLevel() => 1;
 
     public override void Init(Action go) => go();

@@ -2,12 +2,12 @@ using System.Numerics;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
 using Pelkorn.Platform.Physics;
+using static Pelkorn.Game.Tests.Kick.FixedSpots;
 
 namespace Pelkorn.Game.Tests.Kick;
 
 public sealed class FlightTests
 {
-    private static (Vector3, float) Spot(float x, float distance, float wind = 0f) => (new Vector3(x, 0.3f, distance), wind);
 
     public static TheoryData<float, float> SpotsOfEveryLevel => new()
     {

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Pelkorn.Game.Kick;
+using static Pelkorn.Game.Tests.Kick.FixedSpots;
 
 namespace Pelkorn.Game.Tests.Kick;
 
@@ -8,7 +8,7 @@ public sealed class SteadyFlightTests
     [Fact]
     public void A_match_frame_with_the_ball_in_flight_under_wind_and_spin_allocates_nothing()
     {
-        var spot = (new Vector3(-6f, 0.3f, 45f), 1.5f);
+        var spot = Spot(-6f, 45f, 1.5f);
         using var pitch = Pitch.WithSpots(spot, spot, spot);
         // A whole first kick runs every path of a flight once.
         pitch.Kicker.Kick(bendDegrees: 20f);

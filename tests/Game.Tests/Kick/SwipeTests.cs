@@ -2,12 +2,13 @@ using System.Numerics;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Input;
+using static Pelkorn.Game.Tests.Kick.FixedSpots;
 
 namespace Pelkorn.Game.Tests.Kick;
 
 public sealed class SwipeTests
 {
-    private static (Vector3, float) StraightAhead => (new Vector3(0f, 0.3f, 25f), 0f);
+    private static (Vector3, float) StraightAhead => Spot(0f, 25f);
 
     private static string LastForce(Pitch pitch) => pitch.Host.LogLines.Last(l => l.StartsWith("Puissance:", StringComparison.Ordinal));
 

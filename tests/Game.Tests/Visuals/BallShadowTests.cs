@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Platform.Rendering;
+using static Pelkorn.Game.Tests.Kick.FixedSpots;
 
 namespace Pelkorn.Game.Tests.Visuals;
 
@@ -10,7 +11,7 @@ public sealed class BallShadowTests
     [Fact]
     public void The_shadow_lies_on_the_grass_under_the_ball_and_spreads_and_fades_as_the_ball_climbs()
     {
-        using var pitch = Pitch.WithSpots((new Vector3(8f, 0.3f, 30f), 0.5f));
+        using var pitch = Pitch.WithSpots(Spot(8f, 30f, 0.5f));
         Assert.True(pitch.Kicker.WaitReady());
         var shadow = pitch.Host.Engine.Find("BallShadow")!;
         var renderer = shadow.GetComponent<MeshRenderer>()!;

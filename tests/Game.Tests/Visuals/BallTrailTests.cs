@@ -2,12 +2,12 @@ using System.Numerics;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Platform.Rendering;
+using static Pelkorn.Game.Tests.Kick.FixedSpots;
 
 namespace Pelkorn.Game.Tests.Visuals;
 
 public sealed class BallTrailTests
 {
-    private static (Vector3, float) Spot(float x, float distance, float wind = 0f) => (new Vector3(x, 0.3f, distance), wind);
 
     private static BallTrail TrailOf(Pitch pitch) => pitch.Host.Engine.Find("BallTrail")!.GetComponent<BallTrail>()!;
 

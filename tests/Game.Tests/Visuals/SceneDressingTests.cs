@@ -5,6 +5,7 @@ using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Platform.Physics;
 using Pelkorn.Platform.Rendering;
+using static Pelkorn.Game.Tests.Kick.FixedSpots;
 
 namespace Pelkorn.Game.Tests.Visuals;
 
@@ -68,7 +69,7 @@ public sealed class SceneDressingTests
     [Fact]
     public void The_grass_top_is_the_ground_colliders_top_and_runs_out_past_the_sky_which_stays_inside_the_far_clip()
     {
-        using var pitch = Pitch.WithSpots((new Vector3(-35f, 0.3f, 50f), 0f));
+        using var pitch = Pitch.WithSpots(Spot(-35f, 50f));
         Assert.True(pitch.Kicker.WaitReady());
         var engine = pitch.Host.Engine;
         var grass = MeshChecks.WorldVertices(engine.Find("Grass")!);
@@ -108,7 +109,7 @@ public sealed class SceneDressingTests
     [InlineData(2f, 0f, "ImpactPointKO", 0)]
     public void The_mark_where_a_kick_crossed_is_green_for_a_goal_and_red_for_a_miss_and_see_through(float wind, float bend, string marker, int greenest)
     {
-        using var pitch = Pitch.WithSpots((new Vector3(0f, 0.3f, 40f), wind));
+        using var pitch = Pitch.WithSpots(Spot(0f, 40f, wind));
         pitch.Kicker.Kick(bendDegrees: bend);
         var shown = pitch.Host.Engine.Find(marker);
         Assert.NotNull(shown);

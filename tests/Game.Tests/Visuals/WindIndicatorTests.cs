@@ -3,6 +3,7 @@ using Pelkorn.Game.Kick;
 using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
+using static Pelkorn.Game.Tests.Kick.FixedSpots;
 
 namespace Pelkorn.Game.Tests.Visuals;
 
@@ -32,7 +33,7 @@ public sealed class WindIndicatorTests
     [MemberData(nameof(SpotsAndWinds))]
     public void The_arrow_points_the_way_the_wind_blows_high_in_the_kickers_view_and_longer_in_a_stronger_wind(float x, float distance, float wind)
     {
-        using var pitch = Pitch.WithSpots((new Vector3(x, 0.3f, distance), wind));
+        using var pitch = Pitch.WithSpots(Spot(x, distance, wind));
         Assert.True(pitch.Kicker.WaitReady());
         var arrow = Arrow(pitch);
         Assert.True(arrow.GetComponent<MeshRenderer>()!.IsActiveAndEnabled);
@@ -62,7 +63,7 @@ public sealed class WindIndicatorTests
     [Fact]
     public void Each_new_ball_shows_its_own_wind_and_still_air_shows_no_arrow()
     {
-        using var pitch = Pitch.WithSpots((new Vector3(0f, 0.3f, 30f), 0.67f), (new Vector3(0f, 0.3f, 30f), 0f), (new Vector3(-10f, 0.3f, 40f), -2f));
+        using var pitch = Pitch.WithSpots(Spot(0f, 30f, 0.67f), Spot(0f, 30f), Spot(-10f, 40f, -2f));
         var arrow = Arrow(pitch);
         var renderer = arrow.GetComponent<MeshRenderer>()!;
         NextBall(pitch);
