@@ -11,11 +11,7 @@ public sealed class MessageRecorder : Behaviour
     public IReadOnlyList<HeardMessage> Heard => _heard;
 
     /// <summary>The text of the last message, whichever way it was sent.</summary>
-    public string LastText => _heard[^1].Message switch
-    {
-        MessageParameter record => record.Message,
-        var text => (string)text,
-    };
+    public string LastText => _heard[^1].Text;
 
     public void OnMessage(string message) => Remember(message);
 

@@ -1,4 +1,3 @@
-using Pelkorn.Game.Hud;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
@@ -75,7 +74,7 @@ public sealed class MatchRun : IDisposable
             var heard = Banner.Heard.Count;
             Assert.True(Player.Kick());
             Assert.Equal(heard + 1, Banner.Heard.Count);
-            var kick = new PlayedKick(level, Text(Banner.Heard[^1].Message), Banner.Heard[^1].GameTime, before, Scoreboard.Of(Match));
+            var kick = new PlayedKick(level, Banner.Heard[^1].Text, Banner.Heard[^1].GameTime, before, Scoreboard.Of(Match));
             _kicks.Add(kick);
             // A missed ball is kicked again from its spot, drawn at the level it was drawn at.
             if (kick.Goal)
@@ -88,6 +87,4 @@ public sealed class MatchRun : IDisposable
         // Let the end of the match run through, and the game service answer.
         Host.RunSeconds(1f);
     }
-
-    private static string Text(object message) => message is MessageParameter record ? record.Message : (string)message;
 }

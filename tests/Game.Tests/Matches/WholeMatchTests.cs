@@ -75,7 +75,9 @@ public sealed class WholeMatchTests(ITestOutputHelper output)
         var timeAttack = Assert.IsType<TimeAttackGameplay>(run.Match);
         var kicks = run.Kicks;
 
-        Assert.Equal(["3", "2", "1", "GO!"], run.Banner.Heard.Take(4).Select(h => ((MessageParameter)h.Message).Message));
+        var countdown = run.Banner.Heard.Take(4).ToList();
+        Assert.Equal(["3", "2", "1", "GO!"], countdown.Select(h => h.Text));
+        Assert.All(countdown, h => Assert.IsType<MessageParameter>(h.Message));
         var added = 0f;
         foreach (var kick in kicks)
         {
