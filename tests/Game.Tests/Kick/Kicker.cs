@@ -26,18 +26,18 @@ public sealed class Kicker(HeadlessHost host)
     /// Swipes <paramref name="pixels"/> long over <paramref name="frames"/> frames, turned <paramref name="aimDegrees"/>
     /// to the right of straight up, the second half bent <paramref name="bendDegrees"/> further right.
     /// </summary>
-    public void Swipe(float aimDegrees = 0f, float pixels = 300f, int frames = 10, float bendDegrees = 0f, bool touch = false)
+    public void Swipe(float aimDegrees = 0f, float pixels = 300f, int frames = 10, float bendDegrees = 0f)
     {
         var first = Heading(aimDegrees);
         var second = Heading(aimDegrees + bendDegrees);
         // The kick reads its first half up to a middle point of the recorded swipe; bend exactly there. The mouse
-        // records its last point twice (moved, then released); a finger records it once.
-        var recorded = touch ? frames + 1 : frames + 2;
+        // records its last point twice (moved, then released).
+        var recorded = frames + 2;
         var bendAt = (float)(recorded / 2 + 1) / frames;
         Vector2 Path(float t) => t <= bendAt
             ? Start + first * pixels * t
             : Start + first * pixels * bendAt + second * pixels * (t - bendAt);
-        host.Script.Swipe(Start, Path(1f), frames, Path, touch);
+        host.Script.Swipe(Start, Path(1f), frames, Path);
         host.RunScript();
     }
 

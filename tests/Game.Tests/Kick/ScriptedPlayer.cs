@@ -20,22 +20,21 @@ public sealed class ScriptedPlayer(HeadlessHost host, int seed)
     /// <summary>About a degree of aim-off for every wind step at 30 m.</summary>
     public const float RuleOfThumb = 1f / 30f;
 
+    // The swipe the player means: its length in pixels and the frames it takes.
+    private const float Pixels = 300f;
+    private const int Frames = 10;
+
+    // The spread of the swipe's length, as a share of it (one standard deviation).
+    private const float StrengthSpread = 0.1f;
+
     private readonly Random _hand = new(seed);
 
     public Kicker Kicker { get; } = new(host);
 
     public float AimOffPerWindStepAndMetre { get; init; } = RuleOfThumb;
 
-    /// <summary>The swipe the player means: its length in pixels and the frames it takes.</summary>
-    public float Pixels { get; init; } = 300f;
-
-    public int Frames { get; init; } = 10;
-
     /// <summary>The spread of the aim, in degrees (one standard deviation).</summary>
     public float AimSpread { get; init; } = 2f;
-
-    /// <summary>The spread of the swipe's length, as a share of it (one standard deviation).</summary>
-    public float StrengthSpread { get; init; } = 0.1f;
 
     /// <summary>Where the player means to swipe, in degrees to the right of straight up, before the hand wobbles.</summary>
     public float Aim(Vector3 ball, int windSteps)

@@ -7,9 +7,9 @@ namespace Pelkorn.Platform.Tests.Physics;
 /// <summary>Kicks its ball at the first step, then pushes it sideways across its path every step, as wind and spin do.</summary>
 public sealed class Kicker : Behaviour
 {
-    public Vector3 Kick { get; init; } = new(0, 300, 500);
+    private const float SidePush = 0.5f;
 
-    public float SidePush { get; init; } = 0.5f;
+    private static readonly Vector3 Kick = new(0, 300, 500);
 
     private bool _kicked;
 
