@@ -52,15 +52,15 @@ public sealed class GameSceneWindowTests
     public void The_screenshot_option_draws_the_asked_scene_saves_it_and_quits_with_one_line_about_the_missing_sound_card()
     {
         TestDisplay.Ensure();
-        var folder = Directory.CreateTempSubdirectory("pelkorn-shot-").FullName;
+        using var folder = new TempFolder("pelkorn-shot-");
         var path = Path.Combine(Shots.Folder, "command-line-Game_Precision.png");
         File.Delete(path);
 
-        var (exit, output) = GameProcess.Run("--data-dir", folder, "--scene", GameScene.Precision, "--screenshot", path, "--frames", "20");
+        var (exit, output) = GameProcess.Run("--data-dir", folder.Path, "--scene", GameScene.Precision, "--screenshot", path, "--frames", "20");
 
         Assert.True(exit == 0, output);
         Assert.Equal((1280, 720), GameProcess.PngSize(path));
-        var log = File.ReadAllLines(Path.Combine(folder, Platform.Logging.Log.FileName));
+        var log = File.ReadAllLines(Path.Combine(folder.Path, Platform.Logging.Log.FileName));
         Assert.Equal(GameProcess.HasSoundCard ? 0 : 1, log.Count(l => l == RaylibAudioDevice.NoDeviceLine));
         // Closing is a pause and then a quit, so whatever the player did is saved.
         Assert.Equal(["OnApplicationPause:True", "OnApplicationQuit"], log.Where(l => l.StartsWith("OnApplication", StringComparison.Ordinal)));

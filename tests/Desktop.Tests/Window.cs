@@ -6,9 +6,9 @@ namespace Pelkorn.Desktop.Tests;
 /// <summary>A real game window on the test display, with a fixed frame time and its own data folder.</summary>
 public sealed class Window : IDisposable
 {
-    private readonly string _dataFolder;
+    private readonly TempFolder _dataFolder;
 
-    private Window(DesktopHost host, string dataFolder)
+    private Window(DesktopHost host, TempFolder dataFolder)
     {
         Host = host;
         _dataFolder = dataFolder;
@@ -16,15 +16,13 @@ public sealed class Window : IDisposable
 
     public DesktopHost Host { get; }
 
-    public string DataFolder => _dataFolder;
-
     public static Window Open(IReadOnlyList<SceneDefinition> scenes, string? scene = null, int width = 1280, int height = 720, int seed = 1, string? language = null)
     {
         TestDisplay.Ensure();
-        var folder = Directory.CreateTempSubdirectory("pelkorn-window-").FullName;
+        var folder = new TempFolder("pelkorn-window-");
         var host = new DesktopHost(scenes, new DesktopOptions
         {
-            DataFolder = folder,
+            DataFolder = folder.Path,
             StartScene = scene,
             Seed = seed,
             Language = language,
@@ -39,13 +37,6 @@ public sealed class Window : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try
-        {
-            Directory.Delete(_dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A temporary folder left behind is harmless.
-        }
+        _dataFolder.Dispose();
     }
 }

@@ -20,10 +20,10 @@ public static class Play
     }
 
     /// <summary>Starts on a data folder that already holds this preference file, as a returning player would.</summary>
-    public static HeadlessHost StartWithStore(string storeJson)
+    public static ReturningRun StartWithStore(string storeJson)
     {
         var folder = Directory.CreateTempSubdirectory("pelkorn-").FullName;
         File.WriteAllText(Path.Combine(folder, Platform.Storage.PreferenceStore.FileName), storeJson);
-        return Start(new HeadlessOptions { DataFolder = folder });
+        return new ReturningRun(Start(new HeadlessOptions { DataFolder = folder }), folder);
     }
 }

@@ -41,19 +41,33 @@ public static class WindowFrameRate
     private static double MeasureOurs(string scene, bool antialiasing)
     {
         var folder = Directory.CreateTempSubdirectory("pelkorn-bench-").FullName;
-        using var host = new DesktopHost(GameScenes.Create(), new DesktopOptions
+        try
         {
-            DataFolder = folder,
-            StartScene = scene,
-            Seed = 1,
-            FixedFrameTime = 1f / 60f,
-            LimitFrameRate = false,
-            Antialiasing = antialiasing,
-        });
-        host.RunFrames(Warmup);
-        var clock = Stopwatch.StartNew();
-        host.RunFrames(Measured);
-        return clock.Elapsed.TotalMilliseconds / Measured;
+            using var host = new DesktopHost(GameScenes.Create(), new DesktopOptions
+            {
+                DataFolder = folder,
+                StartScene = scene,
+                Seed = 1,
+                FixedFrameTime = 1f / 60f,
+                LimitFrameRate = false,
+                Antialiasing = antialiasing,
+            });
+            host.RunFrames(Warmup);
+            var clock = Stopwatch.StartNew();
+            host.RunFrames(Measured);
+            return clock.Elapsed.TotalMilliseconds / Measured;
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A temporary folder left behind is harmless; the measurement is what counts.
+            }
+        }
     }
 
     private static double MeasureBare(string scene)

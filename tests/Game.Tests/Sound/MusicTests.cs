@@ -30,7 +30,8 @@ public sealed class MusicTests
     [Fact]
     public void Music_switched_off_in_an_earlier_run_stays_silent()
     {
-        using var host = Play.StartWithStore("""{"Integers":{"music":0,"sound":5}}""");
+        using var run = Play.StartWithStore("""{"Integers":{"music":0,"sound":5}}""");
+        var host = run.Host;
         host.RunFrames(3);
 
         Assert.False(Music(host).IsPlaying);

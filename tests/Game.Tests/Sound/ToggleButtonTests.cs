@@ -42,7 +42,8 @@ public sealed class ToggleButtonTests
     [InlineData(SoundManager.MusicKey, 5, 1)]
     public void The_button_shows_the_stored_switch_from_the_first_frame(string key, int stored, int picture)
     {
-        using var host = Play.StartWithStore($$$"""{"Integers":{"{{{key}}}":{{{stored}}}}}""");
+        using var run = Play.StartWithStore($$$"""{"Integers":{"{{{key}}}":{{{stored}}}}}""");
+        var host = run.Host;
         var image = Button(host, key);
         host.RunFrames(1);
         Assert.Same(OffOn[picture], image.Sprite);

@@ -135,7 +135,8 @@ public sealed partial class ControllerTests
     public void A_stored_profile_that_cannot_be_read_is_kept_aside_and_the_game_starts_with_a_fresh_one(string stored)
     {
         var json = System.Text.Json.JsonSerializer.Serialize(new { Texts = new Dictionary<string, string> { ["data"] = stored } });
-        using var host = Play.StartWithStore(json);
+        using var run = Play.StartWithStore(json);
+        var host = run.Host;
         host.RunFrames(2);
 
         Assert.Equal("Anonymous", Manager.player!.Name);
