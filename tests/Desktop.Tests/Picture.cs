@@ -10,6 +10,10 @@ public static class Picture
     public static Color At(ScreenCapture picture, Vector2 point) =>
         picture[Math.Clamp((int)point.X, 0, picture.Width - 1), Math.Clamp(picture.Height - 1 - (int)point.Y, 0, picture.Height - 1)];
 
+    /// <summary>Whether every channel of <paramref name="actual"/> is within <paramref name="tolerance"/> of <paramref name="expected"/>'s.</summary>
+    public static bool Near(Color actual, Color expected, int tolerance) =>
+        Math.Abs(actual.R - expected.R) <= tolerance && Math.Abs(actual.G - expected.G) <= tolerance && Math.Abs(actual.B - expected.B) <= tolerance;
+
     public static bool IsSky(Color c) => c.B > c.R + 20 && c.B > c.G;
 
     public static bool IsGrass(Color c) => c.G > c.R + 20 && c.G > c.B + 20;

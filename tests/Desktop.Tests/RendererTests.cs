@@ -39,11 +39,8 @@ public sealed class RendererTests
     private static Color At(ScreenCapture picture, Camera camera, Vector3 world)
     {
         var point = camera.WorldToScreenPoint(world, new Vector2(picture.Width, picture.Height));
-        return picture[(int)point.X, picture.Height - 1 - (int)point.Y];
+        return Picture.At(picture, new Vector2(point.X, point.Y));
     }
-
-    private static bool Near(Color actual, Color expected, int tolerance = 12) =>
-        Math.Abs(actual.R - expected.R) <= tolerance && Math.Abs(actual.G - expected.G) <= tolerance && Math.Abs(actual.B - expected.B) <= tolerance;
 
     [Fact]
     public void Shapes_show_where_the_camera_projects_them_with_right_on_the_right()
@@ -56,12 +53,12 @@ public sealed class RendererTests
             Place(engine, Shapes.Square(), green, new Vector3(3, 1.5f, 0));
         });
 
-        Assert.True(Near(At(picture, camera, Vector3.Zero), new Color(220, 30, 30)), At(picture, camera, Vector3.Zero).ToString());
+        Assert.True(Picture.Near(At(picture, camera, Vector3.Zero), new Color(220, 30, 30), 12), At(picture, camera, Vector3.Zero).ToString());
         var square = camera.WorldToScreenPoint(new Vector3(3, 1.5f, 0), new Vector2(picture.Width, picture.Height));
         Assert.True(square.X > picture.Width / 2f && square.Y > picture.Height / 2f);
-        Assert.True(Near(At(picture, camera, new Vector3(3, 1.5f, 0)), new Color(30, 200, 30)));
-        Assert.True(Near(picture[5, 5], Sky));
-        Assert.True(Near(At(picture, camera, new Vector3(-3, -1.5f, 0)), Sky));
+        Assert.True(Picture.Near(At(picture, camera, new Vector3(3, 1.5f, 0)), new Color(30, 200, 30), 12));
+        Assert.True(Picture.Near(picture[5, 5], Sky, 12));
+        Assert.True(Picture.Near(At(picture, camera, new Vector3(-3, -1.5f, 0)), Sky, 12));
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class UiRendererTests
         Assert.Equal((width, height), (picture.Width, picture.Height));
 
         var title = Rect(engine, "Title");
-        var gold = Pixels(picture, c => Near(c, Gold, 40));
+        var gold = Pixels(picture, c => Picture.Near(c, Gold, 40));
         Assert.True(gold.Count > 500, $"only {gold.Count} pixels of the title's colour");
         Assert.All(gold, p => Assert.True(title.Contains(p), $"title pixel at {p} lies outside {title}"));
         var reach = 3 * engine.UI.Canvases[0].ScaleFactor + 1;
@@ -78,20 +78,20 @@ public sealed class UiRendererTests
         var button = Rect(engine, "Play");
         foreach (var corner in Corners(button, inset: 6))
         {
-            Assert.True(Near(At(picture, corner), Green, 4), $"{At(picture, corner)} at {corner}, inside the button");
+            Assert.True(Picture.Near(Picture.At(picture, corner), Green, 4), $"{Picture.At(picture, corner)} at {corner}, inside the button");
         }
         foreach (var corner in Corners(button, inset: -6))
         {
-            Assert.True(Near(At(picture, corner), Sky, 8), $"{At(picture, corner)} at {corner}, outside the button");
+            Assert.True(Picture.Near(Picture.At(picture, corner), Sky, 8), $"{Picture.At(picture, corner)} at {corner}, outside the button");
         }
         var white = Pixels(picture, c => c.R > 230 && c.G > 230 && c.B > 230);
         Assert.True(white.Count > 200 && white.All(button.Contains), "the label shows on the button");
 
         var image = Rect(engine, "Picture");
         var quarter = image.Size / 4;
-        Assert.True(Near(At(picture, new Vector2(image.X, image.YMax) + quarter * new Vector2(1, -1)), Red, 4));
-        Assert.True(Near(At(picture, new Vector2(image.XMax, image.YMax) + quarter * new Vector2(-1, -1)), Blue, 4));
-        Assert.True(Near(At(picture, image.Min + quarter), Blue, 4));
+        Assert.True(Picture.Near(Picture.At(picture, new Vector2(image.X, image.YMax) + quarter * new Vector2(1, -1)), Red, 4));
+        Assert.True(Picture.Near(Picture.At(picture, new Vector2(image.XMax, image.YMax) + quarter * new Vector2(-1, -1)), Blue, 4));
+        Assert.True(Picture.Near(Picture.At(picture, image.Min + quarter), Blue, 4));
     }
 
     private static Rect Rect(Engine engine, string name) => engine.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
@@ -101,9 +101,6 @@ public sealed class UiRendererTests
         new(rect.X + inset, rect.Y + inset), new(rect.XMax - inset, rect.Y + inset),
         new(rect.X + inset, rect.YMax - inset), new(rect.XMax - inset, rect.YMax - inset),
     ];
-
-    /// <summary>The colour at a screen point (pixels from the bottom-left, y up).</summary>
-    private static Color At(ScreenCapture picture, Vector2 point) => picture[(int)point.X, picture.Height - 1 - (int)point.Y];
 
     /// <summary>The middle of every pixel of the picture that passes the test, as a screen point.</summary>
     private static List<Vector2> Pixels(ScreenCapture picture, Func<Color, bool> test)
@@ -121,7 +118,4 @@ public sealed class UiRendererTests
         }
         return found;
     }
-
-    private static bool Near(Color actual, Color expected, int tolerance) =>
-        Math.Abs(actual.R - expected.R) <= tolerance && Math.Abs(actual.G - expected.G) <= tolerance && Math.Abs(actual.B - expected.B) <= tolerance;
 }

@@ -10,7 +10,7 @@ public sealed class ImageSelectTests
     public void Each_index_shows_its_picture_on_the_image_beside_it()
     {
         using var host = Play.Start();
-        Sprite[] pictures = [Picture(Color.Black), Picture(Color.White), Picture(Color.Black)];
+        Sprite[] pictures = [Swatch.Of(Color.Black), Swatch.Of(Color.White), Swatch.Of(Color.Black)];
         var icon = host.Engine.CreateObject("Icon");
         var image = icon.Add(new Image { Sprite = pictures[0] });
         var choice = icon.Add(new ImageSelect { Sprites = pictures });
@@ -21,6 +21,4 @@ public sealed class ImageSelectTests
             Assert.Same(pictures[index], image.Sprite);
         }
     }
-
-    private static Sprite Picture(Color color) => new(new Texture(1, 1, [color]));
 }

@@ -12,7 +12,7 @@ namespace Pelkorn.Game.Tests.Screens;
 /// </summary>
 public sealed class NavigationHelperTests : IDisposable
 {
-    private static readonly Sprite[] Pictures = [Picture(), Picture()];
+    private static readonly Sprite[] Pictures = [Swatch.Of(Color.White), Swatch.Of(Color.White)];
 
     private readonly HeadlessHost _host = Play.Start();
     private readonly SceneObject _panel;
@@ -141,8 +141,6 @@ public sealed class NavigationHelperTests : IDisposable
     }
 
     private static SceneObject Child(SceneObject parent, string name) => parent.Engine.CreateObject(name, parent);
-
-    private static Sprite Picture() => new(new Texture(1, 1, [Color.White]));
 
     private static Text Title(SceneObject group) => In<Text>(group, "Title");
 

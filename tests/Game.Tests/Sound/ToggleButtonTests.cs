@@ -13,7 +13,7 @@ public sealed class ToggleButtonTests
 {
     private const string ButtonName = "SwitchButton";
 
-    private static readonly Sprite[] OffOn = [Picture(Color.Black), Picture(Color.White)];
+    private static readonly Sprite[] OffOn = [Swatch.Of(Color.Black), Swatch.Of(Color.White)];
 
     [Theory]
     [InlineData(SoundManager.MusicKey)]
@@ -80,6 +80,4 @@ public sealed class ToggleButtonTests
         MySounds.Instance!.PlayClip("OK");
         return host.Audio.Played.Count > before;
     }
-
-    private static Sprite Picture(Color color) => new(new Texture(1, 1, [color]));
 }
