@@ -18,7 +18,7 @@ namespace Pelkorn.Benchmarks;
 /// seconds on its spot, so each measured frame first sends the ball back to that noted motion when it has come
 /// down to it or is about to reach the goal's plane. The ball is thus always flying through open air under wind,
 /// spin and drag, its behaviour and the camera following it as in a real kick; the only extra work is a look at
-/// the ball's height and depth. The frames are 1/60 s long, so five in six of them run a physics step.
+/// the ball's height, depth and velocity. The frames are 1/60 s long, so five in six of them run a physics step.
 /// </remarks>
 [MemoryDiagnoser]
 public class GameFrameBenchmarks
@@ -41,7 +41,7 @@ public class GameFrameBenchmarks
     {
         _empty = new HeadlessHost([new SceneDefinition("Empty", _ => { })]);
         _empty.RunFrames(10);
-        _game = StartArcade();
+        _game = HeadlessMatch.Start(GameScene.Arcade);
         _ball = _game.Engine.FindWithTag(BallScript.BallTag)!;
         _body = _ball.GetComponent<RigidBody>()!;
         _script = _ball.GetComponent<BallScript>()!;
@@ -69,7 +69,7 @@ public class GameFrameBenchmarks
     public void GameFrameBallInFlight()
     {
         var position = _ball.Transform.Position;
-        if (position.Z > -GoalPlaneMargin || (position.Y < _launchPosition.Y && _body.Velocity.Y < 0))
+        if (position.Z > -GoalPlaneMargin || GoalPitch.IsLanding(position, _body.Velocity, _launchPosition.Y))
         {
             _ball.Transform.Position = _launchPosition;
             _body.Velocity = _launchVelocity;
@@ -78,20 +78,10 @@ public class GameFrameBenchmarks
         _game.RunFrames(1);
     }
 
-    private static HeadlessHost StartArcade()
-    {
-        var scenes = GameScenes.Create();
-        var index = scenes.Select(s => s.Name).ToList().IndexOf(GameScene.Arcade);
-        return new HeadlessHost(scenes, new HeadlessOptions { StartScene = index });
-    }
-
     /// <summary>A straight swipe up the screen once the ball waits, then frames until the ball is a metre up.</summary>
     private void Kick()
     {
-        if (!_game.RunUntil(() => _script.State == BallState.Idle, 600))
-        {
-            throw new InvalidOperationException("The ball never became ready for a kick.");
-        }
+        HeadlessMatch.WaitForBall(_game);
         _game.Script.Swipe(SwipeStart, SwipeStart + new Vector2(0, 300f), 10);
         _game.RunScript();
         if (!_game.RunUntil(() => _ball.Transform.Position.Y > 1f, 60) || _script.State != BallState.Fly)

@@ -22,7 +22,10 @@ public static class GoalPitch
     public static readonly Vector3 LaunchSpin = new(24.5f, 0.25f, 0.25f);
 
     /// <summary>The ball is coming down below where it was launched: it goes back up before it can touch the grass.</summary>
-    public static bool IsLanding(Vector3 position, Vector3 velocity) => position.Y < LaunchPosition.Y && velocity.Y < 0;
+    public static bool IsLanding(Vector3 position, Vector3 velocity) => IsLanding(position, velocity, LaunchPosition.Y);
+
+    /// <summary>The same for a ball launched at another height.</summary>
+    public static bool IsLanding(Vector3 position, Vector3 velocity, float launchHeight) => position.Y < launchHeight && velocity.Y < 0;
 
     public static Vector3 UprightPosition(float side) => new(side * BallScript.PostsHalfWidth, PostsMeshes.UprightHeight / 2, 0);
 

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Pelkorn.Game.Hud;
-using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Hosting;
@@ -61,14 +60,8 @@ public class HudFrameBenchmarks
     /// <summary>The arcade match with its ball on the spot and its HUD slid in.</summary>
     private static HeadlessHost StartArcade()
     {
-        var scenes = GameScenes.Create();
-        var index = scenes.Select(s => s.Name).ToList().IndexOf(GameScene.Arcade);
-        var host = new HeadlessHost(scenes, new HeadlessOptions { StartScene = index });
-        var ball = host.Engine.FindWithTag(BallScript.BallTag)!.GetComponent<BallScript>()!;
-        if (!host.RunUntil(() => ball.State == BallState.Idle && host.Engine.Find("HudPanel") is not null, 600))
-        {
-            throw new InvalidOperationException("The ball never became ready for a kick.");
-        }
+        var host = HeadlessMatch.Start(GameScene.Arcade);
+        HeadlessMatch.WaitForBall(host, () => host.Engine.Find("HudPanel") is not null);
         host.RunFrames(120);
         return host;
     }

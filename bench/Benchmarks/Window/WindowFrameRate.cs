@@ -73,9 +73,7 @@ public static class WindowFrameRate
     private static double MeasureBare(string scene)
     {
         // The scene is built headless, at the same moment of the same seed, so the bare loop draws what ours drew.
-        var scenes = GameScenes.Create();
-        var index = scenes.Select(s => s.Name).ToList().IndexOf(scene);
-        using var headless = new HeadlessHost(scenes, new HeadlessOptions { StartScene = index, Seed = 1 });
+        using var headless = HeadlessMatch.Start(scene, new HeadlessOptions { Seed = 1 });
         headless.RunFrames(Warmup);
         Rl.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
         Rl.InitWindow(1280, 720, "bare raylib");
