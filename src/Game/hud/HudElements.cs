@@ -39,6 +39,8 @@ public static class HudElements
             HorizontalAlignment = anchor.X < 0.5f ? HorizontalAlignment.Left : anchor.X > 0.5f ? HorizontalAlignment.Right : HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle,
             BestFit = true,
+            // Only there to be read: a press on it is a press on the pitch, where a swipe may begin.
+            RaycastTarget = false,
         });
         element.Add(new Outline { Color = Color.Black, Distance = new Vector2(2, 2) });
         return text;

@@ -73,6 +73,8 @@ public sealed partial class BallScript
     {
         if (Engine.Time.TimeScale != 1f)
         {
+            // A swipe that lives through a pause would be timed by frames of no game time: it is dropped.
+            DropSwipe();
             return;
         }
         if (State == BallState.Idle)

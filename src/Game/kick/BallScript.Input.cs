@@ -71,9 +71,22 @@ public sealed partial class BallScript
         }
         _listPoints.Add(position);
         _touchCountdown += Engine.Time.DeltaTime * 1000f;
+        if (_touchCountdown <= 0)
+        {
+            // A swipe that took no game time has no speed to measure: like a tap, it kicks nothing.
+            DropSwipe();
+            return;
+        }
         var puissance = CorrectPuissance(CalculPuissance());
         var direction = CalculDirection();
         SendBall(puissance, direction);
+        DropSwipe();
+    }
+
+    /// <summary>Forgets the swipe being recorded, if any; the next press starts afresh.</summary>
+    private void DropSwipe()
+    {
+        isSwiping = false;
         _listPoints.Clear();
         _touchCountdown = 0;
     }
@@ -95,8 +108,17 @@ public sealed partial class BallScript
         var player = MyGame.Controller.MyPlayerManager.player!;
         var n = player.NbShoot;
         var average = (player.AveragePuissance * n + puissance) / (n + 1);
-        player.AveragePuissance = average;
-        player.NbShoot = n + 1;
+        if (!float.IsFinite(puissance) || puissance < 0 || !float.IsFinite(average))
+        {
+            // One unmeasurable swipe must not poison every later kick through the stored average: it counts
+            // as the player's usual swipe and is left out of the average.
+            puissance = average = player.AveragePuissance;
+        }
+        else
+        {
+            player.AveragePuissance = average;
+            player.NbShoot = n + 1;
+        }
         Engine.Log.Write(average.ToString(CultureInfo.InvariantCulture));
         return SmoothHelper.SmoothValue(2.5f, 3.5f, 500f, 600f, MathF.Abs(3f - average + puissance));
     }

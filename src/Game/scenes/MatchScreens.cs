@@ -107,6 +107,8 @@ public static class MatchScreens
     private static Image Wind(SceneObject root, UiAssets ui)
     {
         var wind = Panel(root, "Wind", ui, Top, new Vector2(0, -96), new Vector2(200, 84), new Color(14, 30, 64, 160));
+        // Only there to be read: a swipe may start on it.
+        wind.RaycastTarget = false;
         wind.SceneObject.AddComponent<WindHud>();
         Say(Label(wind.SceneObject, WindCaption, "", 20, Middle, new Vector2(0, 25), new Vector2(180, 26)), "WIND", "VENT");
         Icon(wind.SceneObject, WindHud.RightName, ui.Arrow, Middle, new Vector2(-40, -10), 48);

@@ -32,6 +32,7 @@ public sealed class HelpScript : Behaviour
 
     public void GoBack()
     {
+        NavigationScript.Instance.BackClosesFirst = null;
         _helperPanel?.GetComponent<UiParralax>()?.HideMe();
         Engine.Time.TimeScale = 1f;
         NavigationScript.Instance.ShowPanel();
@@ -45,6 +46,7 @@ public sealed class HelpScript : Behaviour
             AddEvent(_helperPanel);
             _helperPanel.GetComponent<UiParralax>()!.ShowMe();
             Engine.Time.TimeScale = 0f;
+            NavigationScript.Instance.BackClosesFirst = GoBack;
             return;
         }
         NavigationScript.Instance.ShowPanel();

@@ -29,6 +29,7 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     private string? _popupLoaded;
     private SceneObject? _panel;
     private SceneObject? _popup;
+    private SceneObject? _leavingPopup;
 
     /// <summary>The controller created last.</summary>
     public static NavigationScript Instance { get; private set; } = null!;
@@ -51,6 +52,12 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
 
     /// <summary>The screen-specific object: it and everything below it hear the screens' messages.</summary>
     public SceneObject? SpecificObject { get; set; }
+
+    /// <summary>
+    /// Closes what lies over the screens (the first-run rules) when the back key is released, in place of going
+    /// back: the player closes the card on top, not a screen under it.
+    /// </summary>
+    public Action? BackClosesFirst { get; set; }
 
     /// <summary>The back key and the table go by the name of the popup shown last, which lags behind the popup itself.</summary>
     private bool IsPopupLoaded => !string.IsNullOrEmpty(_popupLoaded);
@@ -171,6 +178,11 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
         if (Engine.Input.BackReleased)
         {
             Engine.Log.Write("Escape");
+            if (BackClosesFirst is { } close)
+            {
+                close();
+                return;
+            }
             GoBack();
         }
     }
@@ -192,6 +204,12 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     {
         yield return HidePanel();
         yield return WaitRealSeconds(PopupGapSeconds);
+        // A popup on its way out would only linger for its last second: it goes now, so that what is asked for
+        // next (the result of a match that ended meanwhile, the pause) still shows.
+        if (_popup.Exists() && _popup == _leavingPopup)
+        {
+            Engine.Destroy(_popup);
+        }
         // Two requests that overlap: the first to get here shows its popup, the later one nothing.
         if (_popup.Exists() || PopupTemplate(popupToDisplay) is not { } template)
         {
@@ -206,9 +224,14 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
 
     private IEnumerator HidePopupSequence()
     {
-        yield return _popup!.GetComponent<UiParralax>()!.HideMe(true);
+        var leaving = _leavingPopup = _popup!;
+        yield return leaving.GetComponent<UiParralax>()!.HideMe(true);
         yield return WaitRealSeconds(PopupGapSeconds);
-        _popupLoaded = "";
+        // A popup shown since then is loaded now, not this one.
+        if (_popup == leaving)
+        {
+            _popupLoaded = "";
+        }
     }
 
     private IEnumerator LoadLevelWithoutLoadingScreenSequence(string levelToLoad)

@@ -55,6 +55,19 @@ public sealed class InputState
 
     public void AddTouch(Touch touch) => _touches.Add(touch);
 
+    /// <summary>
+    /// The interface took this frame's press: the game behaviours that read input after it see neither the mouse
+    /// button go down nor the first finger land, so a press on a button or a popup never starts anything below it.
+    /// </summary>
+    public void TakePress()
+    {
+        MouseButtonDown = false;
+        if (_touches.Count > 0 && _touches[0].Phase == TouchPhase.Began)
+        {
+            _touches[0] = _touches[0] with { Phase = TouchPhase.Stationary };
+        }
+    }
+
     public void MoveMouse(Vector2 position) => MousePosition = position;
 
     public void PressMouse() => MouseButtonDown = true;

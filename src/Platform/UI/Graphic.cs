@@ -43,10 +43,13 @@ public abstract class Graphic : Component
 
     public Rect ScreenRect => RectTransform?.ScreenRect ?? default;
 
-    /// <summary>Takes hits, lies under the point, and no hit filter beside it turns the point down.</summary>
+    /// <summary>Something of it can be seen: a faded-out or fully transparent graphic is not there for the player.</summary>
+    protected virtual bool Shows => DrawColor.A > 0;
+
+    /// <summary>Takes hits, shows, lies under the point, and no hit filter beside it turns the point down.</summary>
     internal bool IsHitAt(Vector2 point)
     {
-        if (!RaycastTarget || !ScreenRect.Contains(point))
+        if (!RaycastTarget || !Shows || !ScreenRect.Contains(point))
         {
             return false;
         }

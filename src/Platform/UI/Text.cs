@@ -31,6 +31,9 @@ public sealed class Text : Graphic
 
     public float MinFontSize { get; set; } = 10;
 
+    /// <summary>An empty text shows nothing, whatever its colour.</summary>
+    protected override bool Shows => base.Shows && _content.Length > 0;
+
     /// <summary>
     /// The lines as the measured font lays them out now. The layout is kept and only worked out again when the
     /// text, its settings or its place change.

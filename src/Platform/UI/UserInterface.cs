@@ -7,7 +7,8 @@ namespace Pelkorn.Platform.UI;
 /// <summary>
 /// The live canvases in drawing order, and the pointer and keys as buttons and fields hear them. Each frame,
 /// right after input is read, the topmost graphic under the pointer picks the button or field that receives
-/// the pointer (the first one on its object or above it); a press and a release on the same one click it.
+/// the pointer (the first one on its object or above it); a press and a release on the same one click it. A press
+/// that lands on a shown graphic that takes hits is the interface's: the game behaviours never see it.
 /// </summary>
 public sealed class UserInterface
 {
@@ -54,6 +55,10 @@ public sealed class UserInterface
         if (pointer.Down)
         {
             PressDown(receiver);
+            if (PointerTarget is not null)
+            {
+                input.TakePress();
+            }
         }
         if (pointer.Up)
         {

@@ -40,6 +40,30 @@ public sealed class FirstRunHelpTests
         Assert.True(rig.Engine.Time.GameTime > paused);
     }
 
+    [Fact]
+    public void The_back_key_under_the_help_closes_it_as_its_back_button_does_and_pauses_only_once_it_is_gone()
+    {
+        using var rig = new MenuRig(ModeScene);
+        rig.Settle();
+        rig.Click("ModePanel", "PlayGame");
+        rig.Settle();
+        Assert.True(rig.IsRevealed("Helper"));
+
+        rig.Host.Script.Back();
+        rig.Host.RunScript();
+        rig.Settle();
+
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.Equal(["GamePanel"], rig.Screens);
+        Assert.True(rig.IsRevealed("GamePanel"));
+
+        rig.Host.Script.Back();
+        rig.Host.RunScript();
+        rig.Settle();
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.Equal(["GamePanel", "Pause"], rig.Screens);
+    }
+
     [Theory]
     [InlineData(false, true, true)]
     [InlineData(true, false, true)]

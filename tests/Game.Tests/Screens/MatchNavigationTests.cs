@@ -34,30 +34,33 @@ public sealed class MatchNavigationTests
     }
 
     [Fact]
-    public void Back_right_after_the_pause_popup_was_dismissed_goes_by_the_popup_loaded_not_by_the_one_still_on_its_way_out()
+    public void Back_right_after_the_pause_popup_was_dismissed_pauses_again_and_the_old_popup_makes_way_at_once()
     {
         using var rig = new NavigationRig(MatchScene);
         rig.Settle();
         rig.Back();
         rig.Settle();
+        var first = rig.Root("Pause");
         rig.Click("Pause", "PlayButton");
-        // Its slide-out (7 frames) and the 0.15 s after it (3): no popup is loaded, though it stays a second more.
+        // Its slide-out (7 frames) and the 0.15 s after it (3): no popup is loaded, though it would stay a second more.
         rig.Frames(11);
         Assert.NotNull(rig.Root("Pause"));
 
         rig.Back();
         rig.Settle();
 
-        // Paused again; the new pause popup found the old one still there and was dropped.
         Assert.Equal(MatchScene, rig.Scene);
         Assert.Equal(0f, rig.Engine.Time.TimeScale);
-        Assert.Equal(["GamePanel"], rig.Screens);
+        Assert.Equal(["GamePanel", "Pause"], rig.Screens);
+        Assert.NotSame(first, rig.Root("Pause"));
+        Assert.True(rig.IsRevealed("Pause"));
         Assert.True(rig.IsHiddenAway("GamePanel"));
 
+        // The new popup is the loaded one: back over it leaves the match.
         rig.Back();
         rig.Settle();
-        Assert.Equal(["GamePanel", "Pause"], rig.Screens);
-        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.Equal(MenuScene, rig.Scene);
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
     }
 
     [Fact]

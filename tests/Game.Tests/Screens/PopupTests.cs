@@ -78,7 +78,7 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void A_popup_asked_for_while_the_last_one_waits_to_go_is_not_shown_and_back_then_finds_no_popup_loaded()
+    public void A_popup_asked_for_while_the_last_one_waits_to_go_is_shown_and_the_old_one_goes_at_once()
     {
         using var rig = new NavigationRig(MainScene, (scene, navigation) =>
         {
@@ -98,14 +98,35 @@ public sealed class PopupTests
         rig.Back();
         rig.Settle();
 
-        Assert.Equal(["MainPanel"], rig.Screens);
+        Assert.Equal(["MainPanel", "Quit"], rig.Screens);
+        Assert.True(rig.IsRevealed("Quit"));
         Assert.True(rig.IsHiddenAway("MainPanel"));
-        Assert.DoesNotContain(rig.Heard, h => h.Message == "Quit_Load");
+        Assert.Single(rig.Heard, h => h.Message == "Quit_Load");
 
         rig.Back();
         rig.Settle();
-        Assert.Equal(["MainPanel", "Quit"], rig.Screens);
-        Assert.Equal(0, rig.Shell.Quits);
+        Assert.Equal(1, rig.Shell.Quits);
+    }
+
+    [Fact]
+    public void A_popup_that_comes_while_the_last_one_slides_out_stays_loaded_when_that_slide_ends()
+    {
+        using var rig = new NavigationRig(MatchScene);
+        rig.Settle();
+        rig.Back();
+        rig.Settle();
+
+        // The pause popup starts to go, and the match ends before it has gone.
+        rig.Click("Pause", "PlayButton");
+        rig.Frames(1);
+        rig.Navigation.ShowPopup("Win");
+        rig.Settle();
+
+        Assert.Equal(["GamePanel", "Win"], rig.Screens);
+        Assert.True(rig.IsRevealed("Win"));
+        rig.Back();
+        rig.Settle();
+        Assert.Equal(MenuScene, rig.Scene);
     }
 
     [Fact]

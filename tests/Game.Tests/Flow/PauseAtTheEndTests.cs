@@ -1,0 +1,36 @@
+using Pelkorn.Game.Kick;
+using Pelkorn.Game.Scenes;
+using Pelkorn.Game.Tests.Kick;
+
+namespace Pelkorn.Game.Tests.Flow;
+
+public sealed class PauseAtTheEndTests
+{
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1.2f)]
+    [InlineData(2.0f)]
+    [InlineData(2.2f)]
+    [InlineData(2.4f)]
+    public void Pausing_while_the_last_miss_shows_and_resuming_still_brings_the_result(float secondsAfterTheMiss)
+    {
+        using var pitch = Pitch.Open(GameScene.Arcade);
+        var pauseButton = pitch.Host.Engine.Find("PauseButton")!.GetComponent<Platform.UI.Image>()!;
+        Assert.True(pitch.Host.RunUntil(() => pauseButton.DrawColor.A == pauseButton.Color.A, 120), "the pause button never showed");
+        // A new Arcade match has no spare ball: its first miss is its last kick.
+        pitch.Kicker.Kick(aimDegrees: 70f);
+        Assert.Equal(BallState.Out, pitch.Ball.State);
+        pitch.Host.RunSeconds(secondsAfterTheMiss);
+
+        pitch.Host.Script.ClickOn("PauseButton");
+        pitch.Host.RunScript();
+        Assert.True(pitch.Host.RunUntil(() => pitch.Host.Engine.Find("PlayButton") is not null, 180), "the pause popup never came");
+        pitch.Host.RunSeconds(1f);
+        pitch.Host.Script.ClickOn("PlayButton");
+        pitch.Host.RunScript();
+
+        Assert.True(pitch.Host.RunUntil(() => pitch.Host.Engine.Find("Win") is not null || pitch.Host.Engine.Find("Highscore") is not null, 60 * 10),
+            "the match ended without its result");
+        Assert.Equal(1f, pitch.Host.Engine.Time.TimeScale);
+    }
+}
