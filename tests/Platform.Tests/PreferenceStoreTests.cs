@@ -10,7 +10,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private PreferenceStore Open() => new(_folder, _log);
+    private PreferenceStore Open(TimeProvider? clock = null) => new(_folder, _log, clock);
 
     private string StorePath => Path.Combine(_folder, PreferenceStore.FileName);
 
@@ -55,6 +55,13 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"Integers\":{\"music\":\"loud\"}}")]
+    [InlineData("{\"Texts\":[\"data\"]}")]
+    [InlineData("")]
+    // A key given twice would silently lose one of its values.
+    [InlineData("{\"Texts\":{\"data\":\"first profile\",\"data\":\"second profile\"}}")]
+    [InlineData("{\"Texts\":{\"data\":\"first profile\",\"d\\u0061ta\":\"second profile\"}}")]
+    [InlineData("{\"Texts\":{\"data\":\"first profile\"},\"Texts\":{\"data\":\"second profile\"}}")]
+    [InlineData("{\"Integers\":{\"music\":0,\"music\":1}}")]
     public void A_store_that_cannot_be_read_is_set_aside_with_a_log_line_and_the_game_starts_empty(string content)
     {
         File.WriteAllText(StorePath, content);
@@ -68,6 +75,24 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("music", 1);
         store.Save();
         Assert.Equal(1, Open().GetInt("music"));
+    }
+
+    [Fact]
+    public void Stores_set_aside_in_the_same_second_never_replace_one_another()
+    {
+        var clock = new StoppedClock(new DateTimeOffset(2024, 3, 9, 18, 4, 51, TimeSpan.Zero));
+        var asideName = StorePath + ".unreadable-20240309180451";
+        string[] contents = ["first broken store", "second broken store", "third broken store"];
+
+        foreach (var content in contents)
+        {
+            File.WriteAllText(StorePath, content);
+            Open(clock);
+        }
+
+        Assert.Equal(contents, new[] { asideName, asideName + ".2", asideName + ".3" }.Select(File.ReadAllText));
+        Assert.Equal(3, Directory.GetFiles(_folder, PreferenceStore.FileName + ".unreadable-*").Length);
+        Assert.Equal(3, _log.Lines.Count);
     }
 
     [Fact]

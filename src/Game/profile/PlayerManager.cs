@@ -13,7 +13,10 @@ public sealed class PlayerManager
     /// <summary>Store key of the profile document.</summary>
     public const string DataKey = "data";
 
-    /// <summary>Store key under which a profile document that could not be read is kept, so that it is not lost.</summary>
+    /// <summary>
+    /// Store key under which the first profile document that could not be read is kept, so that it is not lost;
+    /// later ones go under the same key followed by ".2", ".3"...
+    /// </summary>
     public const string UnreadableDataKey = "data.unreadable";
 
     private const string NewPlayerName = "Anonymous";
@@ -36,7 +39,7 @@ public sealed class PlayerManager
         _log = log;
     }
 
-    /// <summary>True when the last <see cref="InitPlayer_V1"/> had to make a new profile; the first-run help reads it.</summary>
+    /// <summary>True when the last <see cref="InitPlayer_V1"/> had to make a new player; the first-run help reads it.</summary>
     public bool IsFirst { get; private set; }
 
     /// <summary>Makes sure a profile exists and holds mode records.</summary>
@@ -48,8 +51,9 @@ public sealed class PlayerManager
     }
 
     /// <summary>
-    /// Turns a profile without mode records into a new player's. A profile that holds any record is left
-    /// exactly as it is, even when some modes are missing.
+    /// Gives a profile without mode records a fresh record for each mode. Only a profile that names no player
+    /// (no identifier, no name) becomes a new player's; one that does keeps its player, who has simply lost the
+    /// records. A profile that holds any record is left exactly as it is, even when some modes are missing.
     /// </summary>
     public void InitPlayer_V1()
     {
@@ -62,9 +66,12 @@ public sealed class PlayerManager
         {
             return;
         }
-        IsFirst = true;
-        player.UID = Guid.NewGuid().ToString();
-        player.Name = NewPlayerName;
+        if (player.UID is null && player.Name is null)
+        {
+            IsFirst = true;
+            player.UID = Guid.NewGuid().ToString();
+            player.Name = NewPlayerName;
+        }
         player.Modes.Add(ModeType.Arcade, new Mode());
         player.Modes.Add(ModeType.Precision, new Mode());
         player.Modes.Add(ModeType.TimeAttack, new Mode());
@@ -101,7 +108,8 @@ public sealed class PlayerManager
     /// <summary>
     /// Reads the stored profile, completes it and saves it back, so that afterwards both memory and store
     /// hold a complete profile. A stored document that cannot be read does not stop the game: it is kept
-    /// aside, and the profile in memory (a new one on the first load) carries on.
+    /// aside, and the profile in memory (a new one on the first load) carries on. A readable one that lacks its
+    /// mode records or holds a broken kick average is mended, with a log line, and keeps everything else.
     /// </summary>
     [MemberNotNull(nameof(player))]
     public void Load()
@@ -109,16 +117,7 @@ public sealed class PlayerManager
         var text = _preferences.GetString(DataKey);
         if (text.Length > 0)
         {
-            try
-            {
-                player = DeserializeObject(text);
-            }
-            catch (Exception e) when (e is InvalidOperationException or XmlException)
-            {
-                // The save below overwrites the stored text, so keep it where it can still be recovered by hand.
-                _preferences.SetString(UnreadableDataKey, text);
-                _log.Write($"The stored profile could not be read ({Innermost(e).Message}); it was kept aside under the key \"{UnreadableDataKey}\".");
-            }
+            ReadStored(text);
         }
         InitPlayer();
         Save();
@@ -139,13 +138,56 @@ public sealed class PlayerManager
     public PlayerData DeserializeObject(string toDeserialize)
     {
         ArgumentNullException.ThrowIfNull(toDeserialize);
-        using var reader = new StringReader(toDeserialize);
-        var read = PlayerSerializer.Deserialize(reader) as PlayerData
+        using var reader = XmlReader.Create(new StringReader(toDeserialize));
+        var read = PlayerSerializer.DeserializeRefusingRepeats(reader) as PlayerData
             ?? throw new InvalidOperationException("The document holds no profile.");
         // A nil Modes element would leave no dictionary at all; treat it like an empty one.
         read.Modes ??= new();
         return read;
     }
+
+    private void ReadStored(string text)
+    {
+        PlayerData read;
+        try
+        {
+            read = DeserializeObject(text);
+        }
+        catch (Exception e) when (e is InvalidOperationException or XmlException)
+        {
+            KeepAside(text, Innermost(e).Message);
+            return;
+        }
+        ResetUnusableKickAverage(read);
+        if (read.Modes.Count == 0)
+        {
+            _log.Write("The stored profile holds no mode records; fresh ones are added and the rest of the profile is kept.");
+        }
+        player = read;
+    }
+
+    // The save that ends the load overwrites the stored text, so keep it where it can still be recovered by hand.
+    private void KeepAside(string text, string reason)
+    {
+        var key = SetAsideName.FirstFree(UnreadableDataKey, _preferences.HasKey);
+        _preferences.SetString(key, text);
+        _log.Write($"The stored profile could not be read ({reason}); it was kept aside under the key \"{key}\".");
+    }
+
+    // The running mean of the kicks' power means nothing once either half of it is broken, and a broken one
+    // would spoil every later kick: start it again rather than carry it, and never save it back.
+    private void ResetUnusableKickAverage(PlayerData read)
+    {
+        if (IsUsable(read.NbShoot) && IsUsable(read.AveragePuissance))
+        {
+            return;
+        }
+        _log.Write($"The stored kick average cannot be used (NbShoot {XmlConvert.ToString(read.NbShoot)}, AveragePuissance {XmlConvert.ToString(read.AveragePuissance)}); both are reset to 0.");
+        read.NbShoot = 0;
+        read.AveragePuissance = 0;
+    }
+
+    private static bool IsUsable(float value) => float.IsFinite(value) && value >= 0;
 
     private static Exception Innermost(Exception e)
     {

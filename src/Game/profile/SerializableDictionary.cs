@@ -7,8 +7,9 @@ namespace Pelkorn.Game.Profile;
 /// <summary>
 /// An insertion-ordered dictionary that writes and reads itself as a list of <c>i</c> entries, each holding
 /// its key in <c>k</c> and its value in <c>v</c>, every key and value written by a serializer of its own type.
-/// Reading is strict: an element out of place, a key or value its serializer rejects, a missing value
-/// or a key seen twice fails the whole read instead of yielding a half-filled dictionary.
+/// Reading is strict: an element out of place, a key or value its serializer rejects, a missing value, a key
+/// seen twice or a property given twice inside a value fails the whole read instead of yielding a half-filled
+/// dictionary.
 /// </summary>
 [XmlRoot("dictionary")]
 public sealed class SerializableDictionary<TKey, TValue> : OrderedDictionary<TKey, TValue>, IXmlSerializable
@@ -76,7 +77,7 @@ public sealed class SerializableDictionary<TKey, TValue> : OrderedDictionary<TKe
         reader.MoveToContent();
         // Deserialize rejects an element that is not named after T, so a stray element here fails too.
         // A nil item would leave a hole that callers never expect, so it counts as broken as well.
-        return serializer.Deserialize(reader) is T item ? item : throw Fail(reader, $"an entry has no {role}");
+        return serializer.DeserializeRefusingRepeats(reader) is T item ? item : throw Fail(reader, $"an entry has no {role}");
     }
 
     private static XmlException Fail(XmlReader reader, string reason) =>

@@ -6,21 +6,25 @@ namespace Pelkorn.Platform.Storage;
 /// <summary>
 /// Integers and texts by key, kept in memory and written to one file only on <see cref="Save"/>.
 /// The write goes to a temporary file that is flushed to disk and then renamed over the old one,
-/// so a write cut off half-way leaves the last saved store in place.
+/// so a write cut off half-way leaves the last saved store in place. A file that cannot be read, including
+/// one that gives a key twice, is moved aside under a name of its own and never overwritten.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "preferences.json";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+    // A key given twice would otherwise keep its last value and quietly drop the other one.
+    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true, AllowDuplicateProperties = false };
 
     private readonly Dictionary<string, int> _integers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private readonly TimeProvider _clock;
 
-    public PreferenceStore(string folder, Log log)
+    public PreferenceStore(string folder, Log log, TimeProvider? clock = null)
     {
         _log = log;
+        _clock = clock ?? TimeProvider.System;
         FilePath = Path.Combine(folder, FileName);
         Read();
     }
@@ -96,10 +100,10 @@ public sealed class PreferenceStore
 
     private void SetAside(string reason)
     {
-        var asidePath = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var asidePath = SetAsideName.FirstFree($"{FilePath}.unreadable-{_clock.GetUtcNow():yyyyMMddHHmmss}", Path.Exists);
         try
         {
-            File.Move(FilePath, asidePath, overwrite: true);
+            File.Move(FilePath, asidePath, overwrite: false);
             _log.Write($"Preferences in {FilePath} could not be read ({reason}); set aside as {asidePath}, starting empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

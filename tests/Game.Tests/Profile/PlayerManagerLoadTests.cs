@@ -66,17 +66,80 @@ public sealed class PlayerManagerLoadTests : IDisposable
     [InlineData("")]
     [InlineData("<Modes />")]
     [InlineData("<Modes>\n  </Modes>")]
-    public void ProfileWithoutModeRecordsStartsOverAsNewPlayer(string modes)
+    [InlineData("<Modes xsi:nil=\"true\" />")]
+    public void ProfileWithoutModeRecordsKeepsItsPlayerAndGainsFreshRecords(string modes)
     {
-        _fixture.Store.SetString(PlayerManager.DataKey, Document($"{modes}<UID>{OldUid}</UID><Name>Kept?</Name><NbShoot>4</NbShoot>"));
+        _fixture.Store.SetString(PlayerManager.DataKey, Document($"{modes}<IsLogged>true</IsLogged><UID>{OldUid}</UID><Name>Kept</Name><Mode>Precision</Mode><NbShoot>4</NbShoot>"));
+
+        Manager.Load();
+
+        var loaded = Manager.player;
+        Assert.False(Manager.IsFirst);
+        Assert.Equal([(ModeType.Arcade, 0, 0), (ModeType.Precision, 0, 0), (ModeType.TimeAttack, 0, 0)], ProfileAssert.Records(loaded));
+        Assert.Equal((true, OldUid, "Kept", ModeType.Precision, 4f), (loaded.IsLogged, loaded.UID, loaded.Name, loaded.Mode, loaded.NbShoot));
+        Assert.Contains("no mode records", Assert.Single(_fixture.Log.Lines), StringComparison.Ordinal);
+        AssertStoreHoldsProfile();
+    }
+
+    [Theory]
+    [InlineData("<Name>Kept</Name>", null, "Kept")]
+    [InlineData($"<UID>{OldUid}</UID>", OldUid, null)]
+    [InlineData($"<UID>{OldUid}</UID><Name />", OldUid, "")]
+    public void ProfileWithoutModeRecordsThatNamesItsPlayerIsNoNewPlayer(string identity, string? uid, string? name)
+    {
+        _fixture.Store.SetString(PlayerManager.DataKey, Document("<Modes />" + identity));
+
+        Manager.Load();
+
+        Assert.False(Manager.IsFirst);
+        Assert.Equal((uid, name), (Manager.player.UID, Manager.player.Name));
+        Assert.Equal(3, Manager.player.Modes.Count);
+        AssertStoreHoldsProfile();
+    }
+
+    [Fact]
+    public void ProfileWithNeitherModeRecordsNorPlayerIsNewPlayerThatKeepsTheRest()
+    {
+        _fixture.Store.SetString(PlayerManager.DataKey, Document("<Mode>TimeAttack</Mode><NbShoot>3</NbShoot>"));
 
         Manager.Load();
 
         Assert.True(Manager.IsFirst);
         ProfileAssert.Fresh(Manager.player);
-        Assert.NotEqual(OldUid, Manager.player.UID);
-        Assert.Equal(4f, Manager.player.NbShoot);
+        Assert.Equal((ModeType.TimeAttack, 3f), (Manager.player.Mode, Manager.player.NbShoot));
+        Assert.Single(_fixture.Log.Lines);
         AssertStoreHoldsProfile();
+    }
+
+    [Theory]
+    [InlineData("NaN", "3.2")]
+    [InlineData("INF", "3.2")]
+    [InlineData("-1", "3.2")]
+    [InlineData("12", "NaN")]
+    [InlineData("12", "-INF")]
+    [InlineData("12", "-0.5")]
+    [InlineData("-INF", "INF")]
+    public void UnusableKickAverageIsResetAndTheRestKept(string nbShoot, string averagePuissance)
+    {
+        _fixture.Store.SetString(PlayerManager.DataKey, Document($"""
+            <Modes>{Entry("Arcade", 40, 1)}</Modes>
+            <UID>{OldUid}</UID>
+            <Name>Ruaridh</Name>
+            <NbShoot>{nbShoot}</NbShoot>
+            <AveragePuissance>{averagePuissance}</AveragePuissance>
+            """));
+
+        Manager.Load();
+
+        var loaded = Manager.player;
+        Assert.Equal((0f, 0f), (loaded.NbShoot, loaded.AveragePuissance));
+        Assert.Equal((OldUid, "Ruaridh"), (loaded.UID, loaded.Name));
+        Assert.Equal([(ModeType.Arcade, 40, 1)], ProfileAssert.Records(loaded));
+        Assert.False(Manager.IsFirst);
+        Assert.Contains(nbShoot, Assert.Single(_fixture.Log.Lines), StringComparison.Ordinal);
+        var stored = _fixture.Reopen().GetString(PlayerManager.DataKey);
+        Assert.Contains("<NbShoot>0</NbShoot>", stored, StringComparison.Ordinal);
+        Assert.Contains("<AveragePuissance>0</AveragePuissance>", stored, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -127,6 +190,11 @@ public sealed class PlayerManagerLoadTests : IDisposable
         Document("<Modes><i><k><ModeType>Arcade</ModeType></k></i></Modes>"),
         Document("<Modes><entry>" + Entry("Arcade") + "</entry></Modes>"),
         Document("<Modes>" + Entry("Arcade", 1) + Entry("Arcade", 2) + "</Modes>"),
+        // An element given twice: reading would keep one copy and silently drop the other.
+        Document("<Modes>" + Entry("Arcade") + "</Modes><Name>Ana</Name><Name>Bea</Name>"),
+        Document("<Modes>" + Entry("Arcade", 10) + "</Modes><Modes>" + Entry("Precision", 20) + "</Modes>"),
+        Document("<Modes>" + Entry("Arcade") + "</Modes><Mode>Precision</Mode><NbShoot>4</NbShoot><Mode>TimeAttack</Mode>"),
+        Document("<Modes><i><k><ModeType>Arcade</ModeType></k><v><Mode><HighScore>5</HighScore><NbGame>1</NbGame><HighScore>9</HighScore></Mode></v></i></Modes>"),
     };
 
     [Theory]
@@ -144,6 +212,24 @@ public sealed class PlayerManagerLoadTests : IDisposable
         var line = Assert.Single(_fixture.Log.Lines);
         Assert.Contains(PlayerManager.UnreadableDataKey, line, StringComparison.Ordinal);
         AssertStoreHoldsProfile();
+    }
+
+    [Fact]
+    public void EveryUnreadableProfileIsKeptUnderAKeyOfItsOwn()
+    {
+        string[] unreadable = ["first broken profile", "<PlayerData><Name>second", "<Profile>third</Profile>"];
+
+        foreach (var text in unreadable)
+        {
+            var store = _fixture.Reopen();
+            store.SetString(PlayerManager.DataKey, text);
+            new PlayerManager(store, _fixture.Log).Load();
+        }
+
+        var onDisk = _fixture.Reopen();
+        Assert.Equal(unreadable, new[] { "data.unreadable", "data.unreadable.2", "data.unreadable.3" }.Select(key => onDisk.GetString(key)));
+        Assert.Equal(3, _fixture.Log.Lines.Count);
+        Assert.Contains("\"data.unreadable.3\"", _fixture.Log.Lines[^1], StringComparison.Ordinal);
     }
 
     [Fact]

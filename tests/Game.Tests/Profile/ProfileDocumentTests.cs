@@ -97,6 +97,7 @@ public sealed class ProfileDocumentTests : IDisposable
     [InlineData("Élodie Müller")]
     [InlineData("日本")]
     [InlineData("")]
+    [InlineData("   ")]
     [InlineData(null)]
     public void ProfileRoundTripsWhateverTheName(string? name)
     {
