@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Pelkorn.Platform.Logging;
 
@@ -100,7 +101,9 @@ public sealed class PreferenceStore
 
     private void SetAside(string reason)
     {
-        var asidePath = SetAsideName.FirstFree($"{FilePath}.unreadable-{_clock.GetUtcNow():yyyyMMddHHmmss}", Path.Exists);
+        var asidePath = SetAsideName.FirstFree(
+            // The Gregorian date whatever the player's calendar, so that set-aside files sort by when they were made.
+            string.Create(CultureInfo.InvariantCulture, $"{FilePath}.unreadable-{_clock.GetUtcNow():yyyyMMddHHmmss}"), Path.Exists);
         try
         {
             File.Move(FilePath, asidePath, overwrite: false);
