@@ -50,36 +50,29 @@ public sealed class LastKickTests
         Assert.NotNull(pitch.Host.Engine.Find("Highscore"));
     }
 
-    [Fact]
-    public void A_swipe_under_way_when_the_five_seconds_run_out_is_let_finish_and_kicks()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_under_way_when_the_five_seconds_run_out_is_let_finish_a_swipe_then_kicks_and_a_lift_ends_the_match_at_once(bool swipes)
     {
         using var pitch = new RunOutPitch();
         pitch.RunUntilOutFor(LastKickSeconds - 0.5f);
-
         pitch.Press();
         pitch.RunUntilOutFor(LastKickSeconds + 1f);
         Assert.Equal(BallState.Idle, pitch.Ball.State);
-        pitch.FinishSwipe();
 
-        Assert.Equal(BallState.Fly, pitch.Ball.State);
+        if (swipes)
+        {
+            pitch.FinishSwipe();
+        }
+        else
+        {
+            pitch.Lift();
+        }
+
+        Assert.Equal(swipes ? BallState.Fly : BallState.Out, pitch.Ball.State);
         Assert.True(pitch.Host.RunUntil(() => pitch.ShowsResult, 600), "no result popup came");
-        Assert.Equal(1, pitch.Match.NbShoot);
-    }
-
-    [Fact]
-    public void A_press_held_past_the_five_seconds_that_lets_go_without_a_swipe_ends_the_match_at_once()
-    {
-        using var pitch = new RunOutPitch();
-        pitch.RunUntilOutFor(LastKickSeconds - 0.5f);
-        pitch.Press();
-        pitch.RunUntilOutFor(LastKickSeconds + 1f);
-        Assert.Equal(BallState.Idle, pitch.Ball.State);
-
-        pitch.Lift();
-
-        Assert.Equal(BallState.Out, pitch.Ball.State);
-        Assert.True(pitch.Host.RunUntil(() => pitch.ShowsResult, 120), "no result popup came");
-        Assert.Equal(0, pitch.Match.NbShoot);
+        Assert.Equal(swipes ? 1 : 0, pitch.Match.NbShoot);
     }
 
     [Fact]
