@@ -51,6 +51,24 @@ public sealed class MessageTests : IDisposable
         Assert.Empty(child.Heard);
     }
 
+    [Theory]
+    [InlineData("Ping", null, true)]
+    [InlineData("Count", typeof(SpecialBanner), true)]
+    [InlineData("Count", typeof(string), false)]
+    [InlineData("NoSuchHandler", null, false)]
+    [InlineData("Only", typeof(string), false)]
+    public void A_broadcast_is_known_to_reach_a_receiver_exactly_when_sending_it_would_call_one(string method, Type? argument, bool reaches)
+    {
+        var (root, own, child) = Tree();
+        own.Enabled = false;
+        // The only handler of "Only" is on an object that is inactive.
+        var hidden = _host.Engine.CreateObject("hidden", child.SceneObject);
+        hidden.AddComponent<OnlyListener>();
+        hidden.SetActive(false);
+
+        Assert.Equal(reaches, _host.Engine.Messages.BroadcastReaches(root, method, argument));
+    }
+
     [Fact]
     public void A_private_handler_of_a_base_class_is_found()
     {
@@ -97,4 +115,11 @@ public sealed class MessageTests : IDisposable
     }
 
     public sealed class DerivedListener : Listener;
+
+    public sealed class OnlyListener : Behaviour
+    {
+        public void Only(string _)
+        {
+        }
+    }
 }

@@ -4,10 +4,14 @@ using Pelkorn.Platform.UI;
 
 namespace Pelkorn.Game.Hud;
 
-/// <summary>The whole seconds a Time Attack match has left, on the first text of its object or below it.</summary>
+/// <summary>The time a Time Attack match has left, in minutes and seconds ("2:00"), on the first text of its object or below it.</summary>
 public sealed class TimerHud : Behaviour
 {
-    private readonly NumberText _seconds = new();
+    private const int SecondsPerMinute = 60;
+
+    // The clock is written as one number, minutes times 100 plus seconds, which this format splits with a
+    // colon: 2:00, 0:07. So it keeps the counters' text that is made only when the number changes.
+    private readonly NumberText _clock = new("0:00");
     private Text? _text;
 
     // Found on hidden children too: the clock may be made under a canvas that shows later.
@@ -18,7 +22,8 @@ public sealed class TimerHud : Behaviour
         // Only a Time Attack match has a clock; elsewhere the text is left as it is.
         if (_text.Exists() && MyLevel.Instance is TimeAttackGameplay match)
         {
-            _text.Content = _seconds.Of(SecondsLeft(match, Engine.Time.GameTime));
+            var left = SecondsLeft(match, Engine.Time.GameTime);
+            _text.Content = _clock.Of(left / SecondsPerMinute * 100 + left % SecondsPerMinute);
         }
     }
 

@@ -35,6 +35,8 @@ public sealed partial class BallScript
     {
         if (Match.IsEnd())
         {
+            // A ball still on its spot (the last kick of a timed match, left unkicked) takes no kick once the end has begun.
+            State = BallState.Out;
             StartSequence(Match.End());
             return;
         }

@@ -1,6 +1,8 @@
 using System.Collections;
 using Pelkorn.Game.Hud;
+using Pelkorn.Game.Kick;
 using Pelkorn.Game.Profile;
+using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Game.Match;
@@ -8,11 +10,15 @@ namespace Pelkorn.Game.Match;
 /// <summary>
 /// Time Attack: after a countdown, 120 seconds of game time to score as many goals as possible. Every goal is
 /// worth a point and buys time, 4 seconds for a perfect kick and 2 for any other. The clock stops while the
-/// game is paused, since it runs on game time.
+/// game is paused, since it runs on game time. A ball waiting on its spot when the time runs out is the last
+/// kick, and the player has 5 seconds to begin it.
 /// </summary>
 public sealed class TimeAttackGameplay : Gameplay
 {
     public const float MatchSeconds = 120f;
+
+    /// <summary>How long, once the time has run out, a ball waiting on its spot waits for its swipe to begin.</summary>
+    public const float LastKickSeconds = 5f;
 
     private const int CountdownSpeed = 2;
 
@@ -47,8 +53,8 @@ public sealed class TimeAttackGameplay : Gameplay
 
     private float Now => Engine.Time.GameTime;
 
-    // The countdown runs on the controller, which outlives the scene: once the player has left or restarted,
-    // it must not sound in the next scene nor start a match that is gone.
+    // The countdown and the last kick's wait run on the controller, which outlives the scene: once the player
+    // has left or restarted, they must not sound in the next scene nor start or end a match that is gone.
     private bool IsCurrentMatch => MyLevel.Instance == this && IsInScene;
 
     public override int GetScoreLevel() => Score switch
@@ -92,6 +98,7 @@ public sealed class TimeAttackGameplay : Gameplay
         {
             go();
             GameTimer = Now + MatchSeconds;
+            MyGame.Controller.StartSequence(LastKick());
         }
     }
 
@@ -124,6 +131,34 @@ public sealed class TimeAttackGameplay : Gameplay
     {
         Engine.Log.Write("TimeAttack Achievement");
         CheckAchievement(this, Checks);
+    }
+
+    /// <summary>
+    /// The end is asked for only when a ball is due, so a ball waiting on its spot when the time runs out could
+    /// keep the match at 0 for ever. It may still be kicked, and the banner says so; but once the time has been
+    /// out for <see cref="LastKickSeconds"/> of game time (a pause stops them too) with no swipe under way, the
+    /// ball is due, and the match ends. A swipe under way then is let finish. A ball in flight or already judged
+    /// when the time runs out needs none of this: its next ball is due anyway.
+    /// </summary>
+    private IEnumerator LastKick()
+    {
+        while (IsCurrentMatch && !IsEnd())
+        {
+            yield return null;
+        }
+        if (!IsCurrentMatch || Engine.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>() is not { State: BallState.Idle } ball)
+        {
+            yield break;
+        }
+        Say(Engine.SystemLanguage == LocalizationText.French ? "DERNIER TIR !" : "LAST KICK!");
+        while (IsCurrentMatch && ball.State == BallState.Idle && (Now - GameTimer < LastKickSeconds || ball.IsSwiping))
+        {
+            yield return null;
+        }
+        if (IsCurrentMatch && ball.State == BallState.Idle)
+        {
+            ball.NewBall();
+        }
     }
 
     private void Announce(string text, string clip)

@@ -25,6 +25,9 @@ public sealed partial class NavigationScript
         ["Achievements"] = static n => n.ShowAchievements(),
     };
 
+    /// <summary>Whether a button of this name runs one of the controller's own actions rather than sending its click.</summary>
+    public static bool HasAction(string buttonName) => Actions.ContainsKey(buttonName);
+
     /// <summary>Back always resumes time first, then goes by the kind of scene and the popup loaded.</summary>
     public void GoBack()
     {

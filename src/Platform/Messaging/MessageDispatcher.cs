@@ -28,13 +28,9 @@ public sealed class MessageDispatcher
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour)
+            if (ReceiverOn(components[i], method, argumentType) is { } handler)
             {
-                var handler = HandlerFor(behaviour.GetType(), method, argumentType);
-                if (handler is not null)
-                {
-                    Call(handler, behaviour, method, argument);
-                }
+                Call(handler, (Behaviour)components[i], method, argument);
             }
         }
     }
@@ -48,6 +44,37 @@ public sealed class MessageDispatcher
             Broadcast(children[i].SceneObject, method, argument);
         }
     }
+
+    /// <summary>
+    /// Whether a broadcast of the message, with an argument of this type, to <paramref name="target"/> would call
+    /// any behaviour now: a check for screens whose buttons must each be heard by someone.
+    /// </summary>
+    public bool BroadcastReaches(SceneObject target, string method, Type? argumentType)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy)
+        {
+            return false;
+        }
+        foreach (var component in target.Components)
+        {
+            if (ReceiverOn(component, method, argumentType) is not null)
+            {
+                return true;
+            }
+        }
+        foreach (var child in target.Transform.Children)
+        {
+            if (BroadcastReaches(child.SceneObject, method, argumentType))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The call a message makes on this component: none unless it is an active behaviour with a handler.</summary>
+    private Action<Behaviour, object?>? ReceiverOn(Component component, string method, Type? argumentType) =>
+        component is Behaviour { IsActiveAndEnabled: true } behaviour ? HandlerFor(behaviour.GetType(), method, argumentType) : null;
 
     private void Call(Action<Behaviour, object?> handler, Behaviour behaviour, string method, object? argument)
     {

@@ -11,6 +11,9 @@ public sealed class Button : Selectable
         remove => _onClick.Remove(value);
     }
 
+    /// <summary>Some listener hears its clicks.</summary>
+    public bool HasClickListeners => _onClick.Count > 0;
+
     internal override void PointerDown()
     {
     }

@@ -68,10 +68,10 @@ public sealed class CounterTests
         {
             Assert.True(frame < 600, "the countdown never ended");
             hud.Host.RunFrames(1);
-            Assert.Equal("120", hud.Timer.Content);
+            Assert.Equal("2:00", hud.Timer.Content);
         }
         hud.Host.RunSeconds(10f);
-        Assert.Equal("110", hud.Timer.Content);
+        Assert.Equal("1:50", hud.Timer.Content);
 
         hud.Kicker.WaitReady();
         hud.Kicker.Swipe();
@@ -88,19 +88,22 @@ public sealed class CounterTests
         }
         Assert.True(hud.Host.RunUntil(Scored, 120), "the kick did not score");
         Assert.Equal("PERFECT!\r\n+4s", hud.BannerText.Content);
-        Assert.Equal(int.Parse(before, CultureInfo.InvariantCulture) + 4, int.Parse(hud.Timer.Content, CultureInfo.InvariantCulture));
+        Assert.Equal(Seconds(before) + 4, Seconds(hud.Timer.Content));
     }
 
     /// <summary>Frames of a quarter of a second, so that the clock stops on the halves exactly.</summary>
     [Theory]
-    [InlineData(120f, "120")]
-    [InlineData(57.5f, "58")]
-    [InlineData(56.5f, "56")]
-    [InlineData(56.25f, "56")]
-    [InlineData(1.5f, "2")]
-    [InlineData(0.5f, "0")]
-    [InlineData(-10f, "0")]
-    public void The_clock_rounds_the_time_left_to_the_nearest_second_halves_to_even_and_never_below_zero(float left, string shown)
+    [InlineData(120f, "2:00")]
+    [InlineData(65f, "1:05")]
+    [InlineData(60.5f, "1:00")]
+    [InlineData(59.5f, "1:00")]
+    [InlineData(57.5f, "0:58")]
+    [InlineData(56.5f, "0:56")]
+    [InlineData(56.25f, "0:56")]
+    [InlineData(1.5f, "0:02")]
+    [InlineData(0.5f, "0:00")]
+    [InlineData(-10f, "0:00")]
+    public void The_clock_shows_minutes_and_seconds_rounded_to_the_nearest_second_halves_to_even_and_never_below_zero(float left, string shown)
     {
         using var hud = HudPitch.Open(GameScene.TimeAttack, new HeadlessOptions { FrameTime = 0.25f });
         var match = Assert.IsType<TimeAttackGameplay>(Kicker.Match);
@@ -116,5 +119,13 @@ public sealed class CounterTests
         hud.Kick();
         Assert.Equal(("", ""), (hud.Timer.Content, hud.Multiplier.Content));
         Assert.Equal(3, hud.LitPowerUps);
+    }
+
+    /// <summary>The seconds a clock text such as "1:05" stands for.</summary>
+    private static int Seconds(string clock)
+    {
+        var parts = clock.Split(':');
+        Assert.Equal(2, parts[1].Length);
+        return int.Parse(parts[0], CultureInfo.InvariantCulture) * 60 + int.Parse(parts[1], CultureInfo.InvariantCulture);
     }
 }
