@@ -7,8 +7,11 @@ namespace Pelkorn.Game;
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: pelkorn [--data-dir DIR] [--scene NAME] [--lang fr|en] [--seed N] [--windowed | --fullscreen] [--size WxH]\n" +
-        "               [--screenshot PATH [--frames N]]";
+        "usage: pelkorn [--help] [--data-dir DIR] [--scene NAME] [--lang fr|en] [--seed N] [--windowed | --fullscreen]\n" +
+        "               [--size WxH] [--screenshot PATH [--frames N]]";
+
+    /// <summary>The player asked for the usage, and for nothing else to happen.</summary>
+    public bool Help { get; private init; }
 
     public string? DataFolder { get; private init; }
 
@@ -38,6 +41,10 @@ public sealed record CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : null;
+            if (args[i] == "--help")
+            {
+                return new CommandLine { Help = true };
+            }
             var next = Apply(options, args[i], value, out var tookValue);
             if (next is null)
             {

@@ -1,4 +1,5 @@
 using Pelkorn.Game.Scenes;
+using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Raylib;
 using Pelkorn.Platform.Storage;
 
@@ -9,18 +10,34 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = CommandLine.Parse(args);
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
         if (options.Error is { } error)
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Prepare(DataFolder.Resolve(options.DataFolder));
+        }
+        catch (IOException e)
+        {
+            return Refuse(e.Message, logFolder: null);
+        }
+        // Listening starts before the window opens, so a signal at any moment ends the run through its quit step.
+        using var signals = new QuitSignals();
         DesktopHost host;
         try
         {
             host = new DesktopHost(GameScenes.Create(), new DesktopOptions
             {
-                DataFolder = DataFolder.Resolve(options.DataFolder),
+                DataFolder = dataFolder,
                 StartScene = options.Scene,
                 Language = options.Language,
                 Seed = options.Seed,
@@ -34,14 +51,20 @@ public static class Program
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or IOException)
         {
-            // An unknown scene, no display, a data folder that cannot be made: say so plainly.
-            Console.Error.WriteLine(e.Message);
-            return 1;
+            // An unknown scene, no display: say so plainly.
+            return Refuse(e.Message, dataFolder);
         }
         using (host)
         {
-            host.Run();
+            return host.Run(signals) ? 0 : 1;
         }
-        return 0;
+    }
+
+    /// <summary>Says in one line why the game cannot start, on the console and, when there is one, in the log file.</summary>
+    private static int Refuse(string reason, string? logFolder)
+    {
+        using var log = new Log(Console.Error, logFolder is null ? null : Path.Combine(logFolder, Log.FileName));
+        log.Write(reason);
+        return 1;
     }
 }

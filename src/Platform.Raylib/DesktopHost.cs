@@ -28,9 +28,13 @@ public sealed class DesktopHost : IDisposable
     {
         _options = options;
         var startScene = SceneIndex(scenes, options.StartScene);
+        if (DisplayCheck.FindProblem(out var screen) is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
         Directory.CreateDirectory(options.DataFolder);
         var log = new Log(options.Console, Path.Combine(options.DataFolder, Log.FileName));
-        OpenWindow(options);
+        OpenWindow(options, FitScreen(options, screen, log));
         _renderer = new SceneRenderer();
         _ui = new UiRenderer();
         _audio = RaylibAudioDevice.TryOpen(log);
@@ -51,20 +55,24 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Frames run since the window opened.</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>Plays until the window is closed or the game quits; with a screenshot asked for, until it is saved.</summary>
-    public void Run()
+    /// <summary>
+    /// Plays until the window is closed, the game quits or one of <paramref name="signals"/> comes; with a
+    /// screenshot asked for, until it is taken. False when that screenshot could not be saved.
+    /// </summary>
+    public bool Run(QuitSignals signals)
     {
-        while (!Rl.WindowShouldClose() && !Engine.QuitRequested)
+        var done = true;
+        while (!Rl.WindowShouldClose() && !Engine.QuitRequested && !signals.Received)
         {
             if (_options.ScreenshotPath is { } path && FrameCount + 1 >= _options.ScreenshotFrames)
             {
-                Frame(capture: true)!.SavePng(path);
-                Engine.Log.Write($"Screenshot saved to {Path.GetFullPath(path)}");
+                done = Save(Frame(capture: true)!, path);
                 break;
             }
             Frame(capture: false);
         }
         Close();
+        return done;
     }
 
     public void RunFrames(int count)
@@ -124,6 +132,22 @@ public sealed class DesktopHost : IDisposable
         return picture;
     }
 
+    private bool Save(ScreenCapture screenshot, string path)
+    {
+        try
+        {
+            screenshot.SavePng(path);
+            Engine.Log.Write($"Screenshot saved to {Path.GetFullPath(path)}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The run still ends as a closed window does, so the profile is saved all the same.
+            Engine.Log.Write($"No screenshot was saved: {e.Message}");
+            return false;
+        }
+    }
+
     private void Close()
     {
         if (!_presence.Away)
@@ -149,7 +173,19 @@ public sealed class DesktopHost : IDisposable
         throw new ArgumentException($"There is no scene \"{name}\"; the scenes are {string.Join(", ", scenes.Select(s => s.Name))}.", nameof(name));
     }
 
-    private static void OpenWindow(DesktopOptions options)
+    /// <summary>The asked size, cut down to the screen's: beyond the X server's limits a window is refused with an error that ends the process.</summary>
+    private static (int Width, int Height) FitScreen(DesktopOptions options, (int Width, int Height)? screen, Log log)
+    {
+        if (screen is not (var screenWidth, var screenHeight) || (options.Width <= screenWidth && options.Height <= screenHeight))
+        {
+            return (options.Width, options.Height);
+        }
+        var fitted = (Width: Math.Min(options.Width, screenWidth), Height: Math.Min(options.Height, screenHeight));
+        log.Write($"The window size {options.Width}x{options.Height} does not fit the screen; the window opens at {fitted.Width}x{fitted.Height}.");
+        return fitted;
+    }
+
+    private static void OpenWindow(DesktopOptions options, (int Width, int Height) size)
     {
         // The drawing library's notes and warnings (no sound card, a filter a tiny texture cannot use) would
         // only worry a player; its errors still show.
@@ -168,7 +204,7 @@ public sealed class DesktopHost : IDisposable
             flags |= ConfigFlags.FullscreenMode;
         }
         Rl.SetConfigFlags(flags);
-        Rl.InitWindow(options.Width, options.Height, DesktopOptions.Title);
+        Rl.InitWindow(size.Width, size.Height, DesktopOptions.Title);
         if (!Rl.IsWindowReady())
         {
             throw new InvalidOperationException("The game window could not be opened: is there a display?");

@@ -6,23 +6,55 @@ namespace Pelkorn.Desktop.Tests;
 /// <summary>The game started as a player starts it, as its own process on the test display.</summary>
 public static class GameProcess
 {
-    public static (int Exit, string Output) Run(params string[] arguments)
+    public static (int Exit, string Output) Run(params string[] arguments) => Finish(Start(arguments));
+
+    /// <summary>
+    /// Starts the game and leaves it running. <paramref name="environment"/> is laid over this process's own (a
+    /// null value takes a variable away); <paramref name="through"/> is a program, with its arguments, that
+    /// starts the game in its turn, as xvfb-run does.
+    /// </summary>
+    public static Process Start(IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment = null,
+        string? workingDirectory = null, IReadOnlyList<string>? through = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pelkorn.dll"));
-        foreach (var argument in arguments)
+        var command = (through ?? []).Concat(["dotnet", Path.Combine(AppContext.BaseDirectory, "Pelkorn.dll")]).Concat(arguments).ToList();
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in command.Skip(1))
         {
             start.ArgumentList.Add(argument);
         }
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
-            process.Kill();
-            throw new TimeoutException("The game did not quit after its screenshot.");
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
-        return (process.ExitCode, output + error.Result);
+        if (workingDirectory is not null)
+        {
+            start.WorkingDirectory = workingDirectory;
+        }
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Waits for a started game to end: its exit code, and all it wrote.</summary>
+    public static (int Exit, string Output) Finish(Process process)
+    {
+        using (process)
+        {
+            // Both streams are read as they come, so a game that never ends meets the time limit rather than a read that waits for good.
+            var output = process.StandardOutput.ReadToEndAsync();
+            var error = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException("The game did not quit.");
+            }
+            return (process.ExitCode, output.Result + error.Result);
+        }
     }
 
     /// <summary>The width and height a PNG file declares.</summary>

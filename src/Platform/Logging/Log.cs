@@ -1,8 +1,11 @@
+using System.Text.RegularExpressions;
+
 namespace Pelkorn.Platform.Logging;
 
 /// <summary>
 /// The engine's diagnostic log: plain lines, no levels. Lines go to an optional console writer,
-/// to a log file in the data folder, and to an in-memory capture that tests read.
+/// to a log file in the data folder, and to an in-memory capture that tests read. The user's home folder
+/// is written "~" in every line: a log passed on for help then shows neither the user's folders nor login name.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -15,10 +18,13 @@ public sealed class Log : IDisposable
     private readonly TextWriter? _console;
     private readonly StreamWriter? _file;
     private readonly List<string>? _captured;
+    private readonly Regex? _home;
 
-    public Log(TextWriter? console = null, string? filePath = null, bool capture = false)
+    /// <param name="homeFolder">The folder written "~"; the user's own when none.</param>
+    public Log(TextWriter? console = null, string? filePath = null, bool capture = false, string? homeFolder = null)
     {
         _console = console;
+        _home = HomePattern(homeFolder ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         _captured = capture ? [] : null;
         if (filePath is not null)
         {
@@ -31,6 +37,7 @@ public sealed class Log : IDisposable
 
     public void Write(string line)
     {
+        line = WithHomeAsTilde(line);
         _captured?.Add(line);
         _console?.WriteLine(line);
         if (_file is not null)
@@ -48,6 +55,22 @@ public sealed class Log : IDisposable
 
     public void Dispose() => _file?.Dispose();
 
+    private string WithHomeAsTilde(string line) => _home?.Replace(line, "~") ?? line;
+
+    /// <summary>
+    /// The home folder as a whole path or the start of one, never the middle of a longer name
+    /// ("/home/al" is not in "/home/alice", nor "/home/alice" in "/mnt/home/alice"); none for the root or a relative home.
+    /// </summary>
+    private static Regex? HomePattern(string home)
+    {
+        home = home.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
+        if (!Path.IsPathFullyQualified(home))
+        {
+            return null;
+        }
+        return new Regex($@"(?<![\w.\-/\\]){Regex.Escape(home)}(?![\w.\-])", RegexOptions.CultureInvariant);
+    }
+
     private StreamWriter? OpenFile(string path)
     {
         try
@@ -62,7 +85,7 @@ public sealed class Log : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _console?.WriteLine($"Log file {path} cannot be opened: {e.Message}");
+            _console?.WriteLine(WithHomeAsTilde($"Log file {path} cannot be opened: {e.Message}"));
             return null;
         }
     }

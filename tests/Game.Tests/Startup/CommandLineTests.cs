@@ -37,6 +37,16 @@ public sealed class CommandLineTests
         Assert.Equal($"unknown or incomplete option '{args[0]}'", options.Error);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--scene", "Modes", "--help")]
+    [InlineData("--help", "--volume", "3")]
+    public void Help_asks_for_the_usage_alone(params string[] args)
+    {
+        var options = CommandLine.Parse(args);
+        Assert.Equal((true, null), (options.Help, options.Error));
+    }
+
     [Fact]
     public void The_last_of_windowed_and_fullscreen_wins()
     {

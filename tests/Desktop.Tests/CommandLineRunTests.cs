@@ -1,0 +1,46 @@
+using Pelkorn.Game;
+
+namespace Pelkorn.Desktop.Tests;
+
+/// <summary>Options that cannot be followed to the letter: one line on what was done instead, and the run ends as usual.</summary>
+public sealed class CommandLineRunTests
+{
+    [Fact]
+    public void Help_prints_the_usage_and_nothing_else()
+    {
+        Assert.Equal((0, CommandLine.Usage + Environment.NewLine), GameProcess.Run("--help"));
+    }
+
+    [Fact]
+    public void A_window_larger_than_the_screen_opens_as_large_as_the_screen()
+    {
+        TestDisplay.Ensure();
+        using var folder = new TempFolder("pelkorn-size-");
+        var path = Path.Combine(folder.Path, "shot.png");
+
+        var (exit, output) = GameProcess.Run("--data-dir", folder.Path, "--size", "99999x99999", "--screenshot", path, "--frames", "3");
+
+        Assert.True(exit == 0, output);
+        var (width, height) = GameProcess.PngSize(path);
+        Assert.True(width < 99999 && height < 99999, $"{width}x{height}");
+        Assert.Contains($"The window size 99999x99999 does not fit the screen; the window opens at {width}x{height}.", Log(folder));
+    }
+
+    [Theory]
+    [InlineData("{file}/shot.png", "No screenshot was saved: The file '{file}' already exists.")]
+    [InlineData("/sys/shot.png", "No screenshot was saved: The screenshot could not be written to /sys/shot.png.")]
+    public void A_screenshot_that_cannot_be_saved_is_said_in_one_line_and_the_profile_is_still_saved(string path, string line)
+    {
+        TestDisplay.Ensure();
+        using var folder = new TempFolder("pelkorn-noshot-");
+        var file = Path.Combine(folder.Path, "file");
+        File.WriteAllText(file, "not a folder");
+
+        var (exit, output) = GameProcess.Run("--data-dir", folder.Path, "--screenshot", path.Replace("{file}", file), "--frames", "3");
+
+        Assert.True(exit == 1, output);
+        Assert.Equal([line.Replace("{file}", file), "OnApplicationPause:True", "OnApplicationQuit"], Log(folder)[^3..]);
+    }
+
+    private static string[] Log(TempFolder folder) => File.ReadAllLines(Path.Combine(folder.Path, Platform.Logging.Log.FileName));
+}
