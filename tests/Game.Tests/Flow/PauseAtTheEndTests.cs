@@ -15,17 +15,13 @@ public sealed class PauseAtTheEndTests
     public void Pausing_while_the_last_miss_shows_and_resuming_still_brings_the_result(float secondsAfterTheMiss)
     {
         using var pitch = Pitch.Open(GameScene.Arcade);
-        var pauseButton = pitch.Host.Engine.Find("PauseButton")!.GetComponent<Platform.UI.Image>()!;
-        Assert.True(pitch.Host.RunUntil(() => pauseButton.DrawColor.A == pauseButton.Color.A, 120), "the pause button never showed");
+        MatchPause.WaitForThePauseButton(pitch);
         // A new Arcade match has no spare ball: its first miss is its last kick.
         pitch.Kicker.Kick(aimDegrees: 70f);
         Assert.Equal(BallState.Out, pitch.Ball.State);
         pitch.Host.RunSeconds(secondsAfterTheMiss);
 
-        pitch.Host.Script.ClickOn("PauseButton");
-        pitch.Host.RunScript();
-        Assert.True(pitch.Host.RunUntil(() => pitch.Host.Engine.Find("PlayButton") is not null, 180), "the pause popup never came");
-        pitch.Host.RunSeconds(1f);
+        MatchPause.WithTheButton(pitch);
         pitch.Host.Script.ClickOn("PlayButton");
         pitch.Host.RunScript();
 

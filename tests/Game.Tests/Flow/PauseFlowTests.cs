@@ -43,9 +43,7 @@ public sealed class PauseFlowTests
     {
         using var pitch = Pitch.Open(GameScene.Arcade);
         Assert.True(pitch.Kicker.WaitReady());
-        // The pause button fades in last of the HUD: a player presses it once it shows.
-        var pauseButton = pitch.Host.Engine.Find("PauseButton")!.GetComponent<Image>()!;
-        Assert.True(pitch.Host.RunUntil(() => pauseButton.DrawColor.A == pauseButton.Color.A, 120), "the pause button never showed");
+        MatchPause.WaitForThePauseButton(pitch);
         pitch.Kicker.Swipe();
         pitch.Host.RunFrames(5);
         pitch.Host.Script.ClickOn("PauseButton");

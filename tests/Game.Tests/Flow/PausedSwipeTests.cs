@@ -21,7 +21,9 @@ public sealed class PausedSwipeTests
         using var pitch = Pitch.Open(scene);
         Assert.True(pitch.Kicker.WaitReady());
 
-        PauseWithTheButtonAndResume(pitch);
+        MatchPause.WaitForThePauseButton(pitch);
+        MatchPause.WithTheButton(pitch);
+        MatchPause.Resume(pitch);
 
         Assert.Equal(BallState.Idle, pitch.Ball.State);
         Assert.Equal(0f, Player.NbShoot);
@@ -48,18 +50,18 @@ public sealed class PausedSwipeTests
         var script = pitch.Host.Script;
         if (drag == "dragged while paused")
         {
-            PauseWithTheBackKey(pitch);
+            MatchPause.WithTheBackKey(pitch);
             script.Swipe(FromTheBall, FromTheBall + new Vector2(0, 300), 10);
         }
         else
         {
             script.Then(i => { i.MoveMouse(FromTheBall); i.PressMouse(); });
             Drag(script, FromTheBall, 5);
-            PauseWithTheBackKey(pitch);
+            MatchPause.WithTheBackKey(pitch);
             Drag(script, FromTheBall + new Vector2(0, 150), 5);
             script.Then(i => i.ReleaseMouse());
         }
-        Resume(pitch);
+        MatchPause.Resume(pitch);
         // Whatever the mouse does now cannot finish a swipe that was dropped.
         Drag(script, FromTheBall + new Vector2(0, 150), 5);
         script.Then(i => i.ReleaseMouse());
@@ -110,38 +112,6 @@ public sealed class PausedSwipeTests
         Assert.Equal(550f, force);
         Assert.Equal(4f, Player.NbShoot);
         Assert.Equal(1.5f, Player.AveragePuissance);
-    }
-
-    private static void PauseWithTheButtonAndResume(Pitch pitch)
-    {
-        // The HUD slides in as the match starts: a button still on its way would move from under the pointer.
-        pitch.Host.RunSeconds(1.5f);
-        Assert.Equal(BallState.Idle, pitch.Ball.State);
-        pitch.Host.Script.ClickOn("PauseButton");
-        WaitForThePausePopup(pitch);
-        Resume(pitch);
-    }
-
-    private static void PauseWithTheBackKey(Pitch pitch)
-    {
-        pitch.Host.Script.Back();
-        WaitForThePausePopup(pitch);
-    }
-
-    private static void WaitForThePausePopup(Pitch pitch)
-    {
-        pitch.Host.RunScript();
-        Assert.True(pitch.Host.RunUntil(() => pitch.Host.Engine.Find("PlayButton") is not null, 180), "the pause popup never came");
-        pitch.Host.RunSeconds(1f);
-        Assert.Equal(0f, pitch.Host.Engine.Time.TimeScale);
-    }
-
-    private static void Resume(Pitch pitch)
-    {
-        pitch.Host.Script.ClickOn("PlayButton");
-        pitch.Host.RunScript();
-        Assert.True(pitch.Host.RunUntil(() => pitch.Host.Engine.Find("Pause") is null, 180), "the pause popup stayed");
-        pitch.Host.RunFrames(5);
     }
 
     /// <summary>The mouse held down and moved upwards 30 pixels a frame.</summary>
