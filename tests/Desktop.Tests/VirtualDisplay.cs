@@ -10,7 +10,7 @@ namespace Pelkorn.Desktop.Tests;
 /// the drawing library then crashes the process rather than report it. The held connection means the server
 /// never sees its last client go between two windows. The server is told to end, rather than reset, once it
 /// has no client left, so when this process goes, however it goes, its connection goes with it and the server
-/// follows, clearing its lock and socket. The server picks a free display number itself, so two runs started
+/// follows, clearing its socket. The server picks a free display number itself, so two runs started
 /// together never share one.
 /// </summary>
 public sealed partial class VirtualDisplay : IDisposable
@@ -77,13 +77,6 @@ public sealed partial class VirtualDisplay : IDisposable
         return new VirtualDisplay(server, name, connection);
     }
 
-    /// <summary>The display number the server writes once it takes connections; null if it wrote none.</summary>
-    private static int? ChosenNumber(Process server)
-    {
-        var line = server.StandardOutput.ReadLineAsync();
-        return line.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(line.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : null;
-    }
-
     /// <summary>Lets go of the server the way a crashed run does: its connection simply closes, and nothing is said.</summary>
     public void Abandon()
     {
@@ -103,6 +96,13 @@ public sealed partial class VirtualDisplay : IDisposable
             _connection = 0;
         }
         _server.Dispose();
+    }
+
+    /// <summary>The display number the server writes once it takes connections; null if it wrote none.</summary>
+    private static int? ChosenNumber(Process server)
+    {
+        var line = server.StandardOutput.ReadLineAsync();
+        return line.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(line.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : null;
     }
 
     [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]

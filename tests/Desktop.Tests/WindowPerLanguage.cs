@@ -22,6 +22,7 @@ public sealed class WindowPerLanguage : IDisposable
         if (_window is null || _language != language)
         {
             _window?.Dispose();
+            // A window that fails to open leaves none to close twice.
             _window = null;
             _window = Window.Open(GameScenes.Create(), scene, (int)size.X, (int)size.Y, language: language);
             _language = language;
