@@ -4,11 +4,11 @@ using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Raylib;
 using Pelkorn.Platform.UI;
-using Rl = Raylib_cs.Raylib;
 
 namespace Pelkorn.Desktop.Tests;
 
-public sealed class ScreenWindowTests
+[TestCaseOrderer(ByLanguage.Name, ByLanguage.Assembly)]
+public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture<WindowPerLanguage>
 {
     private const string Title = "MainPanel";
     private const string ModePanel = "ModePanel";
@@ -35,7 +35,7 @@ public sealed class ScreenWindowTests
         ["win"] = Popup(GameScene.Precision, Hud, "Win"),
         ["highscore"] = Popup(GameScene.Arcade, Hud, "Highscore"),
         ["loading"] = new(MenuScenes.Mode, ModePanel, _ => NavigationScript.Instance.LoadLevelWithLoadingScreen(GameScene.Arcade), ScreenState.IsCovering),
-        // Every window starts on a fresh profile, whose first match reached from the menus opens on the rules.
+        // Each language's window starts on a fresh profile, whose first match reached from the menus opens on the rules.
         ["first-run-help"] = new(MenuScenes.Mode, ModePanel, _ => NavigationScript.Instance.SpecificButtonClick("PlayGame"), e => ScreenState.IsUp(e, "FirstRunHelp")),
     };
 
@@ -59,8 +59,7 @@ public sealed class ScreenWindowTests
     public void Each_screen_keeps_its_texts_in_their_boxes_and_its_buttons_apart_on_the_window_and_readable_wide_and_tall(string screen, string language)
     {
         var shown = All[screen];
-        using var window = Window.Open(GameScenes.Create(), shown.Scene, (int)Wide.X, (int)Wide.Y, language: language);
-        var host = window.Host;
+        var host = windows.Start(language, shown.Scene, Wide);
         Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, shown.Panel), 600), $"{shown.Panel} never came up");
         if (shown.Bring is { } bring)
         {
@@ -69,8 +68,7 @@ public sealed class ScreenWindowTests
         }
         var faults = Faults(host, $"{screen}-{language}", Wide);
 
-        Rl.SetWindowSize((int)Tall.X, (int)Tall.Y);
-        Assert.True(host.RunUntil(() => host.Engine.Input.ScreenSize == Tall, 60), "the window kept its shape");
+        WindowPerLanguage.Resize(host, Tall);
         Assert.True(shown.IsUp(host.Engine), $"{screen} went away while the window turned");
         faults.AddRange(Faults(host, $"{screen}-{language}", Tall));
 
@@ -84,8 +82,7 @@ public sealed class ScreenWindowTests
     [InlineData("100 POINTS!")]
     public void The_banner_keeps_its_longest_messages_on_a_tall_window(string message)
     {
-        using var window = Window.Open(GameScenes.Create(), GameScene.Arcade, (int)Tall.X, (int)Tall.Y);
-        var host = window.Host;
+        var host = windows.Start("en", GameScene.Arcade, Tall);
         Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, Hud), 600), "the HUD never came up");
         var banner = host.Engine.Find("MessageHud")!;
         banner.GetComponent<MessageHud>()!.OnMessage(message);

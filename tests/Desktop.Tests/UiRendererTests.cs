@@ -94,6 +94,47 @@ public sealed class UiRendererTests
         Assert.True(Picture.Near(Picture.At(picture, image.Min + quarter), Blue, 4));
     }
 
+    /// <summary>One picture of four colours twice side by side, the right-hand copy under <paramref name="scale"/>.</summary>
+    private static SceneDefinition Pictures(Vector2 scale) => new("Pictures", engine =>
+    {
+        var eye = engine.CreateObject("Eye");
+        eye.Tag = Camera.MainTag;
+        eye.Add(new Camera { Background = Sky });
+        var canvas = engine.CreateObject("Canvas");
+        canvas.Add(new Canvas { MatchWidthOrHeight = 0.5f });
+        var texture = new Texture(2, 2, [Red, Blue, Green, Gold], repeat: false, smooth: false);
+        foreach (var (name, x, turn) in (ReadOnlySpan<(string, float, Vector2)>)[("Plain", -200f, Vector2.One), ("Turned", 200f, scale)])
+        {
+            var copy = engine.CreateObject(name, canvas);
+            copy.Add(new RectTransform { AnchoredPosition = new Vector2(x, 0), SizeDelta = new Vector2(240, 240), Scale = turn });
+            copy.Add(new Image { Sprite = new Sprite(texture) });
+        }
+    });
+
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(1, -1)]
+    [InlineData(-1, -1)]
+    public void A_picture_under_a_negative_scale_is_its_mirror_on_that_axis_in_the_same_place(int x, int y)
+    {
+        using var window = Window.Open([Pictures(new Vector2(x, y))]);
+        window.Host.RunFrames(2);
+        var picture = window.Host.Capture();
+        Shots.Save(picture, $"ui-mirror-{x}x{y}");
+        var engine = window.Host.Engine;
+        var plain = Rect(engine, "Plain");
+        var turned = Rect(engine, "Turned");
+        Assert.Equal(plain.Size, turned.Size);
+
+        foreach (var at in (Vector2[])[new(0.25f, 0.25f), new(0.75f, 0.25f), new(0.25f, 0.75f), new(0.75f, 0.75f)])
+        {
+            var mirrored = new Vector2(x < 0 ? 1 - at.X : at.X, y < 0 ? 1 - at.Y : at.Y);
+            var expected = Picture.At(picture, plain.Min + plain.Size * at);
+            var seen = Picture.At(picture, turned.Min + turned.Size * mirrored);
+            Assert.True(Picture.Near(seen, expected, 4), $"{seen} at {mirrored} of the turned copy, {expected} at {at} of the plain one");
+        }
+    }
+
     private static Rect Rect(Engine engine, string name) => engine.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
 
     private static Vector2[] Corners(Rect rect, float inset) =>

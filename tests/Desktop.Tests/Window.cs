@@ -30,6 +30,8 @@ public sealed class Window : IDisposable
             Height = height,
             FixedFrameTime = 1f / 60f,
             Antialiasing = false,
+            // Every frame takes the fixed time whatever the clock says: waiting for the display would only slow the tests.
+            LimitFrameRate = false,
         });
         return new Window(host, folder);
     }

@@ -10,8 +10,9 @@ namespace Pelkorn.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws every live canvas over the scene, lowest sort order first, each graphic in its canvas's order: images
-/// as sprites or plain rectangles, texts laid out with the font that measures them, behind them their outlines
-/// (the text again in the outline's colour, shifted in eight directions), and the caret of a field being edited.
+/// as sprites (mirrored on an axis a negative scale turns over) or plain rectangles, texts laid out with the font
+/// that measures them, behind them their outlines (the text again in the outline's colour, shifted in eight
+/// directions), and the caret of a field being edited.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
 {
@@ -66,14 +67,21 @@ internal sealed unsafe class UiRenderer : IDisposable
         var destination = new Rectangle(rect.X, height - rect.YMax, rect.Width, rect.Height);
         if (image.Sprite is { } sprite)
         {
+            // A negative scale mirrors the picture on its axis within the same rectangle; a source of negative
+            // size is how the drawing library reads a region backwards.
+            var mirror = Mirror(image.RectTransform?.PixelScale ?? Vector2.One);
             var region = sprite.Region;
-            Rl.DrawTexturePro(_textures.Get(sprite.Texture), new Rectangle(region.X, region.Y, region.Width, region.Height), destination, Vector2.Zero, 0, color.ToRaylib());
+            var source = new Rectangle(region.X, region.Y, region.Width * mirror.X, region.Height * mirror.Y);
+            Rl.DrawTexturePro(_textures.Get(sprite.Texture), source, destination, Vector2.Zero, 0, color.ToRaylib());
         }
         else
         {
             Rl.DrawRectangleRec(destination, color.ToRaylib());
         }
     }
+
+    /// <summary>-1 on each axis the scale turns over, 1 on the others.</summary>
+    private static Vector2 Mirror(Vector2 scale) => new(scale.X < 0 ? -1 : 1, scale.Y < 0 ? -1 : 1);
 
     private void DrawText(Text text, Engine engine, int height)
     {
