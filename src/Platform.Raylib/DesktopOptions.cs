@@ -38,7 +38,7 @@ public sealed record DesktopOptions
     /// <summary>Smooths edges at some cost; software drivers hold the frame rate better without it.</summary>
     public bool Antialiasing { get; init; } = true;
 
-    /// <summary>Waits for the display's refresh and caps the rate at 60 a second; off only to measure how fast frames can go.</summary>
+    /// <summary>Waits for the display's refresh and caps the rate at 60 a second; off where frames need not be seen as they come (measuring, tests on a fixed frame time).</summary>
     public bool LimitFrameRate { get; init; } = true;
 
     public TextWriter? Console { get; init; }
