@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Pelkorn.Game.Tests.Reliability;
+
+/// <summary>
+/// The save loop running as a process of its own on a data folder, and what it said before it was killed: the
+/// number of the last save it began and of the last one it finished.
+/// </summary>
+internal sealed class SaveLoopRun : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly Process _process;
+
+    private SaveLoopRun(Process process, int loaded)
+    {
+        _process = process;
+        Begun = loaded;
+        Finished = loaded;
+    }
+
+    /// <summary>The save the store held when the loop loaded it, until the loop says otherwise.</summary>
+    public int Begun { get; private set; }
+
+    public int Finished { get; private set; }
+
+    public bool KilledInsideSave => Begun > Finished;
+
+    /// <summary>Starts the loop and returns once it has loaded the profile and is about to save.</summary>
+    public static SaveLoopRun Start(string dataFolder)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SaveLoop.dll"));
+        start.ArgumentList.Add(dataFolder);
+        var process = Process.Start(start)!;
+        var firstLine = process.StandardOutput.ReadLineAsync();
+        if (!firstLine.Wait(Patience) || firstLine.Result is not { } loaded || !loaded.StartsWith("loaded ", StringComparison.Ordinal))
+        {
+            process.Kill();
+            var error = process.StandardError.ReadToEndAsync();
+            throw new InvalidOperationException($"The save loop did not load the profile: {(error.Wait(Patience) ? error.Result : "")}");
+        }
+        return new SaveLoopRun(process, Number(loaded));
+    }
+
+    /// <summary>Kills the loop with no warning (SIGKILL) and reads what it had said by then.</summary>
+    public void Kill()
+    {
+        _process.Kill();
+        if (!_process.WaitForExit(Patience))
+        {
+            throw new TimeoutException("The killed save loop did not end.");
+        }
+        var rest = _process.StandardOutput.ReadToEndAsync();
+        if (!rest.Wait(Patience))
+        {
+            throw new TimeoutException("The killed save loop's output did not close.");
+        }
+        // Only whole lines count: the loop begins a save once its line is out, so a line cut short names no save begun.
+        var said = rest.Result;
+        foreach (var line in said[..(said.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.StartsWith("writing ", StringComparison.Ordinal))
+            {
+                Begun = Number(line);
+            }
+            else if (line.StartsWith("wrote ", StringComparison.Ordinal))
+            {
+                Finished = Number(line);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+        }
+        _process.Dispose();
+    }
+
+    private static int Number(string line) => int.Parse(line.AsSpan(line.LastIndexOf(' ') + 1), CultureInfo.InvariantCulture);
+}
