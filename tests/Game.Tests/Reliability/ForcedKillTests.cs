@@ -28,7 +28,7 @@ public sealed class ForcedKillTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     [Fact]
-    public void KillsAtAnyMomentOfSavingNeverLoseTheProfile()
+    public void Kills_at_any_moment_of_saving_never_lose_the_profile()
     {
         var uid = SaveFirstProfile();
         var random = new Random(Seed);
