@@ -7,7 +7,8 @@ namespace Pelkorn.Platform.Storage;
 /// <summary>
 /// Integers and texts by key, kept in memory and written to one file only on <see cref="Save"/>.
 /// The write goes to a temporary file that is flushed to disk and then renamed over the old one,
-/// so a write cut off half-way leaves the last saved store in place. A file that cannot be read, including
+/// so a write cut off half-way leaves the last saved store in place; the folder is flushed after the rename,
+/// so a save that has returned survives a power cut too. A file that cannot be read, including
 /// one that gives a key twice, is moved aside under a name of its own and never overwritten.
 /// </summary>
 public sealed class PreferenceStore
@@ -53,9 +54,10 @@ public sealed class PreferenceStore
     /// <summary>Writes every entry to the store file at once. A failed write is logged and leaves the previous file whole.</summary>
     public void Save()
     {
+        var folder = Path.GetDirectoryName(FilePath)!;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Directory.CreateDirectory(folder);
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, new StoredPreferences(_integers, _texts), JsonOptions);
@@ -66,6 +68,11 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Write($"Preferences could not be written to {FilePath}: {e.Message}");
+            return;
+        }
+        if (FolderFlush.Flush(folder) is { } error)
+        {
+            _log.Write($"Preferences were written to {FilePath} but may not survive a power cut: {error}");
         }
     }
 

@@ -9,7 +9,10 @@ namespace Pelkorn.Game.Tests.Reliability;
 /// </summary>
 internal sealed class SaveLoopRun : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>The loop's program, built beside the tests.</summary>
+    public static string Program => Path.Combine(AppContext.BaseDirectory, "SaveLoop.dll");
 
     private readonly Process _process;
 
@@ -31,7 +34,7 @@ internal sealed class SaveLoopRun : IDisposable
     public static SaveLoopRun Start(string dataFolder)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SaveLoop.dll"));
+        start.ArgumentList.Add(Program);
         start.ArgumentList.Add(dataFolder);
         var process = Process.Start(start)!;
         var firstLine = process.StandardOutput.ReadLineAsync();
