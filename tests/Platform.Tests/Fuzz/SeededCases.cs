@@ -8,7 +8,7 @@ namespace Pelkorn.Platform.Tests.Fuzz;
 /// each case here is a sample of its own; a case that fails is then shrunk for a few seconds, starting from
 /// it, and the smallest failing case found is reported with its seed.
 /// </summary>
-public static class SeededCases
+internal static class SeededCases
 {
     private const int ShrinkSeconds = 5;
 

@@ -15,7 +15,7 @@ public static class StoreFiles
     /// <summary>Text of any kind, astral characters, lone surrogates and controls included.</summary>
     public static readonly Gen<string> AnyText = Gen.Frequency(
         (4, Gen.String),
-        (2, Gen.Char.Array[0, 12].Select(chars => new string(chars))),
+        (4, Gen.Char[char.MinValue, char.MaxValue].Array[0, 12].Select(chars => new string(chars))),
         (1, Gen.Int[0x10000, 0x10FFFF].Array[1, 4].Select(points => string.Concat(points.Select(char.ConvertFromUtf32)))),
         (1, Gen.OneOf("", " ", "\"", "\\", "\0", "\ud800", "\udc00x", "<PlayerData>&amp;</PlayerData>")));
 
