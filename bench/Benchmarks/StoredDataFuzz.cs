@@ -24,7 +24,7 @@ public static class StoredDataFuzz
         var failures = 0;
         failures += Fuzz("profile document round trip", ProfileDocuments.Profile, ProfileLoadProperty.RoundTrips, seconds, threads, ProfileDocuments.Describe);
         failures += Fuzz("profile load", ProfileFuzzTests.Stored, ProfileLoadProperty.LoadKeepsEverything, seconds, threads);
-        failures += Fuzz("preference store file", PreferenceStoreFuzzTests.Stores, StoreFileProperty.Holds, seconds, threads);
+        failures += Fuzz("preference store file", PreferenceStoreFuzzTests.Stores, StoreFileProperty.Holds, seconds, threads, StoreFileProperty.Describe);
         return failures == 0 ? 0 : 1;
     }
 

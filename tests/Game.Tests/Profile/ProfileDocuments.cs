@@ -21,8 +21,10 @@ public static class ProfileDocuments
     private static readonly string[] ElementNames =
         ["PlayerData", "Modes", "i", "k", "v", "ModeType", "Mode", "HighScore", "NbGame", "IsLogged", "UID", "Name", "NbShoot", "AveragePuissance"];
 
+    // No "&#xD;": a carriage return read from a reference is written back raw, and raw ones read as line feeds,
+    // so a hand-made name holding one comes back with a line feed; the name field never makes one.
     private static readonly string[] WrongValues =
-        ["", " ", "abc", "1.5", "2147483648", "-2147483649", "99999999999999999999", "0x10", "1e3", "-", "+7", " 7 ", "true", "2", "NaN", "Arcade", "arcade", "<x/>", "&amp;", "&#0;", "&#xD800;"];
+        ["", " ", "abc", "1.5", "2147483648", "-2147483649", "99999999999999999999", "0x10", "1e3", "-", "+7", " 7 ", "true", "2", "NaN", "Arcade", "arcade", "<x/>", "&amp;", "&#0;", "&#xD800;", "a&#xA;b", "&#x1F3C9;"];
 
     private static readonly string[] Insertions =
         ["<", ">", "&", "&amp;", "&lt;", "&#x41;", "&bogus;", "</Name>", "<Name>x</Name>", "<Modes />", "<!-- note -->", "<?pi x?>", "<![CDATA[<&>]]>", "\0", "\uFFFE", "\"", "xmlns=\"urn:other\""];

@@ -6,8 +6,8 @@ namespace Pelkorn.Game.Tests.Profile;
 
 public sealed class ProfileFuzzTests
 {
-    public const int RoundTripCases = 500;
-    public const int LoadCases = 300;
+    private const int RoundTripCases = 500;
+    private const int LoadCases = 300;
 
     /// <summary>A stored document of any kind and the unreadable ones that earlier runs kept aside.</summary>
     public static readonly Gen<(string Document, string[] EarlierAside)> Stored =

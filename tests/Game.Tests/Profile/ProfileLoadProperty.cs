@@ -49,7 +49,7 @@ public static class ProfileLoadProperty
             Assert.True(manager.IsFirst);
             ProfileAssert.Fresh(manager.player);
         }
-        else if (read is { Modes.Count: > 0 } && float.IsFinite(read.NbShoot + read.AveragePuissance) && read.NbShoot >= 0 && read.AveragePuissance >= 0)
+        else if (read is { Modes.Count: > 0 } && IsUsable(read.NbShoot) && IsUsable(read.AveragePuissance))
         {
             ProfileAssert.Same(read, manager.player);
         }
@@ -66,6 +66,9 @@ public static class ProfileLoadProperty
         ProfileAssert.Same(manager.player, nextRun.player);
         AssertKept(fixture.Reopen(), earlier);
     }
+
+    // Anything else is mended by the load, which its own tests cover.
+    private static bool IsUsable(float value) => float.IsFinite(value) && value >= 0;
 
     private static string AsideKey(int index) => index == 0 ? PlayerManager.UnreadableDataKey : $"{PlayerManager.UnreadableDataKey}.{index + 1}";
 

@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.Json;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Storage;
 
@@ -11,6 +13,10 @@ public static class StoreFileProperty
 {
     // Every case sets aside in the same second as the files already there, so a new one must find a name of its own.
     private static readonly DateTimeOffset Now = new(2024, 3, 9, 18, 4, 51, TimeSpan.Zero);
+
+    /// <summary>The case in words: the file as text (bytes that are not UTF-8 show as U+FFFD), what was set aside before, and the next save.</summary>
+    public static string Describe((byte[] File, byte[][] EarlierAside, int Integer, string Text) store) =>
+        $"file {JsonSerializer.Serialize(Encoding.UTF8.GetString(store.File))} ({store.File.Length} bytes), {store.EarlierAside.Length} set aside before, next save {store.Integer} and {JsonSerializer.Serialize(store.Text)}";
 
     public static void Holds((byte[] File, byte[][] EarlierAside, int Integer, string Text) store)
     {
