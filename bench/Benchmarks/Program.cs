@@ -5,9 +5,17 @@ namespace Pelkorn.Benchmarks;
 
 public static class Program
 {
-    /// <summary>"window" measures frames a second in a real window; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>
+    /// "window" measures frames a second in a real window; "fuzz [seconds]" runs the stored-data properties on
+    /// random cases; anything else goes to BenchmarkDotNet.
+    /// </summary>
     public static void Main(string[] args)
     {
+        if (args is ["fuzz", ..])
+        {
+            Environment.ExitCode = StoredDataFuzz.Run(args);
+            return;
+        }
         if (args is ["window"])
         {
             WindowFrameRate.Run();
