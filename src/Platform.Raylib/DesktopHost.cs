@@ -38,7 +38,7 @@ public sealed class DesktopHost : IDisposable
         _renderer = new SceneRenderer();
         _ui = new UiRenderer();
         _audio = RaylibAudioDevice.TryOpen(log);
-        var engineOptions = new EngineOptions(scenes, options.DataFolder, log, (IAudioDevice?)_audio ?? new NullAudioDevice())
+        var engineOptions = new EngineOptions(scenes, options.DataFolder, log, (IAudioDevice?)_audio ?? new NullAudioDevice(record: false))
         {
             Seed = options.Seed,
             GameService = options.GameService,
