@@ -1,4 +1,6 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
+using Pelkorn.Benchmarks.Soak;
 using Pelkorn.Benchmarks.Window;
 
 namespace Pelkorn.Benchmarks;
@@ -7,7 +9,8 @@ public static class Program
 {
     /// <summary>
     /// "window" measures frames a second in a real window; "fuzz [seconds]" runs the stored-data properties on
-    /// random cases; anything else goes to BenchmarkDotNet.
+    /// random cases; "soak [minutes]" plays headless for that long, "window-soak [minutes]" in a window; anything
+    /// else goes to BenchmarkDotNet.
     /// </summary>
     public static void Main(string[] args)
     {
@@ -21,6 +24,19 @@ public static class Program
             WindowFrameRate.Run();
             return;
         }
+        if (args is ["soak", ..])
+        {
+            HeadlessSoak.Run(Minutes(args, HeadlessSoak.DefaultMinutes));
+            return;
+        }
+        if (args is ["window-soak", ..])
+        {
+            WindowSoak.Run(Minutes(args, WindowSoak.DefaultMinutes));
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
+
+    private static double Minutes(string[] args, int fallback) =>
+        args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : fallback;
 }

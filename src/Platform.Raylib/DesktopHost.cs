@@ -1,4 +1,5 @@
 using Pelkorn.Platform.Audio;
+using Pelkorn.Platform.Input;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Raylib.Audio;
 using Pelkorn.Platform.Raylib.Input;
@@ -38,7 +39,7 @@ public sealed class DesktopHost : IDisposable
         _renderer = new SceneRenderer();
         _ui = new UiRenderer();
         _audio = RaylibAudioDevice.TryOpen(log);
-        var engineOptions = new EngineOptions(scenes, options.DataFolder, log, (IAudioDevice?)_audio ?? new NullAudioDevice())
+        var engineOptions = new EngineOptions(scenes, options.DataFolder, log, (IAudioDevice?)_audio ?? new NullAudioDevice(record: false))
         {
             Seed = options.Seed,
             GameService = options.GameService,
@@ -51,6 +52,12 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Measures texts with the font the window draws them in, so a check of a layout sees what shows.</summary>
     public ITextMeasurer TextMeasurer => _ui.TextMeasurer;
+
+    /// <summary>Input a scripted player plays, a step a frame; its frames take the place of the window's own (a long unattended run, say).</summary>
+    public ScriptedInput? Script { get; set; }
+
+    /// <summary>Meshes the scene renderer holds on the graphics card.</summary>
+    public int MeshesOnGraphicsCard => _renderer.MeshCount;
 
     /// <summary>Frames run since the window opened.</summary>
     public int FrameCount { get; private set; }
@@ -119,6 +126,10 @@ public sealed class DesktopHost : IDisposable
         if (!_presence.Away)
         {
             RaylibInput.Read(Engine.Input);
+            if (Script is { Pending: > 0 } script)
+            {
+                script.Apply(Engine.Input);
+            }
             Engine.Frame(_options.FixedFrameTime ?? Rl.GetFrameTime());
         }
         _audio?.Update();

@@ -38,4 +38,54 @@ public sealed class LogTests : IDisposable
 
         Assert.Equal([written], log.Lines);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void A_log_written_past_its_limit_keeps_every_recent_line_in_order_in_itself_and_one_old_file(int linesFromTheLastRun)
+    {
+        var path = Path.Combine(_folder, Log.FileName);
+        var earlier = Enumerable.Range(0, linesFromTheLastRun).Select(i => $"earlier {i:D3}").ToArray();
+        File.WriteAllLines(path, earlier);
+        var written = Enumerable.Range(0, 100).Select(i => $"line {i:D3}").ToArray();
+
+        using (var log = new Log(filePath: path, maxFileBytes: 200))
+        {
+            foreach (var line in written)
+            {
+                log.Write(line);
+            }
+        }
+
+        Assert.Equal([Log.FileName, Log.FileName + ".old"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        // Each line takes nine bytes: the old file was set aside once the next line would not fit.
+        Assert.InRange(new FileInfo(path + ".old").Length, 200 - 9, 200);
+        Assert.InRange(new FileInfo(path).Length, 1, 200);
+        string[] kept = [.. File.ReadAllLines(path + ".old"), .. File.ReadAllLines(path)];
+        Assert.Equal(written[^kept.Length..], kept);
+    }
+
+    [Fact]
+    public void A_full_log_that_cannot_be_set_aside_grows_on_without_losing_a_line_and_says_so_once()
+    {
+        var path = Path.Combine(_folder, Log.FileName);
+        // A folder where the old file would go: the full file cannot be moved onto it.
+        Directory.CreateDirectory(path + ".old");
+        File.WriteAllText(Path.Combine(path + ".old", "keep"), "");
+        var console = new StringWriter();
+        var written = Enumerable.Range(0, 100).Select(i => $"line {i:D3}").ToArray();
+
+        using (var log = new Log(console, path, maxFileBytes: 200))
+        {
+            foreach (var line in written)
+            {
+                log.Write(line);
+            }
+        }
+
+        var kept = File.ReadAllLines(path);
+        var told = Assert.Single(kept, line => line.Contains("cannot be set aside", StringComparison.Ordinal));
+        Assert.Equal(written, kept.Where(line => line != told));
+        Assert.Single(console.ToString().Split(Environment.NewLine), line => line == told);
+    }
 }

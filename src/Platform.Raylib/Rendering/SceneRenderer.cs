@@ -29,6 +29,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = _shader.Shader;
     }
 
+    /// <summary>Meshes held on the graphics card.</summary>
+    public int MeshCount => _meshes.Count;
+
     public void Draw(SceneGraphics graphics, int width, int height)
     {
         var camera = graphics.MainCamera;

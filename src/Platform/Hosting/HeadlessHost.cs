@@ -24,8 +24,8 @@ public sealed class HeadlessHost : IDisposable
         _options = options ?? new HeadlessOptions();
         _ownsDataFolder = _options.DataFolder is null;
         DataFolder = _options.DataFolder ?? Directory.CreateTempSubdirectory("pelkorn-").FullName;
-        Audio = new NullAudioDevice();
-        var log = new Log(_options.Console, Path.Combine(DataFolder, Log.FileName), capture: true);
+        Audio = new NullAudioDevice(_options.Record);
+        var log = new Log(_options.Console, Path.Combine(DataFolder, Log.FileName), capture: _options.Record);
         Engine = new Engine(new EngineOptions(scenes, DataFolder, log, Audio)
         {
             Seed = _options.Seed,

@@ -25,6 +25,12 @@ public sealed record HeadlessOptions
     /// <summary>Where links and quitting go; a shell that only notes the links when none is given.</summary>
     public Services.ISystemShell? SystemShell { get; init; }
 
+    /// <summary>
+    /// Keep the log's lines and the sounds asked for, for a test to read; a long unattended run turns it off, or it
+    /// would pile them up. The log file has every line either way.
+    /// </summary>
+    public bool Record { get; init; } = true;
+
     /// <summary>Let a failing hook's exception out of the frame, so that a test sees it.</summary>
     public bool RethrowHookFailures { get; init; } = true;
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Pelkorn.Platform.Logging;
@@ -6,29 +7,43 @@ namespace Pelkorn.Platform.Logging;
 /// The engine's diagnostic log: plain lines, no levels. Lines go to an optional console writer,
 /// to a log file in the data folder, and to an in-memory capture that tests read. The user's home folder
 /// is written "~" in every line: a log passed on for help then shows neither the user's folders nor login name.
+/// The file is kept to a size limit, when opened and while it is written: at the limit it becomes
+/// <c>pelkorn.log.old</c> (replacing the one before) and a fresh file takes the next line.
 /// </summary>
 public sealed class Log : IDisposable
 {
     /// <summary>The log file's name in the data folder.</summary>
     public const string FileName = "pelkorn.log";
 
-    // A log that grows without bound would fill a player's disk over weeks of play.
-    private const long MaxFileBytes = 1 << 20;
+    /// <summary>The size at which the file is set aside: a log that grew without bound would fill a player's disk over weeks of play.</summary>
+    public const long DefaultMaxFileBytes = 1 << 20;
+
+    private static readonly int NewLineBytes = Encoding.UTF8.GetByteCount(Environment.NewLine);
 
     private readonly TextWriter? _console;
-    private readonly StreamWriter? _file;
+    private readonly string? _path;
+    private readonly long _maxFileBytes;
     private readonly List<string>? _captured;
     private readonly Regex? _home;
+    private StreamWriter? _file;
+    private long _fileBytes;
+    private bool _toldRotationFailed;
 
     /// <param name="homeFolder">The folder written "~"; the user's own when none.</param>
-    public Log(TextWriter? console = null, string? filePath = null, bool capture = false, string? homeFolder = null)
+    /// <param name="maxFileBytes">The file's size limit.</param>
+    public Log(TextWriter? console = null, string? filePath = null, bool capture = false, string? homeFolder = null,
+        long maxFileBytes = DefaultMaxFileBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxFileBytes);
         _console = console;
+        _path = filePath;
+        _maxFileBytes = maxFileBytes;
         _home = HomePattern(homeFolder ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         _captured = capture ? [] : null;
         if (filePath is not null)
         {
-            _file = OpenFile(filePath);
+            // A file left full by the last run is set aside before the first line, as one filled now would be.
+            TryAppend(filePath);
         }
     }
 
@@ -40,16 +55,23 @@ public sealed class Log : IDisposable
         line = WithHomeAsTilde(line);
         _captured?.Add(line);
         _console?.WriteLine(line);
-        if (_file is not null)
+        if (_file is null)
         {
-            try
-            {
-                _file.WriteLine(line);
-            }
-            catch (IOException)
-            {
-                // A full or vanished disk must not stop the game; the console still has the line.
-            }
+            return;
+        }
+        var bytes = Encoding.UTF8.GetByteCount(line) + NewLineBytes;
+        if (_fileBytes > 0 && _fileBytes + bytes > _maxFileBytes)
+        {
+            Rotate();
+        }
+        try
+        {
+            _file?.WriteLine(line);
+            _fileBytes += bytes;
+        }
+        catch (IOException)
+        {
+            // A full or vanished disk must not stop the game; the console still has the line.
         }
     }
 
@@ -71,22 +93,53 @@ public sealed class Log : IDisposable
         return new Regex($@"(?<![\w.\-/\\]){Regex.Escape(home)}(?![\w.\-])", RegexOptions.CultureInvariant);
     }
 
-    private StreamWriter? OpenFile(string path)
+    /// <summary>
+    /// Sets the full file aside and starts a fresh one. When it cannot be set aside (another program holds it,
+    /// the old one cannot be replaced), the file grows on, said once; the next try comes after another limit's worth of lines.
+    /// </summary>
+    private void Rotate()
+    {
+        var path = _path!;
+        _file!.Dispose();
+        _file = null;
+        string? failure = null;
+        try
+        {
+            File.Move(path, path + ".old", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = e.Message;
+        }
+        if (!TryAppend(path))
+        {
+            return;
+        }
+        if (failure is not null)
+        {
+            _fileBytes = 0;
+            if (!_toldRotationFailed)
+            {
+                _toldRotationFailed = true;
+                Write($"Log file {path} cannot be set aside at its size limit, so it grows on: {failure}");
+            }
+        }
+    }
+
+    private bool TryAppend(string path)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > MaxFileBytes)
-            {
-                File.Move(path, path + ".old", overwrite: true);
-            }
-            return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            _fileBytes = stream.Length;
+            _file = new StreamWriter(stream) { AutoFlush = true };
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _console?.WriteLine(WithHomeAsTilde($"Log file {path} cannot be opened: {e.Message}"));
-            return null;
+            return false;
         }
     }
 }

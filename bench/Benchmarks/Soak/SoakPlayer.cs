@@ -1,0 +1,165 @@
+using System.Numerics;
+using Pelkorn.Game.Kick;
+using Pelkorn.Game.Match;
+using Pelkorn.Game.Scenes;
+using Pelkorn.Platform;
+using Pelkorn.Platform.Input;
+using Pelkorn.Platform.UI;
+
+namespace Pelkorn.Benchmarks.Soak;
+
+/// <summary>
+/// A player who goes round the whole game again and again: from the title through PLAY, the choice of a mode and
+/// its panel to a match, kicks until the result comes up, and goes back to the title for the next mode. Clicks go
+/// to elements by name, as a person aims at what they see. When nothing moves on for
+/// <see cref="PatienceSeconds"/> of game time, the player gives up loudly, naming the scene and the screens shown.
+/// </summary>
+public sealed class SoakPlayer(Engine engine, ScriptedInput script, Action<int> runFrames, float frameTime, int seed)
+{
+    public const float PatienceSeconds = 30f;
+
+    // The menus slide in on real time; a click waits for them to stand still.
+    private const float SettleSeconds = 2f;
+    private static readonly Vector2 SwipeStart = new(640f, 120f);
+
+    private static readonly (string Button, string Scene)[] Modes =
+    [
+        ("Arcade", GameScene.Arcade),
+        ("Precision", GameScene.Precision),
+        ("TimeAttack", GameScene.TimeAttack),
+    ];
+
+    private readonly Random _hand = new(seed);
+
+    /// <summary>Matches played to their result so far.</summary>
+    public int Matches { get; private set; }
+
+    public int Kicks { get; private set; }
+
+    /// <summary>Plays each mode once, title to title.</summary>
+    public void PlayRound()
+    {
+        foreach (var (button, scene) in Modes)
+        {
+            PlayMatch(button, scene);
+        }
+    }
+
+    private void PlayMatch(string modeButton, string matchScene)
+    {
+        ClickIn(TitleScene.Name, "PlayButton");
+        ClickIn(MenuScenes.Modes, modeButton);
+        ClickIn(MenuScenes.Mode, "PlayGame");
+        WaitFor(() => engine.CurrentSceneName == matchScene && engine.FindWithTag(BallScript.BallTag) is not null, $"the {matchScene} match");
+        KickUntilTheResult();
+        ClickIn(matchScene, "BackButton");
+        WaitFor(() => engine.CurrentSceneName == MenuScenes.Mode, "the mode panel after the result");
+        Back(MenuScenes.Modes);
+        Back(TitleScene.Name);
+        Matches++;
+    }
+
+    private void KickUntilTheResult()
+    {
+        while (true)
+        {
+            WaitFor(() => Result() || ReadyToKick() || RulesShown(), "a ball to kick or the result");
+            if (Result())
+            {
+                return;
+            }
+            if (RulesShown())
+            {
+                // A new player's first match waits under its rules until they close them.
+                Run(SettleSeconds);
+                Click("BackButton");
+                continue;
+            }
+            Kick();
+        }
+    }
+
+    /// <summary>The rules over a new player's first match, which holds the game still until they are closed.</summary>
+    private bool RulesShown() => engine.Time.TimeScale == 0f && engine.Find("FirstRunHelp") is not null;
+
+    private bool Result() => engine.Find("Win") is not null || engine.Find("Highscore") is not null;
+
+    private bool ReadyToKick() =>
+        engine.Time.TimeScale == 1f && engine.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>() is { State: BallState.Idle };
+
+    /// <summary>A straight swipe at the posts, leaning into the wind by a rule of thumb, with an unsteady hand.</summary>
+    private void Kick()
+    {
+        var ball = engine.FindWithTag(BallScript.BallTag)!.GetComponent<BallScript>()!;
+        var spot = ball.Transform.Position;
+        var distance = new Vector2(spot.X, spot.Z).Length();
+        var aim = -MyLevel.Instance.WindForce * distance / 30f + (_hand.NextSingle() * 2f - 1f) * 4f;
+        var pixels = 300f * (0.9f + 0.2f * _hand.NextSingle());
+        var heading = new Vector2(MathF.Sin(aim * MathF.PI / 180f), MathF.Cos(aim * MathF.PI / 180f));
+        script.Swipe(SwipeStart, SwipeStart + heading * pixels, 10);
+        RunScript();
+        WaitFor(() => ball.State != BallState.Fly, "the kick to be judged");
+        Kicks++;
+    }
+
+    private void ClickIn(string scene, string element)
+    {
+        WaitFor(() => engine.CurrentSceneName == scene && engine.Find(element) is not null, $"{element} in {scene}");
+        Run(SettleSeconds);
+        Click(element);
+    }
+
+    private void Click(string element)
+    {
+        script.ClickOn(element);
+        RunScript();
+    }
+
+    private void Back(string toScene)
+    {
+        Run(SettleSeconds);
+        script.Back();
+        RunScript();
+        WaitFor(() => engine.CurrentSceneName == toScene, $"back to {toScene}");
+    }
+
+    private void RunScript()
+    {
+        while (script.Pending > 0)
+        {
+            runFrames(1);
+        }
+    }
+
+    private void Run(float seconds) => runFrames((int)MathF.Ceiling(seconds / frameTime));
+
+    private void WaitFor(Func<bool> condition, string what)
+    {
+        var patience = (int)MathF.Ceiling(PatienceSeconds / frameTime);
+        for (var frame = 0; frame < patience; frame++)
+        {
+            if (condition())
+            {
+                return;
+            }
+            runFrames(1);
+        }
+        if (!condition())
+        {
+            throw new InvalidOperationException(
+                $"The soak player is stuck: {PatienceSeconds} s waiting for {what} in scene '{engine.CurrentSceneName}', showing {ShownScreens()}.");
+        }
+    }
+
+    /// <summary>The panels and popups on the canvases, by name.</summary>
+    private string ShownScreens()
+    {
+        var shown = engine.Objects
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<Canvas>() is not null)
+            .SelectMany(canvas => canvas.Transform.Children.Select(child => child.SceneObject))
+            .Where(o => o.ActiveInHierarchy)
+            .Select(o => o.Name)
+            .ToList();
+        return shown.Count == 0 ? "nothing" : string.Join(", ", shown);
+    }
+}
