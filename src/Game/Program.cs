@@ -30,6 +30,17 @@ public static class Program
         {
             return Refuse(e.Message, logFolder: null);
         }
+        InstanceLock folderLock;
+        try
+        {
+            folderLock = InstanceLock.Acquire(dataFolder);
+        }
+        catch (IOException e)
+        {
+            // The log belongs to the game that holds the folder.
+            return Refuse(e.Message, logFolder: null);
+        }
+        using var heldFolder = folderLock;
         // Listening starts before the window opens, so a signal at any moment ends the run through its quit step.
         using var signals = new QuitSignals();
         DesktopHost host;
