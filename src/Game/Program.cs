@@ -22,22 +22,16 @@ public static class Program
             return 2;
         }
         string dataFolder;
-        try
-        {
-            dataFolder = DataFolder.Prepare(DataFolder.Resolve(options.DataFolder));
-        }
-        catch (IOException e)
-        {
-            return Refuse(e.Message, logFolder: null);
-        }
         InstanceLock folderLock;
         try
         {
+            dataFolder = DataFolder.Prepare(DataFolder.Resolve(options.DataFolder));
+            // One game to a folder: two would take turns at overwriting each other's saves.
             folderLock = InstanceLock.Acquire(dataFolder);
         }
         catch (IOException e)
         {
-            // The log belongs to the game that holds the folder.
+            // No log of this run: the folder cannot hold one, or its log is the running game's.
             return Refuse(e.Message, logFolder: null);
         }
         using var heldFolder = folderLock;
