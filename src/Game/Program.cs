@@ -22,14 +22,19 @@ public static class Program
             return 2;
         }
         string dataFolder;
+        InstanceLock folderLock;
         try
         {
             dataFolder = DataFolder.Prepare(DataFolder.Resolve(options.DataFolder));
+            // One game to a folder: two would take turns at overwriting each other's saves.
+            folderLock = InstanceLock.Acquire(dataFolder);
         }
         catch (IOException e)
         {
+            // No log of this run: the folder cannot hold one, or its log is the running game's.
             return Refuse(e.Message, logFolder: null);
         }
+        using var heldFolder = folderLock;
         // Listening starts before the window opens, so a signal at any moment ends the run through its quit step.
         using var signals = new QuitSignals();
         DesktopHost host;

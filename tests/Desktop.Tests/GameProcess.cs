@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using Pelkorn.Platform.Storage;
 
 namespace Pelkorn.Desktop.Tests;
 
@@ -45,16 +46,21 @@ public static class GameProcess
     {
         using (process)
         {
-            // Both streams are read as they come, so a game that never ends meets the time limit rather than a read that waits for good.
-            var output = process.StandardOutput.ReadToEndAsync();
-            var error = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-            {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException("The game did not quit.");
-            }
-            return (process.ExitCode, output.Result + error.Result);
+            // Well under the run's limit on one test, so that a game that hangs is named here first.
+            var (exit, output, error) = BoundedProcess.Finish(process, TimeSpan.FromSeconds(30), "The game");
+            return (exit, output + error);
         }
+    }
+
+    /// <summary>Waits until the game started on <paramref name="folder"/> plays: it stores its profile as soon as its first scene is made.</summary>
+    public static void WaitUntilPlaying(Process game, string folder)
+    {
+        var store = Path.Combine(folder, PreferenceStore.FileName);
+        for (var waited = 0; waited < 300 && !File.Exists(store) && !game.HasExited; waited++)
+        {
+            Thread.Sleep(100);
+        }
+        Assert.True(File.Exists(store), "the game did not store its profile at start");
     }
 
     /// <summary>The width and height a PNG file declares.</summary>

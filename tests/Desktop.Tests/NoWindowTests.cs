@@ -33,8 +33,9 @@ public sealed class NoWindowTests
     [Fact]
     public void A_display_without_OpenGL_is_named()
     {
-        // xvfb-run finds a free display number and sets DISPLAY to it.
-        var line = Refusal(through: ["xvfb-run", "--auto-servernum", "--server-args=-screen 0 1280x720x24 -extension GLX"]);
+        // xvfb-run finds a free display number and sets DISPLAY to it. A server that resets when the game lets go of
+        // it signals xvfb-run again, which can break into its clean-up and make it fail: this one never resets.
+        var line = Refusal(through: ["xvfb-run", "--auto-servernum", "--server-args=-screen 0 1280x720x24 -extension GLX -noreset"]);
 
         Assert.Matches($@"^The display :\d+ has no OpenGL \(its X server lacks GLX\): {HowToRun}\.$", line);
     }

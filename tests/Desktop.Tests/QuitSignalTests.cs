@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Pelkorn.Platform.Logging;
-using Pelkorn.Platform.Storage;
 
 namespace Pelkorn.Desktop.Tests;
 
@@ -16,13 +15,8 @@ public sealed partial class QuitSignalTests
         using var folder = new TempFolder("pelkorn-signal-");
         // A child started by a background job ignores Ctrl+C from birth; the game should see every signal as a player's terminal sends it.
         var game = GameProcess.Start(["--data-dir", folder.Path], through: ["env", "--default-signal"]);
-        var store = Path.Combine(folder.Path, PreferenceStore.FileName);
-        // The profile is stored as soon as the first scene is made, which is past the point where the game listens.
-        for (var waited = 0; waited < 600 && !File.Exists(store) && !game.HasExited; waited++)
-        {
-            Thread.Sleep(100);
-        }
-        Assert.True(File.Exists(store), "the game did not store its profile at start");
+        // The game plays past the point where it listens.
+        GameProcess.WaitUntilPlaying(game, folder.Path);
 
         Assert.Equal(0, Signal(game.Id, signal));
         var (exit, output) = GameProcess.Finish(game);

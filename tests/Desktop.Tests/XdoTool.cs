@@ -21,10 +21,9 @@ public static class XdoTool
             start.ArgumentList.Add(argument);
         }
         using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
-        var output = process.StandardOutput.ReadToEnd();
-        var error = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
+        // A search for a window that never comes up waits for good.
+        var (exit, output, error) = BoundedProcess.Finish(process, TimeSpan.FromSeconds(15), $"xdotool {string.Join(' ', arguments)}");
+        if (exit != 0)
         {
             throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {error}");
         }

@@ -43,10 +43,7 @@ public sealed class MenuFlowTests
         Assert.Null(host.Engine.FindWithTag(HelpScript.LoadingTag));
 
         var player = new ScriptedPlayer(host, seed: 3);
-        while (player.Kicker.WaitReady(maxFrames: 60 * 8))
-        {
-            player.Kick();
-        }
+        player.KickToTheEnd();
         var score = MyLevel.Instance.Score;
         Assert.True(MyLevel.Instance.IsEnd());
         Assert.True(score > 0);
@@ -86,10 +83,7 @@ public sealed class MenuFlowTests
         MyLevel.Instance.HighScore = 100_000;
         Settle(host);
         var player = new ScriptedPlayer(host, seed: 1);
-        while (player.Kicker.WaitReady(maxFrames: 60 * 8))
-        {
-            player.Kick();
-        }
+        player.KickToTheEnd();
         Assert.True(host.RunUntil(() => host.Engine.Find("Win") is not null, 600), "no result popup");
         Assert.Null(host.Engine.Find("Highscore"));
         Settle(host);

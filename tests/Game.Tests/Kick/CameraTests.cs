@@ -36,8 +36,9 @@ public sealed class CameraTests
 
         var host = pitch.Host;
         var camera = pitch.Camera.Transform;
-        while (pitch.Ball.State == BallState.Fly && Vector3.Distance(pitch.Kicker.BallPosition, camera.Position) <= 20f)
+        for (var frame = 0; pitch.Ball.State == BallState.Fly && Vector3.Distance(pitch.Kicker.BallPosition, camera.Position) <= 20f; frame++)
         {
+            Assert.True(frame < 60 * 15, "the ball neither came down nor went twenty away");
             AssertNear(resting, camera.Position);
             host.RunFrames(1);
         }

@@ -61,6 +61,19 @@ public sealed class ScriptedPlayer(HeadlessHost host, int seed)
         return true;
     }
 
+    /// <summary>
+    /// Kicks every ball that comes until none does, as a player plays a match out; fails when the match is still
+    /// on after <paramref name="maxKicks"/> kicks, rather than kicking for good at a match that never ends.
+    /// </summary>
+    public void KickToTheEnd(int maxKicks = 400)
+    {
+        for (var kicks = 0; Kicker.WaitReady(maxFrames: 60 * 8); kicks++)
+        {
+            Assert.True(kicks < maxKicks, $"the match was still on after {maxKicks} kicks");
+            Kick();
+        }
+    }
+
     private float Gaussian()
     {
         // Box-Muller: two uniform draws give one normal one.

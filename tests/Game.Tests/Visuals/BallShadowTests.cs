@@ -17,8 +17,9 @@ public sealed class BallShadowTests
         var renderer = shadow.GetComponent<MeshRenderer>()!;
         pitch.Kicker.Swipe();
         var samples = new List<(float Height, float Size, byte Alpha)>();
-        while (pitch.Ball.State == BallState.Fly)
+        for (var frame = 0; pitch.Ball.State == BallState.Fly; frame++)
         {
+            Assert.True(frame < 60 * 15, "the ball never came down");
             pitch.Host.RunFrames(1);
             var ball = pitch.Kicker.BallPosition;
             var at = shadow.Transform.Position;

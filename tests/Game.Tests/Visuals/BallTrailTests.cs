@@ -39,8 +39,9 @@ public sealed class BallTrailTests
         var eye = pitch.Host.Engine.Graphics.MainCamera!.Transform;
         var path = new List<(float Time, Vector3 Position)>();
         var checkedFrames = 0;
-        while (pitch.Ball.State == BallState.Fly)
+        for (var frame = 0; pitch.Ball.State == BallState.Fly; frame++)
         {
+            Assert.True(frame < 60 * 15, "the ball never came down");
             pitch.Host.RunFrames(1);
             var now = pitch.Host.Engine.Time.GameTime;
             path.Add((now, pitch.Kicker.BallPosition));
