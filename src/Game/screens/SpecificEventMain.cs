@@ -13,7 +13,7 @@ public sealed class SpecificEventMain : Behaviour
 
     public void InputField_EndEdit(InputFieldEndEditParameter parameter)
     {
-        Profile.player!.Name = parameter.Sender.Content;
+        Profile.player!.Name = StorableText.Of(parameter.Sender.Content);
         Profile.Save();
     }
 }

@@ -43,6 +43,37 @@ public sealed class MenuHandlerTests
     }
 
     [Theory]
+    [InlineData("a non-character inside")]
+    [InlineData("a non-character first, half a pair last")]
+    [InlineData("a whole pair")]
+    public void A_name_keeps_only_what_the_stored_profile_can_hold_and_later_saves_still_reach_the_disk(string name)
+    {
+        // Built here: a half pair would not survive being written into an attribute.
+        var (typed, kept) = name switch
+        {
+            "a non-character inside" => ("Zo\uFFFEé", "Zoé"),
+            "a non-character first, half a pair last" => ("\uFFFFAce\uD83C", "Ace"),
+            _ => ("Ball \uD83C\uDFC9", "Ball \uD83C\uDFC9"),
+        };
+        using var rig = new MenuRig(Title);
+        rig.Settle();
+        OpenNamePopup(rig);
+        rig.Click("Name", "InputField");
+        for (var i = 0; i < "Anonymous".Length; i++)
+        {
+            rig.Host.Script.Backspace();
+        }
+        rig.Host.Script.Type(typed).Enter();
+        rig.Host.RunScript();
+
+        Assert.Equal(kept, rig.Profile.Name);
+        Assert.Equal(kept, rig.Stored().Name);
+        rig.Profile.Mode = ModeType.TimeAttack;
+        MyGame.Controller.MyPlayerManager.Save();
+        Assert.Equal(ModeType.TimeAttack, rig.Stored().Mode);
+    }
+
+    [Theory]
     [InlineData("Arcade", ModeType.TimeAttack, ModeType.Arcade, "HIGHSCORE : 40", GameScene.Arcade)]
     [InlineData("Precision", ModeType.Arcade, ModeType.Precision, "HIGHSCORE : 870", GameScene.Precision)]
     [InlineData("TimeAttack", ModeType.Precision, ModeType.TimeAttack, "HIGHSCORE : 0", GameScene.TimeAttack)]
