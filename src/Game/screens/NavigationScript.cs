@@ -30,6 +30,7 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     private SceneObject? _panel;
     private SceneObject? _popup;
     private SceneObject? _leavingPopup;
+    private bool _leavingScene;
 
     /// <summary>The controller created last.</summary>
     public static NavigationScript Instance { get; private set; } = null!;
@@ -84,6 +85,7 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
         {
             return;
         }
+        _leavingScene = true;
         var overlay = Engine.Instantiate(template);
         var loading = overlay.GetComponentInChildren<LoadingScreen>()
             ?? throw new InvalidOperationException($"The \"{LoadingPopup}\" template has no {nameof(LoadingScreen)}.");
@@ -93,6 +95,7 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     public void LoadLevelWithoutLoadingScreen(string levelToLoad)
     {
         Engine.Log.Write("LoadLevelWithoutLoadingScreen");
+        _leavingScene = true;
         StartSequence(LoadLevelWithoutLoadingScreenSequence(levelToLoad));
     }
 
