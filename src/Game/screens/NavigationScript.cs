@@ -32,6 +32,10 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     private SceneObject? _leavingPopup;
     private bool _leavingScene;
 
+    // Screens asked for are numbered in order: a popup asked for before the panel was last asked for is not shown.
+    private int _screenRequests;
+    private int _panelRequest;
+
     /// <summary>The controller created last.</summary>
     public static NavigationScript Instance { get; private set; } = null!;
 
@@ -67,6 +71,7 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     {
         InitPanel();
         Engine.Log.Write("ShowPanel");
+        _panelRequest = ++_screenRequests;
         StartSequence(ShowPanelSequence());
     }
 
@@ -205,8 +210,14 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
 
     private IEnumerator ShowPopupSequence(string popupToDisplay)
     {
+        var request = ++_screenRequests;
         yield return HidePanel();
         yield return WaitRealSeconds(PopupGapSeconds);
+        // The player went back to the panel meanwhile (resumed the match, say): this popup is no longer wanted.
+        if (_panelRequest > request)
+        {
+            yield break;
+        }
         // A popup on its way out would only linger for its last second: it goes now, so that what is asked for
         // next (the result of a match that ended meanwhile, the pause) still shows.
         if (_popup.Exists() && _popup == _leavingPopup)
