@@ -32,9 +32,8 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     private SceneObject? _leavingPopup;
     private bool _leavingScene;
 
-    // Screens asked for are numbered in order: a popup asked for before the panel was last asked for is not shown.
-    private int _screenRequests;
-    private int _panelRequest;
+    // How many times each popup has been made: a request that waited while another made its popup is served.
+    private readonly Dictionary<string, int> _timesMade = new(StringComparer.Ordinal);
 
     /// <summary>The controller created last.</summary>
     public static NavigationScript Instance { get; private set; } = null!;
@@ -71,7 +70,6 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     {
         InitPanel();
         Engine.Log.Write("ShowPanel");
-        _panelRequest = ++_screenRequests;
         StartSequence(ShowPanelSequence());
     }
 
@@ -210,11 +208,16 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
 
     private IEnumerator ShowPopupSequence(string popupToDisplay)
     {
-        var request = ++_screenRequests;
+        // A popup asked for again while it is on screen, or made meanwhile for an earlier request, is not shown a
+        // second time: the later request would otherwise wait and show it after the player has closed it.
+        if (_popup.Exists() && _popup != _leavingPopup && _popupLoaded == popupToDisplay)
+        {
+            yield break;
+        }
+        var madeBefore = _timesMade.GetValueOrDefault(popupToDisplay);
         yield return HidePanel();
         yield return WaitRealSeconds(PopupGapSeconds);
-        // The player went back to the panel meanwhile (resumed the match, say): this popup is no longer wanted.
-        if (_panelRequest > request)
+        if (_timesMade.GetValueOrDefault(popupToDisplay) != madeBefore)
         {
             yield break;
         }
@@ -230,6 +233,7 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
             yield break;
         }
         _popup = Engine.Instantiate(template);
+        _timesMade[popupToDisplay] = madeBefore + 1;
         AddEvent(_popup);
         Tell(popupToDisplay + "_Load", new PopupLoadParameter { NavigateSender = this, Popup = _popup });
         _popupLoaded = popupToDisplay;

@@ -33,4 +33,27 @@ public sealed class ResumeOverAPendingPauseTests
         Assert.Equal(BallState.Out, pitch.Ball.State);
         Assert.True(host.RunUntil(() => host.Engine.Find("Win") is not null || host.Engine.Find("Highscore") is not null, 60 * 6), "the match ended without its result");
     }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.13f)]
+    public void Resume_pressed_again_as_the_pause_popup_leaves_after_the_result_was_asked_for_still_shows_the_result(float secondsAfterResume)
+    {
+        using var pitch = Pitch.Open(GameScene.Arcade);
+        MatchPause.WaitForThePauseButton(pitch);
+        var host = pitch.Host;
+        // A new Arcade match has no spare ball: its first miss ends it, and the result is asked for 2.5 s of play later.
+        pitch.Kicker.Kick(aimDegrees: 70f);
+        host.RunSeconds(2.4f);
+        MatchPause.WithTheButton(pitch);
+
+        host.Script.ClickOn("PlayButton");
+        host.RunScript();
+        host.RunSeconds(secondsAfterResume);
+        var resume = host.Engine.Find("PlayButton")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        host.Script.Click(resume);
+        host.RunScript();
+
+        Assert.True(host.RunUntil(() => host.Engine.Find("Win") is not null || host.Engine.Find("Highscore") is not null, 60 * 6), "the match ended without its result");
+    }
 }
