@@ -17,9 +17,10 @@ public sealed class MonkeyHand(Random random)
     // Where the ball lies on the screen, the camera standing behind it.
     private static readonly Vector2 Ball = new(640f, 120f);
 
-    // Letters a name may hold, and what a careless or mischievous player types: markup, quotes, accents, emoji, controls.
+    // Letters a name may hold, and what a careless or mischievous player types: markup, quotes, accents, emoji,
+    // controls, and either half of a character alone, as a keyboard layer that splits one might send.
     private const string Typeable = "abcXYZ019 éçœÆß<>&\"'/\\%{}@#\t";
-    private static readonly string[] Pieces = ["🏉", "Zoë", "</Name>", "&amp;", "\u0000", "\r\n", "\u202E", "x"];
+    private static readonly string[] Pieces = ["🏉", "Zoë", "</Name>", "&amp;", "\u0000", "\r\n", "\u202E", "\uD83C", "\uDFC9"];
 
     /// <summary>
     /// Queues the next gesture and says what it is. A ball waiting for its kick is often kicked, so that matches
@@ -189,7 +190,7 @@ public sealed class MonkeyHand(Random random)
         var shown = new StringBuilder();
         foreach (var c in text)
         {
-            shown.Append(char.IsControl(c) || c == '\u202E' ? $"\\u{(int)c:X4}" : c.ToString());
+            shown.Append(char.IsControl(c) || char.IsSurrogate(c) || c == '\u202E' ? $"\\u{(int)c:X4}" : c.ToString());
         }
         return shown.ToString();
     }
