@@ -109,8 +109,14 @@ public sealed partial class NavigationScript
         }
     }
 
+    /// <summary>Stops the match's time under the pause popup; a scene on its way out is not paused.</summary>
     public void Pause()
     {
+        // Its popup would go with the scene and the time would stay stopped: the next scene would begin frozen.
+        if (_leavingScene)
+        {
+            return;
+        }
         Engine.Time.TimeScale = 0;
         ShowPopup("Pause");
     }

@@ -30,6 +30,10 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     private SceneObject? _panel;
     private SceneObject? _popup;
     private SceneObject? _leavingPopup;
+    private bool _leavingScene;
+
+    // How many times each popup has been made: a request that waited while another made its popup is served.
+    private readonly Dictionary<string, int> _timesMade = new(StringComparer.Ordinal);
 
     /// <summary>The controller created last.</summary>
     public static NavigationScript Instance { get; private set; } = null!;
@@ -84,6 +88,7 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
         {
             return;
         }
+        _leavingScene = true;
         var overlay = Engine.Instantiate(template);
         var loading = overlay.GetComponentInChildren<LoadingScreen>()
             ?? throw new InvalidOperationException($"The \"{LoadingPopup}\" template has no {nameof(LoadingScreen)}.");
@@ -93,6 +98,7 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     public void LoadLevelWithoutLoadingScreen(string levelToLoad)
     {
         Engine.Log.Write("LoadLevelWithoutLoadingScreen");
+        _leavingScene = true;
         StartSequence(LoadLevelWithoutLoadingScreenSequence(levelToLoad));
     }
 
@@ -202,8 +208,19 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
 
     private IEnumerator ShowPopupSequence(string popupToDisplay)
     {
+        // A popup asked for again while it is on screen, or made meanwhile for an earlier request, is not shown a
+        // second time: the later request would otherwise wait and show it after the player has closed it.
+        if (_popup.Exists() && _popup != _leavingPopup && _popupLoaded == popupToDisplay)
+        {
+            yield break;
+        }
+        var madeBefore = _timesMade.GetValueOrDefault(popupToDisplay);
         yield return HidePanel();
         yield return WaitRealSeconds(PopupGapSeconds);
+        if (_timesMade.GetValueOrDefault(popupToDisplay) != madeBefore)
+        {
+            yield break;
+        }
         // A popup on its way out would only linger for its last second: it goes now, so that what is asked for
         // next (the result of a match that ended meanwhile, the pause) still shows.
         if (_popup.Exists() && _popup == _leavingPopup)
@@ -216,6 +233,7 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
             yield break;
         }
         _popup = Engine.Instantiate(template);
+        _timesMade[popupToDisplay] = madeBefore + 1;
         AddEvent(_popup);
         Tell(popupToDisplay + "_Load", new PopupLoadParameter { NavigateSender = this, Popup = _popup });
         _popupLoaded = popupToDisplay;

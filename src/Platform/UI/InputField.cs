@@ -81,12 +81,26 @@ public sealed class InputField : Selectable
             }
             return;
         }
+        DropUnpairedHalf();
         if (char.IsControl(character) || (_characterLimit > 0 && _content.Length + (char.IsHighSurrogate(character) ? 2 : 1) > _characterLimit))
         {
             return;
         }
         _content += character;
         Show();
+    }
+
+    /// <summary>
+    /// Takes off a first half of a pair that no second half followed: it is no character, and no text that holds
+    /// it can be written as XML or UTF-8 (a name holding one could never be saved).
+    /// </summary>
+    private void DropUnpairedHalf()
+    {
+        if (_content.Length > 0 && char.IsHighSurrogate(_content[^1]))
+        {
+            _content = _content[..^1];
+            Show();
+        }
     }
 
     internal void Backspace()
@@ -102,6 +116,7 @@ public sealed class InputField : Selectable
 
     internal void RaiseEndEdit()
     {
+        DropUnpairedHalf();
         var count = _onEndEdit.Count;
         for (var i = 0; i < count && i < _onEndEdit.Count; i++)
         {
