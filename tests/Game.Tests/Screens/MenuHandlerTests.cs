@@ -21,13 +21,7 @@ public sealed class MenuHandlerTests
         OpenNamePopup(rig);
         Assert.Equal("Anonymous", rig.NameField.Content);
 
-        rig.Click("Name", "InputField");
-        for (var i = 0; i < "Anonymous".Length; i++)
-        {
-            rig.Host.Script.Backspace();
-        }
-        rig.Host.Script.Type(typed).Enter();
-        rig.Host.RunScript();
+        ReplaceTheName(rig, typed);
 
         Assert.Equal(typed, rig.Profile.Name);
         Assert.Equal(typed, rig.Stored().Name);
@@ -58,13 +52,7 @@ public sealed class MenuHandlerTests
         using var rig = new MenuRig(Title);
         rig.Settle();
         OpenNamePopup(rig);
-        rig.Click("Name", "InputField");
-        for (var i = 0; i < "Anonymous".Length; i++)
-        {
-            rig.Host.Script.Backspace();
-        }
-        rig.Host.Script.Type(typed).Enter();
-        rig.Host.RunScript();
+        ReplaceTheName(rig, typed);
 
         Assert.Equal(kept, rig.Profile.Name);
         Assert.Equal(kept, rig.Stored().Name);
@@ -144,6 +132,18 @@ public sealed class MenuHandlerTests
     }
 
     /// <summary>What the title scene's own button for it does.</summary>
+    /// <summary>Clears the new player's name from the name field and types another, ending with Enter.</summary>
+    private static void ReplaceTheName(MenuRig rig, string typed)
+    {
+        rig.Click("Name", "InputField");
+        for (var i = 0; i < "Anonymous".Length; i++)
+        {
+            rig.Host.Script.Backspace();
+        }
+        rig.Host.Script.Type(typed).Enter();
+        rig.Host.RunScript();
+    }
+
     private static void OpenNamePopup(MenuRig rig)
     {
         rig.Navigation.ShowPopup("Name");
