@@ -21,6 +21,28 @@ public sealed class TimeTests
     }
 
     [Fact]
+    public void Clocks_that_have_run_for_days_still_move_on_by_every_frame()
+    {
+        using var host = World.Empty();
+        var time = host.Engine.Time;
+        // Six days of play in frames as long as the game lets one be, then six days away from the game.
+        while (time.GameTime < 1 << 19)
+        {
+            host.Engine.Frame(Timing.Time.MaxFrameTime);
+        }
+        host.Engine.Frame(6 * 24 * 3600f);
+        var (game, real) = (time.GameTime, time.RealTimeSinceStartup);
+
+        for (var i = 0; i < 60; i++)
+        {
+            host.Engine.Frame(1f / 60f);
+        }
+
+        Assert.Equal(1f, time.GameTime - game, 1);
+        Assert.Equal(1f, time.RealTimeSinceStartup - real, 1);
+    }
+
+    [Fact]
     public void A_long_frame_is_capped_and_scaled_while_real_time_runs_on()
     {
         using var host = World.Empty();

@@ -20,6 +20,11 @@ public sealed class TimeAttackGameplay : Gameplay
     /// <summary>How long, once the time has run out, a ball waiting on its spot waits for its swipe to begin.</summary>
     public const float LastKickSeconds = 5f;
 
+    /// <summary>What the banner says when the time runs out on a ball waiting on its spot.</summary>
+    public const string LastKickMessage = "LAST KICK!";
+
+    public const string LastKickMessageFrench = "DERNIER TIR !";
+
     private const int CountdownSpeed = 2;
 
     private static readonly (string Text, string Clip, float NextAfter)[] Countdown =
@@ -150,7 +155,7 @@ public sealed class TimeAttackGameplay : Gameplay
         {
             yield break;
         }
-        Say(Engine.SystemLanguage == LocalizationText.French ? "DERNIER TIR !" : "LAST KICK!");
+        Say(Engine.SystemLanguage == LocalizationText.French ? LastKickMessageFrench : LastKickMessage);
         while (IsCurrentMatch && ball.State == BallState.Idle && (Now - GameTimer < LastKickSeconds || ball.IsSwiping))
         {
             yield return null;

@@ -12,6 +12,12 @@ public sealed class Time
 
     private float _timeScale = 1f;
 
+    // The clocks add up in double: a float that has counted a few days of seconds can no longer take a frame's
+    // sixtieth of a second, and every wait on it would stand still for good.
+    private double _gameTime;
+    private double _fixedTime;
+    private double _realTime;
+
     /// <summary>Scaled seconds since the last frame; the fixed step while fixed-step hooks run.</summary>
     public float DeltaTime => InFixedStep ? FixedStep : FrameDeltaTime;
 
@@ -22,13 +28,13 @@ public sealed class Time
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>The game clock: scaled seconds since start-up.</summary>
-    public float GameTime { get; private set; }
+    public float GameTime => (float)_gameTime;
 
     /// <summary>Game time at the start of the current or last fixed step.</summary>
-    public float FixedTime { get; private set; }
+    public float FixedTime => (float)_fixedTime;
 
     /// <summary>Real seconds since start-up, whatever the time scale.</summary>
-    public float RealTimeSinceStartup { get; private set; }
+    public float RealTimeSinceStartup => (float)_realTime;
 
     /// <summary>Frames begun since start-up; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
@@ -46,10 +52,10 @@ public sealed class Time
     {
         var real = float.IsFinite(realSeconds) && realSeconds > 0 ? realSeconds : 0;
         FrameCount++;
-        RealTimeSinceStartup += real;
+        _realTime += real;
         UnscaledDeltaTime = MathF.Min(real, MaxFrameTime);
         FrameDeltaTime = UnscaledDeltaTime * _timeScale;
-        GameTime += FrameDeltaTime;
+        _gameTime += FrameDeltaTime;
     }
 
     internal void BeginFixedStep()
@@ -60,6 +66,6 @@ public sealed class Time
     internal void EndFixedStep()
     {
         InFixedStep = false;
-        FixedTime += FixedStep;
+        _fixedTime += FixedStep;
     }
 }

@@ -32,7 +32,8 @@ public sealed class BannerTests
         hud.Host.RunFrames(1);
         Assert.True(hud.BannerAnimator.IsInState(BannerAnimation.PopState));
         Assert.True(hud.Host.RunUntil(() => hud.BannerAnimator.IsInState(BannerAnimation.HiddenState), 300));
-        Assert.Equal(BannerAnimation.Length / pace, clock.GameTime - start, hud.Host.FrameTime);
+        // The pop ends on the first frame at or past its length; the clock's sum of frames may land a hair beyond.
+        Assert.Equal(BannerAnimation.Length / pace, clock.GameTime - start, hud.Host.FrameTime * 1.001f);
     }
 
     [Fact]

@@ -73,7 +73,8 @@ public sealed class MatchRun : IDisposable
             var before = Scoreboard.Of(Match);
             var heard = Banner.Heard.Count;
             Assert.True(Player.Kick());
-            Assert.Equal(heard + 1, Banner.Heard.Count);
+            // A time that runs out during the swipe announces the last kick before the kick's own message.
+            Assert.Equal(1, Banner.Heard.Skip(heard).Count(h => h.Text != TimeAttackGameplay.LastKickMessage));
             var kick = new PlayedKick(level, Banner.Heard[^1].Text, Banner.Heard[^1].GameTime, before, Scoreboard.Of(Match));
             _kicks.Add(kick);
             // A missed ball is kicked again from its spot, drawn at the level it was drawn at.
