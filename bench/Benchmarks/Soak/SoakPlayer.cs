@@ -147,7 +147,8 @@ public sealed class SoakPlayer(Engine engine, ScriptedInput script, Action<int> 
         if (!condition())
         {
             throw new InvalidOperationException(
-                $"The soak player is stuck: {PatienceSeconds} s waiting for {what} in scene '{engine.CurrentSceneName}', showing {ShownScreens()}.");
+                $"The soak player is stuck: {PatienceSeconds} s waiting for {what} in scene '{engine.CurrentSceneName}', showing {ShownScreens()}; " +
+                $"time scale {engine.Time.TimeScale}, game clock {engine.Time.GameTime} s, real clock {engine.Time.RealTimeSinceStartup} s.");
         }
     }
 
