@@ -16,7 +16,7 @@ public sealed partial class Engine
     private readonly List<Behaviour> _lateFrameHooks = [];
     private readonly List<Behaviour> _pendingStarts = [];
     private readonly List<SceneObject> _unawake = [];
-    private readonly List<(SceneObject Target, float Due)> _delayedDestruction = [];
+    private readonly List<(SceneObject Target, double Due)> _delayedDestruction = [];
     private readonly HookTable _hookTable = new();
     private int _buildDepth;
     private bool _needsCompaction;
@@ -70,7 +70,7 @@ public sealed partial class Engine
 
     /// <summary>Destroys the object after this many seconds of game time; until then it still exists.</summary>
     public void Destroy(SceneObject sceneObject, float delaySeconds) =>
-        _delayedDestruction.Add((sceneObject, Time.GameTime + delaySeconds));
+        _delayedDestruction.Add((sceneObject, Time.PreciseGameTime + delaySeconds));
 
     /// <summary>Keeps the object's whole tree alive across scene changes.</summary>
     public void KeepAcrossScenes(SceneObject sceneObject) => sceneObject.Transform.Root.SceneObject.SurvivesSceneChanges = true;
@@ -263,7 +263,7 @@ public sealed partial class Engine
 
     private void ApplyDelayedDestruction()
     {
-        var now = Time.GameTime;
+        var now = Time.PreciseGameTime;
         for (var i = _delayedDestruction.Count - 1; i >= 0; i--)
         {
             var (target, due) = _delayedDestruction[i];

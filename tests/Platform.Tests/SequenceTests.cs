@@ -49,6 +49,55 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal("end@130", _steps[^1]);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1 << 20)]
+    public void Waiting_real_seconds_runs_through_a_pause_to_the_frame_even_on_a_clock_days_old(float clockAtStart)
+    {
+        _host.Engine.Frame(clockAtStart);
+        var start = Frame;
+        NewOwner().StartSequence(Steps(new WaitRealSeconds(0.49f)));
+        _host.Engine.Time.TimeScale = 0;
+        _host.RunFrames(29);
+        Assert.Single(_steps);
+        _host.RunFrames(1);
+        Assert.Equal($"end@{start + 30}", _steps[^1]);
+    }
+
+    [Fact]
+    public void A_stopped_sequence_takes_no_further_step_cleans_up_and_frees_those_waiting_for_it()
+    {
+        var owner = NewOwner();
+        var cleaned = false;
+        var endless = owner.StartSequence(ForeverThen(() => cleaned = true));
+        owner.StartSequence(Outer(endless));
+        _host.RunFrames(2);
+
+        endless.Stop();
+
+        Assert.True(endless.IsDone);
+        Assert.True(cleaned);
+        Assert.Equal("outer goes on@2", _steps[^1]);
+        _host.RunFrames(1);
+        Assert.Equal(0, _host.Engine.Sequences.RunningCount);
+        endless.Stop();
+    }
+
+    private static IEnumerator ForeverThen(Action cleanUp)
+    {
+        try
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+        finally
+        {
+            cleanUp();
+        }
+    }
+
     [Fact]
     public void Waiting_for_another_sequence_goes_on_in_the_frame_it_ends()
     {

@@ -4,6 +4,7 @@ using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Input;
+using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.UI;
 
 namespace Pelkorn.Benchmarks.Soak;
@@ -71,7 +72,6 @@ public sealed class SoakPlayer(Engine engine, ScriptedInput script, Action<int> 
             if (RulesShown())
             {
                 // A new player's first match waits under its rules until they close them.
-                Run(SettleSeconds);
                 Click("BackButton");
                 continue;
             }
@@ -105,14 +105,35 @@ public sealed class SoakPlayer(Engine engine, ScriptedInput script, Action<int> 
     private void ClickIn(string scene, string element)
     {
         WaitFor(() => engine.CurrentSceneName == scene && engine.Find(element) is not null, $"{element} in {scene}");
-        Run(SettleSeconds);
         Click(element);
     }
 
+    /// <summary>Clicks the element once it is on screen, standing still and not covered: when a person would.</summary>
     private void Click(string element)
     {
+        Vector2? before = null;
+        WaitFor(() =>
+        {
+            var target = engine.Find(element);
+            var centre = target?.GetComponent<RectTransform>()?.ScreenRect.Center;
+            var still = centre is { } now && now == before && Within(engine.UI.Raycast(now)?.Transform, target!.Transform);
+            before = centre;
+            return still;
+        }, $"{element} to stand still where it can be clicked");
         script.ClickOn(element);
         RunScript();
+    }
+
+    private static bool Within(Transform? hit, Transform element)
+    {
+        for (var at = hit; at is not null; at = at.Parent)
+        {
+            if (at == element)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Back(string toScene)

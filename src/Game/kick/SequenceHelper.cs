@@ -1,17 +1,16 @@
 using System.Collections;
-using Pelkorn.Platform.Timing;
+using Pelkorn.Platform.Sequences;
 
 namespace Pelkorn.Game.Kick;
 
 public static class SequenceHelper
 {
     /// <summary>A sequence that lasts this many real seconds, whatever the time scale, so screens move on while a match is paused.</summary>
-    public static IEnumerator WaitForRealSeconds(Time time, float seconds)
+    public static IEnumerator WaitForRealSeconds(float seconds)
     {
-        var start = time.RealTimeSinceStartup;
-        while (time.RealTimeSinceStartup - start < seconds)
+        if (seconds > 0)
         {
-            yield return null;
+            yield return new WaitRealSeconds(seconds);
         }
     }
 }

@@ -269,7 +269,7 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
         Engine.LoadScene(levelToLoad);
     }
 
-    private Sequence WaitRealSeconds(float seconds) => StartSequence(SequenceHelper.WaitForRealSeconds(Engine.Time, seconds));
+    private Sequence WaitRealSeconds(float seconds) => StartSequence(SequenceHelper.WaitForRealSeconds(seconds));
 
     private Template? PopupTemplate(string name)
     {

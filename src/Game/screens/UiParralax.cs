@@ -18,6 +18,9 @@ public sealed class UiParralax : Behaviour
 
     private const float StepSeconds = 0.1f;
 
+    // One wait serves every step of every panel: a wait holds no state, and the HUD's banner slides mid-match.
+    private static readonly WaitRealSeconds Step = new(StepSeconds);
+
     // Long enough for the last element's slide-out to finish on screen before the whole tree goes.
     private const float DestroyDelaySeconds = 1f;
 
@@ -56,12 +59,9 @@ public sealed class UiParralax : Behaviour
         }
     }
 
-    private float RealTime => Engine.Time.RealTimeSinceStartup;
-
     /// <summary>Sets "IsHidden" on the active elements in turn, forwards to reveal and backwards to hide, 0.1 s apart.</summary>
     private IEnumerator SlideElements(bool hidden)
     {
-        var stepTime = RealTime;
         var count = Transform.Children.Count;
         for (var turn = 0; turn < count; turn++)
         {
@@ -72,17 +72,13 @@ public sealed class UiParralax : Behaviour
                 continue;
             }
             children[index].SceneObject.GetComponent<Animator>()?.SetBool(IsHidden, hidden);
-            while (RealTime - stepTime < StepSeconds)
-            {
-                yield return null;
-            }
-            stepTime = RealTime;
+            yield return Step;
         }
     }
 
     private IEnumerator DestroyAfter(float seconds)
     {
-        yield return StartSequence(SequenceHelper.WaitForRealSeconds(Engine.Time, seconds));
+        yield return StartSequence(SequenceHelper.WaitForRealSeconds(seconds));
         Engine.Destroy(SceneObject);
     }
 }

@@ -5,7 +5,7 @@ namespace Pelkorn.Platform.Audio;
 /// <summary>A place sounds come from: its own clip (played, looped, stopped) and one-shot clips over it.</summary>
 public sealed class AudioSource : Component
 {
-    private float _playingUntil;
+    private double _playingUntil;
     private bool _playing;
 
     public AudioClip? Clip { get; set; }
@@ -17,7 +17,7 @@ public sealed class AudioSource : Component
     public bool Loop { get; set; }
 
     /// <summary>The source's own clip is playing: until stopped when looping, else until it has played out.</summary>
-    public bool IsPlaying => _playing && (Loop || Engine.Time.RealTimeSinceStartup < _playingUntil);
+    public bool IsPlaying => _playing && (Loop || Engine.Time.PreciseRealTime < _playingUntil);
 
     public void Play()
     {
@@ -26,7 +26,7 @@ public sealed class AudioSource : Component
             return;
         }
         _playing = true;
-        _playingUntil = Engine.Time.RealTimeSinceStartup + Clip.Length / MathF.Max(Pitch, 0.01f);
+        _playingUntil = Engine.Time.PreciseRealTime + Clip.Length / MathF.Max(Pitch, 0.01f);
         Engine.Audio.Play(this);
     }
 

@@ -5,12 +5,16 @@ namespace Pelkorn.Platform.Sequences;
 
 /// <summary>
 /// A running timed sequence: an iterator that yields what it waits for. Yield nothing (null) for one frame,
-/// a <see cref="WaitSeconds"/> for game time, or another sequence's handle to wait for its end.
+/// a <see cref="WaitSeconds"/> for game time, a <see cref="WaitRealSeconds"/> for real time, or another sequence's
+/// handle to wait for its end.
 /// </summary>
 public sealed class Sequence
 {
-    internal Sequence(Behaviour owner, IEnumerator routine)
+    private readonly SequenceRunner _runner;
+
+    internal Sequence(SequenceRunner runner, Behaviour owner, IEnumerator routine)
     {
+        _runner = runner;
         Owner = owner;
         Routine = routine;
     }
@@ -23,7 +27,11 @@ public sealed class Sequence
 
     internal Waiting Wait { get; set; }
 
-    internal float ResumeAt { get; set; }
+    /// <summary>When a timed wait is over, on the clock it waits on.</summary>
+    internal double ResumeAt { get; set; }
+
+    /// <summary>Ends the sequence where it stands: it takes no further step, and those waiting for it go on.</summary>
+    public void Stop() => _runner.Stop(this);
 
     internal int LastStepFrame { get; set; }
 
@@ -34,6 +42,7 @@ public sealed class Sequence
     {
         Frame,
         GameTime,
+        RealTime,
         OtherSequence,
     }
 }

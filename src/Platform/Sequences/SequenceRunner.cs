@@ -23,7 +23,7 @@ public sealed class SequenceRunner
 
     internal Sequence Start(Behaviour owner, IEnumerator routine)
     {
-        var sequence = new Sequence(owner, routine);
+        var sequence = new Sequence(this, owner, routine);
         _running.Add(sequence);
         Step(sequence);
         return sequence;
@@ -32,7 +32,8 @@ public sealed class SequenceRunner
     internal void ResumeDue()
     {
         var frame = _time.FrameCount;
-        var now = _time.GameTime;
+        var now = _time.PreciseGameTime;
+        var realNow = _time.PreciseRealTime;
         for (var i = 0; i < _running.Count; i++)
         {
             var sequence = _running[i];
@@ -49,6 +50,7 @@ public sealed class SequenceRunner
             {
                 Sequence.Waiting.Frame => true,
                 Sequence.Waiting.GameTime => now >= sequence.ResumeAt,
+                Sequence.Waiting.RealTime => realNow >= sequence.ResumeAt,
                 _ => false,
             };
             if (due)
@@ -82,7 +84,11 @@ public sealed class SequenceRunner
         {
             case WaitSeconds wait:
                 sequence.Wait = Sequence.Waiting.GameTime;
-                sequence.ResumeAt = _time.GameTime + wait.Seconds;
+                sequence.ResumeAt = _time.PreciseGameTime + wait.Seconds;
+                break;
+            case WaitRealSeconds wait:
+                sequence.Wait = Sequence.Waiting.RealTime;
+                sequence.ResumeAt = _time.PreciseRealTime + wait.Seconds;
                 break;
             case Sequence { IsDone: false } other when other != sequence:
                 sequence.Wait = Sequence.Waiting.OtherSequence;
@@ -93,6 +99,17 @@ public sealed class SequenceRunner
                 sequence.Wait = Sequence.Waiting.Frame;
                 break;
         }
+    }
+
+    internal void Stop(Sequence sequence)
+    {
+        if (sequence.IsDone)
+        {
+            return;
+        }
+        // An iterator's finally blocks run, as they would had it ended by itself.
+        (sequence.Routine as IDisposable)?.Dispose();
+        Finish(sequence);
     }
 
     private void Finish(Sequence sequence)

@@ -36,6 +36,12 @@ public sealed class Time
     /// <summary>Real seconds since start-up, whatever the time scale.</summary>
     public float RealTimeSinceStartup => (float)_realTime;
 
+    /// <summary>The game clock to the full precision the engine's own waits compare against.</summary>
+    internal double PreciseGameTime => _gameTime;
+
+    /// <summary>Real seconds since start-up to the full precision the engine's own waits compare against.</summary>
+    internal double PreciseRealTime => _realTime;
+
     /// <summary>Frames begun since start-up; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
