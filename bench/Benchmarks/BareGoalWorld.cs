@@ -4,6 +4,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Pelkorn.Game.Assets;
+using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Timing;
 
@@ -30,12 +31,12 @@ internal sealed class BareGoalWorld : IDisposable
         Fixed(new BoxShape(GameScene.GroundSize), GameScene.GroundPosition, Quaternion.Identity, 0.8f, 0.4f);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Fixed(new CylinderShape(PostsMeshes.UprightHeight, PostsMeshes.UprightRadius), GoalPitch.UprightPosition(side), Quaternion.Identity, 0.6f, 0.3f);
-            Fixed(new CylinderShape(PostsMeshes.PaddingHeight, PostsMeshes.PaddingRadius), GoalPitch.PaddingPosition(side), Quaternion.Identity, 0.6f, 0.1f);
+            Fixed(new CylinderShape(GoalSize.UprightHeight, GoalSize.UprightRadius), GoalPitch.UprightPosition(side), Quaternion.Identity, 0.6f, 0.3f);
+            Fixed(new CylinderShape(GoalSize.PaddingHeight, GoalSize.PaddingRadius), GoalPitch.PaddingPosition(side), Quaternion.Identity, 0.6f, 0.1f);
         }
-        Fixed(new CylinderShape(PostsMeshes.CrossbarLength, PostsMeshes.CrossbarRadius), GoalPitch.BarPosition, GoalPitch.BarRotation, 0.6f, 0.3f);
-        var volume = new BoxShape(GameScene.GoalVolumeSize);
-        Fixed(volume, GameScene.GoalVolumePosition, Quaternion.Identity, 0.6f, 0f);
+        Fixed(new CylinderShape(GoalSize.CrossbarLength, GoalSize.CrossbarRadius), GoalPitch.BarPosition, GoalPitch.BarRotation, 0.6f, 0.3f);
+        var volume = new BoxShape(GoalSize.VolumeSize);
+        Fixed(volume, GoalSize.VolumePosition, Quaternion.Identity, 0.6f, 0f);
         _world.BroadPhaseFilter = new TriggerShapeFilter(volume);
         _ball = _world.CreateRigidBody();
         _ball.AddShape(new SphereShape(GameScene.BallRadius));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Kick;
+using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Physics;
@@ -27,13 +28,11 @@ public static class GoalPitch
     /// <summary>The same for a ball launched at another height.</summary>
     public static bool IsLanding(Vector3 position, Vector3 velocity, float launchHeight) => position.Y < launchHeight && velocity.Y < 0;
 
-    public static Vector3 UprightPosition(float side) => new(side * BallScript.PostsHalfWidth, PostsMeshes.UprightHeight / 2, 0);
+    public static Vector3 UprightPosition(float side) => new(side * GoalSize.PostsHalfWidth, GoalSize.UprightHeight / 2, 0);
 
-    public static Vector3 PaddingPosition(float side) => new(side * BallScript.PostsHalfWidth, PostsMeshes.PaddingHeight / 2, 0);
+    public static Vector3 PaddingPosition(float side) => new(side * GoalSize.PostsHalfWidth, GoalSize.PaddingHeight / 2, 0);
 
-    public static Vector3 BarPosition => new(0, BallScript.BarHeight, 0);
-
-    
+    public static Vector3 BarPosition => new(0, GoalSize.BarHeight, 0);
 
     /// <summary>The same bodies as objects of our engine; the ball is already flying.</summary>
     public static void Build(Engine engine)
@@ -42,12 +41,12 @@ public static class GoalPitch
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Fixed(engine, "Upright", UprightPosition(side), Quaternion.Identity,
-                new CylinderCollider { Radius = PostsMeshes.UprightRadius, Height = PostsMeshes.UprightHeight, Bounciness = 0.3f });
+                new CylinderCollider { Radius = GoalSize.UprightRadius, Height = GoalSize.UprightHeight, Bounciness = 0.3f });
             Fixed(engine, "Padding", PaddingPosition(side), Quaternion.Identity,
-                new CylinderCollider { Radius = PostsMeshes.PaddingRadius, Height = PostsMeshes.PaddingHeight, Bounciness = 0.1f });
+                new CylinderCollider { Radius = GoalSize.PaddingRadius, Height = GoalSize.PaddingHeight, Bounciness = 0.1f });
         }
-        Fixed(engine, "Crossbar", BarPosition, BarRotation, new CylinderCollider { Radius = PostsMeshes.CrossbarRadius, Height = PostsMeshes.CrossbarLength, Bounciness = 0.3f });
-        Fixed(engine, "GoalVolume", GameScene.GoalVolumePosition, Quaternion.Identity, new BoxCollider { Size = GameScene.GoalVolumeSize, IsTrigger = true });
+        Fixed(engine, "Crossbar", BarPosition, BarRotation, new CylinderCollider { Radius = GoalSize.CrossbarRadius, Height = GoalSize.CrossbarLength, Bounciness = 0.3f });
+        Fixed(engine, "GoalVolume", GoalSize.VolumePosition, Quaternion.Identity, new BoxCollider { Size = GoalSize.VolumeSize, IsTrigger = true });
         var ball = engine.CreateObject("Ball");
         ball.Transform.Position = LaunchPosition;
         ball.Add(new SphereCollider { Radius = GameScene.BallRadius, Friction = 0.6f, Bounciness = 0.5f });

@@ -7,12 +7,8 @@ namespace Pelkorn.Benchmarks;
 /// <summary>A game scene started headless, as the game starts on a chosen scene, and the wait for its ball.</summary>
 public static class HeadlessMatch
 {
-    public static HeadlessHost Start(string scene, HeadlessOptions? options = null)
-    {
-        var scenes = GameScenes.Create();
-        var index = scenes.Select(s => s.Name).ToList().IndexOf(scene);
-        return new HeadlessHost(scenes, (options ?? new HeadlessOptions()) with { StartScene = index });
-    }
+    public static HeadlessHost Start(string scene, HeadlessOptions? options = null) =>
+        new(GameScenes.Create(), (options ?? new HeadlessOptions()) with { StartScene = scene });
 
     /// <summary>Runs until the ball waits for its kick and, when given, <paramref name="alsoReady"/> holds too.</summary>
     public static void WaitForBall(HeadlessHost host, Func<bool>? alsoReady = null)

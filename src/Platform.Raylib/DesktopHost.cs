@@ -28,7 +28,8 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(IReadOnlyList<SceneDefinition> scenes, DesktopOptions options)
     {
         _options = options;
-        var startScene = SceneIndex(scenes, options.StartScene);
+        // A scene that does not exist is refused before any window opens.
+        SceneDefinition.StartIndex(scenes, options.StartScene);
         if (DisplayCheck.FindProblem(out var screen) is { } problem)
         {
             throw new InvalidOperationException(problem);
@@ -45,7 +46,7 @@ public sealed class DesktopHost : IDisposable
             GameService = options.GameService,
         };
         Engine = new Engine(options.Language is { } language ? engineOptions with { SystemLanguage = language } : engineOptions);
-        Engine.Start(startScene);
+        Engine.Start(options.StartScene);
     }
 
     public Engine Engine { get; }
@@ -166,22 +167,6 @@ public sealed class DesktopHost : IDisposable
             Engine.NotifyApplicationPause(true);
         }
         Engine.NotifyApplicationQuit();
-    }
-
-    private static int SceneIndex(IReadOnlyList<SceneDefinition> scenes, string? name)
-    {
-        if (name is null)
-        {
-            return 0;
-        }
-        for (var i = 0; i < scenes.Count; i++)
-        {
-            if (scenes[i].Name == name)
-            {
-                return i;
-            }
-        }
-        throw new ArgumentException($"There is no scene \"{name}\"; the scenes are {string.Join(", ", scenes.Select(s => s.Name))}.", nameof(name));
     }
 
     /// <summary>The asked size, cut down to the screen's: beyond the X server's limits a window is refused with an error that ends the process.</summary>

@@ -17,15 +17,13 @@ public sealed partial class Engine
     /// <summary>Asks for the scene of this name to replace the current one at the end of the frame.</summary>
     public void LoadScene(string name)
     {
-        for (var i = 0; i < _scenes.Count; i++)
+        var index = SceneDefinition.IndexOf(_scenes, name);
+        if (index < 0)
         {
-            if (_scenes[i].Name == name)
-            {
-                _requestedScene = i;
-                return;
-            }
+            Log.Write($"Scene '{name}' cannot be loaded: there is no scene of that name");
+            return;
         }
-        Log.Write($"Scene '{name}' cannot be loaded: there is no scene of that name");
+        _requestedScene = index;
     }
 
     /// <summary>Asks for the scene at this index to replace the current one at the end of the frame.</summary>
@@ -39,10 +37,13 @@ public sealed partial class Engine
         _requestedScene = index;
     }
 
-    /// <summary>Builds the first scene at once, so that its objects exist before the first frame.</summary>
-    public void Start(int sceneIndex = 0)
+    /// <summary>
+    /// Builds the first scene at once, so that its objects exist before the first frame: the first of the list,
+    /// or the one of this name, which must exist.
+    /// </summary>
+    public void Start(string? sceneName = null)
     {
-        LoadScene(sceneIndex);
+        LoadScene(SceneDefinition.StartIndex(_scenes, sceneName));
         ApplySceneChange();
     }
 

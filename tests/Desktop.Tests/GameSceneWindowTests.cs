@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelkorn.Game.Kick;
+using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Raylib;
 using Pelkorn.Platform.Raylib.Audio;
@@ -27,7 +28,7 @@ public sealed class GameSceneWindowTests
 
         Assert.True(Picture.IsSky(Picture.At(before, new Vector2(640, 715))), "no sky at the top");
         Assert.True(Picture.IsGrass(Picture.At(before, new Vector2(150, 60))), "no grass at the bottom");
-        foreach (var x in (float[])[-BallScript.PostsHalfWidth, BallScript.PostsHalfWidth])
+        foreach (var x in (float[])[-GoalSize.PostsHalfWidth, GoalSize.PostsHalfWidth])
         {
             var upright = camera.WorldToScreenPoint(new Vector3(x, 6f, 0), Screen);
             Assert.True(Picture.AnyNear(before, new Vector2(upright.X, upright.Y), 3, Picture.IsWhite), $"no upright at {upright}");

@@ -11,13 +11,8 @@ public static class Play
     public static HeadlessHost Start(HeadlessOptions? options = null) => new(GameScenes.Create(), options);
 
     /// <summary>Starts the run on the named scene, as the game started on a chosen scene.</summary>
-    public static HeadlessHost StartScene(string name, HeadlessOptions? options = null)
-    {
-        var scenes = GameScenes.Create();
-        var index = scenes.Select(s => s.Name).ToList().IndexOf(name);
-        Assert.True(index >= 0, $"no scene named {name}");
-        return new HeadlessHost(scenes, (options ?? new HeadlessOptions()) with { StartScene = index });
-    }
+    public static HeadlessHost StartScene(string name, HeadlessOptions? options = null) =>
+        new(GameScenes.Create(), (options ?? new HeadlessOptions()) with { StartScene = name });
 
     /// <summary>Starts on a data folder that already holds this preference file, as a returning player would.</summary>
     public static ReturningRun StartWithStore(string storeJson)

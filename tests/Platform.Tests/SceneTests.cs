@@ -37,6 +37,20 @@ public sealed class SceneTests
         Assert.Null(engine.Find("Second-object"));
     }
 
+    [Fact]
+    public void A_run_starts_on_the_scene_it_names_and_refuses_a_name_there_is_no_scene_of()
+    {
+        SceneDefinition[] scenes = [new("First", e => e.CreateObject("First-object")), new("Second", e => e.CreateObject("Second-object"))];
+        using (var host = new Hosting.HeadlessHost(scenes, new Hosting.HeadlessOptions { StartScene = "Second" }))
+        {
+            Assert.Equal(("Second", 1), (host.Engine.CurrentSceneName, host.Engine.CurrentSceneIndex));
+            Assert.NotNull(host.Engine.Find("Second-object"));
+        }
+
+        var refused = Assert.Throws<ArgumentException>(() => SceneDefinition.StartIndex(scenes, "Third"));
+        Assert.Contains("There is no scene \"Third\"; the scenes are First, Second.", refused.Message);
+    }
+
     [Theory]
     [InlineData("Nowhere", -1)]
     [InlineData(null, 7)]

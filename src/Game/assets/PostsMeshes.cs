@@ -9,19 +9,9 @@ namespace Pelkorn.Game.Assets;
 /// </summary>
 public static class PostsMeshes
 {
-    public const float UprightRadius = 0.1f;
-    public const float UprightHeight = 12f;
-    public const float CrossbarRadius = 0.08f;
+    public static Mesh Upright() => CylinderMesh.Create(GoalSize.UprightRadius, GoalSize.UprightHeight, 16);
 
-    /// <summary>From the middle of one upright to the middle of the other; the bar's ends sit inside the uprights.</summary>
-    public const float CrossbarLength = 2 * Gameplay.PostsHalfWidth;
+    public static Mesh Crossbar() => CylinderMesh.Create(GoalSize.CrossbarRadius, GoalSize.CrossbarLength, 12);
 
-    public const float PaddingRadius = 0.25f;
-    public const float PaddingHeight = 2f;
-
-    public static Mesh Upright() => CylinderMesh.Create(UprightRadius, UprightHeight, 16);
-
-    public static Mesh Crossbar() => CylinderMesh.Create(CrossbarRadius, CrossbarLength, 12);
-
-    public static Mesh Padding() => CylinderMesh.Create(PaddingRadius, PaddingHeight, 20);
+    public static Mesh Padding() => CylinderMesh.Create(GoalSize.PaddingRadius, GoalSize.PaddingHeight, 20);
 }

@@ -10,11 +10,6 @@ namespace Pelkorn.Game.Kick;
 // The flight half: placing each ball, wind and spin in flight, and judging the kick once.
 public sealed partial class BallScript
 {
-    /// <summary>The uprights stand this far either side of the middle, at world x = 0.</summary>
-    public const float PostsHalfWidth = Gameplay.PostsHalfWidth;
-
-    public const float BarHeight = 2.8f;
-
     private const float FieldEndZ = 20f;
     private const float FieldBottomY = -5f;
     private const float NextBallDelay = 2f;
@@ -124,7 +119,7 @@ public sealed partial class BallScript
             return;
         }
         var crossing = hit.Point;
-        var inside = MathF.Abs(crossing.X) <= PostsHalfWidth && crossing.Y >= BarHeight;
+        var inside = MathF.Abs(crossing.X) <= GoalSize.PostsHalfWidth && crossing.Y >= GoalSize.BarHeight;
         if (inside)
         {
             Match.SetIn(crossing.X);

@@ -18,9 +18,6 @@ public abstract class Gameplay
     public const string MessageName = "OnMessage";
     public const string NavigationTag = "Navigation";
 
-    /// <summary>From the middle of the goal to either upright, in metres.</summary>
-    public const float PostsHalfWidth = 2.8f;
-
     /// <summary>A goal this close to the middle, in metres, is a perfect kick.</summary>
     protected const float PerfectDistance = 1f;
 

@@ -59,7 +59,7 @@ public sealed class PrecisionGameplay : Gameplay
     {
         NbLeftBall--;
         // Falls linearly from 100 at the middle to 10 at a post; rounding up keeps every goal at 10 or more.
-        var points = (int)MathF.Ceiling(MathF.Abs(distanceFromCenter) * -90f / PostsHalfWidth + 100f);
+        var points = (int)MathF.Ceiling(MathF.Abs(distanceFromCenter) * -90f / GoalSize.PostsHalfWidth + 100f);
         Score += points;
         if (points >= SurgicalPoints)
         {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Kick;
-using Pelkorn.Game.Screens;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
+using Pelkorn.Game.Screens;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Objects;
@@ -26,13 +26,6 @@ public static class GameScene
     // the hardest kick the wrong way can land, so every ball comes down on grass.
     public static readonly Vector3 GroundSize = new(200f, 1f, 340f);
     public static readonly Vector3 GroundPosition = new(0, -0.5f, -130f);
-
-    // Across the whole goal plane and high above the posts: where the ball leaves it decides in or out.
-    public static readonly Vector3 GoalVolumeSize = new(120f, 60f, 0.4f);
-    public static readonly Vector3 GoalVolumePosition = new(0, 30f, 0);
-
-    private const float PostsHalfWidth = BallScript.PostsHalfWidth;
-    private const float BarHeight = BallScript.BarHeight;
 
     // The ball. A force of 500 to 600 acts on it for one 0.02 s step, so its launch speed is 10 to 12 divided by
     // its mass. The longest kick the levels draw is about 61 m (50 out, 35 across); at 30 degrees the ball must
@@ -107,18 +100,18 @@ public static class GameScene
         goal.Tag = BallScript.GoalTag;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var upright = Part(goal, side < 0 ? "LeftUpright" : "RightUpright", new Vector3(side * PostsHalfWidth, PostsMeshes.UprightHeight / 2, 0), Quaternion.Identity);
-            upright.Add(new CylinderCollider { Radius = PostsMeshes.UprightRadius, Height = PostsMeshes.UprightHeight, Bounciness = 0.3f });
+            var upright = Part(goal, side < 0 ? "LeftUpright" : "RightUpright", new Vector3(side * GoalSize.PostsHalfWidth, GoalSize.UprightHeight / 2, 0), Quaternion.Identity);
+            upright.Add(new CylinderCollider { Radius = GoalSize.UprightRadius, Height = GoalSize.UprightHeight, Bounciness = 0.3f });
             upright.Add(new MeshRenderer { Mesh = visuals.Upright, Material = visuals.PostMaterial });
-            var padding = Part(goal, side < 0 ? "LeftPadding" : "RightPadding", new Vector3(side * PostsHalfWidth, PostsMeshes.PaddingHeight / 2, 0), Quaternion.Identity);
-            padding.Add(new CylinderCollider { Radius = PostsMeshes.PaddingRadius, Height = PostsMeshes.PaddingHeight, Bounciness = 0.1f });
+            var padding = Part(goal, side < 0 ? "LeftPadding" : "RightPadding", new Vector3(side * GoalSize.PostsHalfWidth, GoalSize.PaddingHeight / 2, 0), Quaternion.Identity);
+            padding.Add(new CylinderCollider { Radius = GoalSize.PaddingRadius, Height = GoalSize.PaddingHeight, Bounciness = 0.1f });
             padding.Add(new MeshRenderer { Mesh = visuals.Padding, Material = visuals.PaddingMaterial });
         }
-        var crossbar = Part(goal, "Crossbar", new Vector3(0, BarHeight, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
-        crossbar.Add(new CylinderCollider { Radius = PostsMeshes.CrossbarRadius, Height = PostsMeshes.CrossbarLength, Bounciness = 0.3f });
+        var crossbar = Part(goal, "Crossbar", new Vector3(0, GoalSize.BarHeight, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+        crossbar.Add(new CylinderCollider { Radius = GoalSize.CrossbarRadius, Height = GoalSize.CrossbarLength, Bounciness = 0.3f });
         crossbar.Add(new MeshRenderer { Mesh = visuals.Crossbar, Material = visuals.PostMaterial });
-        Part(goal, "GoalVolume", GoalVolumePosition, Quaternion.Identity)
-            .Add(new BoxCollider { Size = GoalVolumeSize, IsTrigger = true });
+        Part(goal, "GoalVolume", GoalSize.VolumePosition, Quaternion.Identity)
+            .Add(new BoxCollider { Size = GoalSize.VolumeSize, IsTrigger = true });
     }
 
     private static void AddBall(Engine engine, SoundAssets sounds, VisualAssets visuals)

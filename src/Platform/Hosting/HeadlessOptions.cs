@@ -11,7 +11,8 @@ public sealed record HeadlessOptions
     /// <summary>The real time every frame takes.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
 
-    public int StartScene { get; init; }
+    /// <summary>The scene the run starts on, by name; the first of the list when none is given.</summary>
+    public string? StartScene { get; init; }
 
     /// <summary>The player's language; English unless a test chooses, so that runs do not depend on the machine.</summary>
     public string Language { get; init; } = "en";

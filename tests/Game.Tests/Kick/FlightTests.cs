@@ -39,7 +39,7 @@ public sealed class FlightTests
         var marker = pitch.Host.Engine.Find("ImpactPointKO");
         Assert.NotNull(marker);
         Assert.Equal(side, MathF.Sign(marker.Transform.Position.X));
-        Assert.True(MathF.Abs(marker.Transform.Position.X) > BallScript.PostsHalfWidth);
+        Assert.True(MathF.Abs(marker.Transform.Position.X) > GoalSize.PostsHalfWidth);
     }
 
     [Theory]

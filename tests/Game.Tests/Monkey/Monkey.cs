@@ -100,14 +100,11 @@ public sealed class Monkey
 
     private HeadlessHost Start()
     {
-        var scenes = _plan.Scenes();
-        var start = scenes.Select(s => s.Name).ToList().IndexOf(_plan.StartScene);
-        Assert.True(start >= 0, $"no scene named {_plan.StartScene}");
-        return new HeadlessHost(scenes, new HeadlessOptions
+        return new HeadlessHost(_plan.Scenes(), new HeadlessOptions
         {
             Seed = _plan.Seed,
             FrameTime = _plan.FrameTime,
-            StartScene = start,
+            StartScene = _plan.StartScene,
             // As on the desktop: a failing hook is logged and the game plays on.
             RethrowHookFailures = false,
         });

@@ -47,7 +47,7 @@ public sealed class MenuRig : ScreenRig
         {
             FrameTime = FrameTime,
             Language = language,
-            StartScene = Array.FindIndex(scenes, s => s.Name == startScene),
+            StartScene = startScene,
         });
     }
 

@@ -22,8 +22,6 @@ public sealed class NavigationRig : ScreenRig
     public const string MatchScene = "Game";
     public const string ForwardScene = "Forward";
 
-    private static readonly string[] SceneNames = [MainScene, MenuScene, MatchScene, ForwardScene];
-
     private readonly Action<string, NavigationScript>? _configure;
 
     /// <param name="configure">Changes a scene's navigation settings as its scene is built.</param>
@@ -43,7 +41,7 @@ public sealed class NavigationRig : ScreenRig
             GameService = Service,
             SystemShell = Shell,
             Language = language,
-            StartScene = Array.IndexOf(SceneNames, startScene),
+            StartScene = startScene,
         });
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
+using Pelkorn.Game.Match;
 using Pelkorn.Platform.Rendering;
 
 namespace Pelkorn.Game.Tests.Visuals;
@@ -76,9 +77,9 @@ public sealed class AssetMeshTests
     }
 
     [Theory]
-    [InlineData("upright", PostsMeshes.UprightRadius, PostsMeshes.UprightHeight)]
-    [InlineData("crossbar", PostsMeshes.CrossbarRadius, PostsMeshes.CrossbarLength)]
-    [InlineData("padding", PostsMeshes.PaddingRadius, PostsMeshes.PaddingHeight)]
+    [InlineData("upright", GoalSize.UprightRadius, GoalSize.UprightHeight)]
+    [InlineData("crossbar", GoalSize.CrossbarRadius, GoalSize.CrossbarLength)]
+    [InlineData("padding", GoalSize.PaddingRadius, GoalSize.PaddingHeight)]
     public void A_post_part_is_a_closed_bar_of_its_size_centred_on_its_origin_with_normals_facing_out(string name, float radius, float height)
     {
         var mesh = Meshes[name](Visuals);

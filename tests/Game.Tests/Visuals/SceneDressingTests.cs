@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Kick;
+using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Platform.Physics;
@@ -56,13 +57,13 @@ public sealed class SceneDressingTests
             var (min, max) = MeshChecks.Bounds(MeshChecks.WorldVertices(engine.Find(name)!));
             Assert.Equal(x, (min.X + max.X) / 2, 1e-4f);
             Assert.Equal(0f, min.Y, 1e-4f);
-            Assert.Equal(PostsMeshes.UprightHeight, max.Y, 1e-4f);
+            Assert.Equal(GoalSize.UprightHeight, max.Y, 1e-4f);
         }
         var (barMin, barMax) = MeshChecks.Bounds(MeshChecks.WorldVertices(engine.Find("Crossbar")!));
         Assert.Equal(-2.8f, barMin.X, 1e-4f);
         Assert.Equal(2.8f, barMax.X, 1e-4f);
-        Assert.InRange(barMax.Y, BallScript.BarHeight, BallScript.BarHeight + 0.1f);
-        Assert.InRange(barMin.Y, BallScript.BarHeight - 0.1f, BallScript.BarHeight);
+        Assert.InRange(barMax.Y, GoalSize.BarHeight, GoalSize.BarHeight + 0.1f);
+        Assert.InRange(barMin.Y, GoalSize.BarHeight - 0.1f, GoalSize.BarHeight);
         Assert.Equal(0f, MeshChecks.Bounds(MeshChecks.WorldVertices(engine.Find("LeftPadding")!)).Min.Y, 1e-4f);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelkorn.Game.Kick;
+using Pelkorn.Game.Match;
 using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
@@ -53,7 +54,7 @@ public sealed class WindIndicatorTests
         // Seen from behind the ball, a wind to the right has its tip on the right.
         Assert.Equal(MathF.Sign(wind), MathF.Sign(onTip.X - onTail.X));
         // Clear of the bar the player aims over.
-        var bar = camera.WorldToScreenPoint(new Vector3(0, BallScript.BarHeight, 0), Screen);
+        var bar = camera.WorldToScreenPoint(new Vector3(0, GoalSize.BarHeight, 0), Screen);
         Assert.True(onTail.Y > bar.Y + 50 && onTip.Y > bar.Y + 50);
     }
 
