@@ -93,7 +93,7 @@ public sealed class SoakPlayer(Engine engine, ScriptedInput script, Action<int> 
         var ball = engine.FindWithTag(BallScript.BallTag)!.GetComponent<BallScript>()!;
         var spot = ball.Transform.Position;
         var distance = new Vector2(spot.X, spot.Z).Length();
-        var aim = -MyLevel.Instance.WindForce * distance / 30f + (_hand.NextSingle() * 2f - 1f) * 4f;
+        var aim = -MyLevel.Instance!.WindForce * distance / 30f + (_hand.NextSingle() * 2f - 1f) * 4f;
         var pixels = 300f * (0.9f + 0.2f * _hand.NextSingle());
         var heading = new Vector2(MathF.Sin(aim * MathF.PI / 180f), MathF.Cos(aim * MathF.PI / 180f));
         script.Swipe(SwipeStart, SwipeStart + heading * pixels, 10);

@@ -13,5 +13,11 @@ public sealed class ScoreHud : Behaviour
     protected override void OnCreate() =>
         _text = GetComponent<Text>() ?? throw new InvalidOperationException($"The score on '{SceneObject.Name}' has no text to show it.");
 
-    protected override void OnFrame() => _text.Content = _score.Of(MyLevel.Instance.Score);
+    protected override void OnFrame()
+    {
+        if (MyLevel.Instance is { } match)
+        {
+            _text.Content = _score.Of(match.Score);
+        }
+    }
 }

@@ -27,8 +27,7 @@ public sealed class WindHud : Behaviour
 
     protected override void OnFrame()
     {
-        var w = MyLevel.Instance.WindForce;
-        if (w == _wind)
+        if (MyLevel.Instance is not { WindForce: var w } || w == _wind)
         {
             return;
         }

@@ -35,7 +35,7 @@ public sealed partial class BallScript : Behaviour
 
     public BallState State { get; private set; }
 
-    private static Gameplay Match => MyLevel.Instance;
+    private static Gameplay Match => MyLevel.Instance ?? throw new InvalidOperationException("The ball is in a scene that plays no match.");
 
     protected override void OnCreate()
     {

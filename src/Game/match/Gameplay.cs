@@ -37,6 +37,7 @@ public abstract class Gameplay
     ];
 
     private readonly SceneObject _go;
+    private readonly List<Sequence> _sequences = [];
     private bool _lastOK;
     private Vector3 _lastBallPos;
     private float _lastWindForce;
@@ -65,8 +66,23 @@ public abstract class Gameplay
 
     protected Engine Engine => _go.Engine;
 
-    /// <summary>The match's scene is still there: its message target has not gone with a scene change.</summary>
-    protected bool IsInScene => _go.Exists();
+    /// <summary>
+    /// Runs one of the match's sequences on the application controller, as the rules ask; it is stopped when the
+    /// match's scene is left, so it never sounds in the next scene nor starts or ends a match that is gone.
+    /// </summary>
+    protected void StartSequence(IEnumerator routine) => _sequences.Add(MyGame.Controller.StartSequence(routine));
+
+    /// <summary>The match's scene is being left: what it still has running stops.</summary>
+    internal void Leave()
+    {
+        // From the end, taking each out first: a sequence's clean-up may start another.
+        while (_sequences.Count > 0)
+        {
+            var sequence = _sequences[^1];
+            _sequences.RemoveAt(_sequences.Count - 1);
+            sequence.Stop();
+        }
+    }
 
     /// <summary>How hard the next ball is, from 1 (easiest) to 4.</summary>
     public abstract int GetScoreLevel();

@@ -5,15 +5,18 @@ namespace Pelkorn.Game.Match;
 
 /// <summary>
 /// The game scene's bootstrap: at creation, before any behaviour's first frame, it makes the match of the
-/// scene's mode, gives it the mode's high score and publishes it for the ball, the HUD and the popups.
+/// scene's mode, gives it the mode's high score and publishes it for the ball, the HUD and the popups, for as
+/// long as the scene lasts: leaving it withdraws the match and stops what the match still had running.
 /// </summary>
 public sealed class MyLevel : Behaviour
 {
-    /// <summary>The running match; it stays readable after its scene is left, until the next game scene replaces it.</summary>
-    public static Gameplay Instance { get; set; } = null!;
+    /// <summary>The match of the game scene being played; none outside one. Only the level sets it (tests put in matches of their own).</summary>
+    public static Gameplay? Instance { get; internal set; }
 
     /// <summary>The mode of the running match.</summary>
     public static ModeType GameType { get; private set; }
+
+    private Gameplay? _match;
 
     /// <summary>The mode this scene plays.</summary>
     public ModeType Type { get; set; }
@@ -32,12 +35,24 @@ public sealed class MyLevel : Behaviour
         }
         var target = Specific ?? throw new InvalidOperationException($"The level on '{SceneObject.Name}' has no Specific object for the match's messages.");
         GameType = mode;
-        Instance = mode switch
+        _match = mode switch
         {
             ModeType.Precision => new PrecisionGameplay(target),
             ModeType.TimeAttack => new TimeAttackGameplay(target),
             _ => new ArcadeGameplay(target),
         };
-        Instance.HighScore = MyGame.Controller.MyPlayerManager.GetMode(GameType).HighScore;
+        _match.HighScore = MyGame.Controller.MyPlayerManager.GetMode(GameType).HighScore;
+        // One match is played at a time: a new one replaces the last for good.
+        Instance?.Leave();
+        Instance = _match;
+    }
+
+    protected override void OnDestroyed()
+    {
+        _match?.Leave();
+        if (Instance == _match)
+        {
+            Instance = null;
+        }
     }
 }

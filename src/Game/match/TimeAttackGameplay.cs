@@ -58,10 +58,6 @@ public sealed class TimeAttackGameplay : Gameplay
 
     private float Now => Engine.Time.GameTime;
 
-    // The countdown and the last kick's wait run on the controller, which outlives the scene: once the player
-    // has left or restarted, they must not sound in the next scene nor start or end a match that is gone.
-    private bool IsCurrentMatch => MyLevel.Instance == this && IsInScene;
-
     public override int GetScoreLevel() => Score switch
     {
         < 5 => 1,
@@ -72,7 +68,7 @@ public sealed class TimeAttackGameplay : Gameplay
 
     public override bool IsEnd() => GameTimer != 0 && GameTimer - Now < 0;
 
-    public override void Init(Action go) => MyGame.Controller.StartSequence(InitTime(go));
+    public override void Init(Action go) => StartSequence(InitTime(go));
 
     /// <summary>"3", "2", "1", "GO!" on the game clock, then <paramref name="go"/> and the match time.</summary>
     public IEnumerator InitTime(Action go)
@@ -83,28 +79,17 @@ public sealed class TimeAttackGameplay : Gameplay
         // Every beat is timed from the same start, so a slow frame does not push the later ones back.
         foreach (var (text, clip, nextAfter) in Countdown)
         {
-            if (!IsCurrentMatch)
-            {
-                yield break;
-            }
             Announce(text, clip);
-            while (IsCurrentMatch && Now - _startTimer < nextAfter)
+            while (Now - _startTimer < nextAfter)
             {
                 yield return null;
             }
         }
-        if (!IsCurrentMatch)
-        {
-            yield break;
-        }
         Announce("GO!", "GO");
         yield return null;
-        if (IsCurrentMatch)
-        {
-            go();
-            GameTimer = Now + MatchSeconds;
-            MyGame.Controller.StartSequence(LastKick());
-        }
+        go();
+        GameTimer = Now + MatchSeconds;
+        StartSequence(LastKick());
     }
 
     public override void SetIn(float distanceFromCenter)
@@ -147,20 +132,20 @@ public sealed class TimeAttackGameplay : Gameplay
     /// </summary>
     private IEnumerator LastKick()
     {
-        while (IsCurrentMatch && !IsEnd())
+        while (!IsEnd())
         {
             yield return null;
         }
-        if (!IsCurrentMatch || Engine.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>() is not { State: BallState.Idle } ball)
+        if (Engine.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>() is not { State: BallState.Idle } ball)
         {
             yield break;
         }
         Say(Engine.SystemLanguage == LocalizationText.French ? LastKickMessageFrench : LastKickMessage);
-        while (IsCurrentMatch && ball.State == BallState.Idle && (Now - GameTimer < LastKickSeconds || ball.IsSwiping))
+        while (ball.State == BallState.Idle && (Now - GameTimer < LastKickSeconds || ball.IsSwiping))
         {
             yield return null;
         }
-        if (IsCurrentMatch && ball.State == BallState.Idle)
+        if (ball.State == BallState.Idle)
         {
             ball.NewBall();
         }

@@ -44,7 +44,7 @@ public sealed class MenuFlowTests
 
         var player = new ScriptedPlayer(host, seed: 3);
         player.KickToTheEnd();
-        var score = MyLevel.Instance.Score;
+        var score = MyLevel.Instance!.Score;
         Assert.True(MyLevel.Instance.IsEnd());
         Assert.True(score > 0);
         Assert.True(host.RunUntil(() => host.Engine.Find("Highscore") is not null, 600), "no high-score popup");
@@ -80,7 +80,7 @@ public sealed class MenuFlowTests
     {
         using var host = Play.StartScene(GameScene.Precision);
         // The match took its high score from the profile when it began: raise the bar it has to beat.
-        MyLevel.Instance.HighScore = 100_000;
+        MyLevel.Instance!.HighScore = 100_000;
         Settle(host);
         var player = new ScriptedPlayer(host, seed: 1);
         player.KickToTheEnd();
@@ -91,7 +91,7 @@ public sealed class MenuFlowTests
 
         Click(host, "ReStartButton");
         Assert.Equal(GameScene.Precision, host.Engine.CurrentSceneName);
-        Assert.Equal(0, MyLevel.Instance.NbShoot);
+        Assert.Equal(0, MyLevel.Instance!.NbShoot);
         Assert.Null(host.Engine.Find("Win"));
     }
 

@@ -17,7 +17,7 @@ public sealed class Kicker(HeadlessHost host)
 
     public Vector3 BallPosition => Ball.Transform.Position;
 
-    public static Gameplay Match => MyLevel.Instance;
+    public static Gameplay Match => MyLevel.Instance!;
 
     /// <summary>Runs until the ball waits for a kick; false if it never does (the match is over).</summary>
     public bool WaitReady(int maxFrames = 60 * 10) => host.RunUntil(() => Ball.State == BallState.Idle, maxFrames);

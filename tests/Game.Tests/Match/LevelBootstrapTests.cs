@@ -53,15 +53,18 @@ public sealed class LevelBootstrapTests : IDisposable
     }
 
     [Fact]
-    public void The_match_stays_readable_after_its_scene_is_left()
+    public void A_match_is_published_for_as_long_as_its_scene_lasts()
     {
-        var match = _rig.Start<PrecisionGameplay>(ModeType.Precision);
-        match.SetIn(0f);
+        _rig.Start<PrecisionGameplay>(ModeType.Precision);
+        var firstLevel = _rig.Host.Engine.Find("Level")!;
+        var second = _rig.Start<ArcadeGameplay>(ModeType.Arcade);
+
+        // A level that goes withdraws its own match, not the one that replaced it.
+        _rig.Host.Engine.Destroy(firstLevel);
+        Assert.Same(second, MyLevel.Instance);
 
         _rig.Host.Engine.LoadScene(Scenes.TitleScene.Name);
-        _rig.Host.RunFrames(2);
-
-        Assert.Same(match, MyLevel.Instance);
-        Assert.Equal(100, MyLevel.Instance.Score);
+        _rig.Host.RunFrames(1);
+        Assert.Null(MyLevel.Instance);
     }
 }

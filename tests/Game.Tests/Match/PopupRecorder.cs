@@ -10,5 +10,5 @@ public sealed class PopupRecorder : Behaviour, IPopupHost
 
     public IReadOnlyList<(string Popup, int HighScore)> Shown => _shown;
 
-    public void ShowPopup(string popupToDisplay) => _shown.Add((popupToDisplay, MyLevel.Instance.HighScore));
+    public void ShowPopup(string popupToDisplay) => _shown.Add((popupToDisplay, MyLevel.Instance!.HighScore));
 }

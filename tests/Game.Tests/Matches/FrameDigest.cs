@@ -30,7 +30,7 @@ public sealed class FrameDigest : Behaviour
         {
             Fold(BitConverter.SingleToInt32Bits(value));
         }
-        var match = MyLevel.Instance;
+        var match = MyLevel.Instance!;
         ReadOnlySpan<int> board = [(int)_ball.State, match.Score, match.NbIn, match.NbOut, match.NbShoot, match.WindForce];
         foreach (var value in board)
         {

@@ -64,7 +64,7 @@ public sealed class MatchRun : IDisposable
     public void PlayToEnd()
     {
         Assert.True(Player.Kicker.WaitReady(), "the first ball never came");
-        Match = MyLevel.Instance;
+        Match = MyLevel.Instance!;
         AtFirstBall = Scoreboard.Of(Match);
         var level = Match.GetScoreLevel();
         while (Player.Kicker.Ball.State == BallState.Idle)

@@ -25,7 +25,7 @@ public sealed class ResultPopupWatch(int deadlineFrames) : IWatch
             _ball = ball;
             _overFrames = 0;
         }
-        if (ball is null || !MyLevel.Instance.IsEnd() || ball.State != BallState.Out || OnScreen.IsUp(engine, "Win") || OnScreen.IsUp(engine, "Highscore"))
+        if (ball is null || MyLevel.Instance is not { } match || !match.IsEnd() || ball.State != BallState.Out || OnScreen.IsUp(engine, "Win") || OnScreen.IsUp(engine, "Highscore"))
         {
             _overFrames = 0;
             return null;
@@ -35,7 +35,7 @@ public sealed class ResultPopupWatch(int deadlineFrames) : IWatch
             return null;
         }
         return ++_overFrames > deadlineFrames
-            ? $"the match has been over for {_overFrames} frames of play (score {MyLevel.Instance.Score}) and its result never came (screens up: {OnScreen.Names(engine)})"
+            ? $"the match has been over for {_overFrames} frames of play (score {match.Score}) and its result never came (screens up: {OnScreen.Names(engine)})"
             : null;
     }
 }

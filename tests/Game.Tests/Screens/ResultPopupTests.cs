@@ -112,7 +112,7 @@ public sealed class ResultPopupTests
     {
         MyGame.Controller.MyPlayerManager.GetMode(mode).HighScore = highScore;
         host.Engine.CreateObject("Level").Add(new MyLevel { Type = mode, Specific = host.Engine.Find("Specific") });
-        return MyLevel.Instance;
+        return MyLevel.Instance!;
     }
 
     /// <summary>
