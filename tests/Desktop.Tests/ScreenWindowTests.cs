@@ -30,13 +30,13 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
         ["hud-arcade"] = Panel(GameScene.Arcade, Hud),
         ["hud-precision"] = Panel(GameScene.Precision, Hud),
         ["hud-timeattack"] = Panel(GameScene.TimeAttack, Hud),
-        ["pause"] = new(GameScene.Arcade, Hud, _ => NavigationScript.Instance.Pause(), e => ScreenState.IsUp(e, "Pause")),
+        ["pause"] = new(GameScene.Arcade, Hud, _ => NavigationScript.Instance!.Pause(), e => ScreenState.IsUp(e, "Pause")),
         // Precision's results name its accuracy, the longest of the modes' rows.
         ["win"] = Popup(GameScene.Precision, Hud, "Win"),
         ["highscore"] = Popup(GameScene.Arcade, Hud, "Highscore"),
-        ["loading"] = new(MenuScenes.Mode, ModePanel, _ => NavigationScript.Instance.LoadLevelWithLoadingScreen(GameScene.Arcade), ScreenState.IsCovering),
+        ["loading"] = new(MenuScenes.Mode, ModePanel, _ => NavigationScript.Instance!.LoadLevelWithLoadingScreen(GameScene.Arcade), ScreenState.IsCovering),
         // Each language's window starts on a fresh profile, whose first match reached from the menus opens on the rules.
-        ["first-run-help"] = new(MenuScenes.Mode, ModePanel, _ => NavigationScript.Instance.SpecificButtonClick("PlayGame"), e => ScreenState.IsUp(e, "FirstRunHelp")),
+        ["first-run-help"] = new(MenuScenes.Mode, ModePanel, _ => NavigationScript.Instance!.SpecificButtonClick("PlayGame"), e => ScreenState.IsUp(e, "FirstRunHelp")),
     };
 
     public static TheoryData<string, string> Cases()
@@ -109,5 +109,5 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
     private static ShownScreen Panel(string scene, string panel) => new(scene, panel, null, e => ScreenState.IsUp(e, panel));
 
     private static ShownScreen Popup(string scene, string panel, string popup) =>
-        new(scene, panel, _ => NavigationScript.Instance.ShowPopup(popup), e => ScreenState.IsUp(e, popup));
+        new(scene, panel, _ => NavigationScript.Instance!.ShowPopup(popup), e => ScreenState.IsUp(e, popup));
 }

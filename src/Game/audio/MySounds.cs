@@ -52,4 +52,12 @@ public sealed class MySounds : Behaviour
             Engine.Destroy(SceneObject);
         }
     }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
 }

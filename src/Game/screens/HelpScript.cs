@@ -32,10 +32,10 @@ public sealed class HelpScript : Behaviour
 
     public void GoBack()
     {
-        NavigationScript.Instance.BackClosesFirst = null;
+        NavigationScript.Instance?.BackClosesFirst = null;
         _helperPanel?.GetComponent<UiParralax>()?.HideMe();
         Engine.Time.TimeScale = 1f;
-        NavigationScript.Instance.ShowPanel();
+        NavigationScript.Instance?.ShowPanel();
     }
 
     protected override void OnCreate()
@@ -46,9 +46,9 @@ public sealed class HelpScript : Behaviour
             AddEvent(_helperPanel);
             _helperPanel.GetComponent<UiParralax>()!.ShowMe();
             Engine.Time.TimeScale = 0f;
-            NavigationScript.Instance.BackClosesFirst = GoBack;
+            NavigationScript.Instance?.BackClosesFirst = GoBack;
             return;
         }
-        NavigationScript.Instance.ShowPanel();
+        NavigationScript.Instance?.ShowPanel();
     }
 }

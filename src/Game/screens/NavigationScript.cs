@@ -35,8 +35,8 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     // How many times each popup has been made: a request that waited while another made its popup is served.
     private readonly Dictionary<string, int> _timesMade = new(StringComparer.Ordinal);
 
-    /// <summary>The controller created last.</summary>
-    public static NavigationScript Instance { get; private set; } = null!;
+    /// <summary>The controller created last, while it exists.</summary>
+    public static NavigationScript? Instance { get; private set; }
 
     public NavigationType Type { get; set; }
 
@@ -162,6 +162,14 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
                 Engine.Log.Write($"The popup \"{popup.name}\" is listed twice: it and every popup after it are left out");
                 break;
             }
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
         }
     }
 

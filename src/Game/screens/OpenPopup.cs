@@ -11,6 +11,6 @@ public sealed class OpenPopup : Behaviour
     protected override void OnCreate()
     {
         var button = GetComponent<Button>() ?? throw new InvalidOperationException($"'{SceneObject.Name}' opens a popup but is no button.");
-        button.OnClick += () => NavigationScript.Instance.ShowPopup(PopupName);
+        button.OnClick += () => NavigationScript.Instance?.ShowPopup(PopupName);
     }
 }

@@ -22,7 +22,7 @@ public abstract class ScreenRig : IDisposable
 
     public Engine Engine => Host.Engine;
 
-    public NavigationScript Navigation => NavigationScript.Instance;
+    public NavigationScript Navigation => NavigationScript.Instance!;
 
     public string Scene => Engine.CurrentSceneName;
 
