@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Input;
 
@@ -8,9 +9,7 @@ namespace Pelkorn.Game.Kick;
 // The input half: a swipe becomes a force, a direction and a side spin, and the ball is launched.
 public sealed partial class BallScript
 {
-    private const float DefaultDpi = 96f;
     private const float MinimumFirstStep = 20f;
-    private const float DegreesPerRadian = 180f / 3.1415927f;
     private const float Elevation = 30f;
     private static readonly Vector3 KickTorque = new(10000f, 100f, 100f);
 
@@ -92,12 +91,7 @@ public sealed partial class BallScript
     }
 
     /// <summary>The swipe's straight length in inches per millisecond, times 100.</summary>
-    public float CalculPuissance()
-    {
-        var dpi = Engine.Input.Dpi == InputState.UnknownDpi ? DefaultDpi : Engine.Input.Dpi;
-        var length = Vector2.Distance(_listPoints[^1], _listPoints[0]);
-        return length / dpi / _touchCountdown * 100f;
-    }
+    public float CalculPuissance() => RecordedSwipe.RawPower;
 
     /// <summary>
     /// Folds the swipe into the player's running average and turns its difference from that average into a
@@ -105,44 +99,25 @@ public sealed partial class BallScript
     /// </summary>
     public float CorrectPuissance(float puissance)
     {
-        var player = MyGame.Controller.MyPlayerManager.player!;
-        var n = player.NbShoot;
-        var average = (player.AveragePuissance * n + puissance) / (n + 1);
-        if (!float.IsFinite(puissance) || puissance < 0 || !float.IsFinite(average))
+        if (!MyGame.Controller.MyPlayerManager.TryAddToAveragePuissance(puissance, out var average))
         {
-            // One unmeasurable swipe must not poison every later kick through the stored average: it counts
-            // as the player's usual swipe and is left out of the average.
-            puissance = average = player.AveragePuissance;
-        }
-        else
-        {
-            player.AveragePuissance = average;
-            player.NbShoot = n + 1;
+            // A swipe that is no measure kicks like the player's usual one.
+            puissance = average;
         }
         Engine.Log.Write(average.ToString(CultureInfo.InvariantCulture));
-        return SmoothHelper.SmoothValue(2.5f, 3.5f, 500f, 600f, MathF.Abs(3f - average + puissance));
+        return Swipe.Force(puissance, average);
     }
 
     /// <summary>The kick's bearing from the swipe's first half; the bend of its second half sets the side spin.</summary>
     public float CalculDirection()
     {
-        var n = _listPoints.Count;
-        var m = n / 2 + 1;
-        var firstHalf = _listPoints[m] - _listPoints[0];
-        var deviation = AngleBetweenTwoV2(new Vector2(0, -1), firstHalf);
-        var secondHalf = _listPoints[n - 1] - _listPoints[m];
-        _playerEffect = SmoothHelper.SmoothValue(0f, 30f, 0f, 1.5f, AngleBetweenTwoV2(firstHalf, secondHalf));
-        return deviation - GoalBearing();
+        var swipe = RecordedSwipe;
+        _playerEffect = swipe.Spin;
+        return swipe.Bearing - GoalBearing();
     }
 
     /// <summary>The angle in degrees between two screen vectors, signed by the side the second one points to.</summary>
-    public static float AngleBetweenTwoV2(Vector2 v1, Vector2 v2)
-    {
-        var a = VectorMath.Normalised(v1);
-        var b = VectorMath.Normalised(v2);
-        var angle = MathF.Acos(Vector2.Dot(a, b)) * DegreesPerRadian;
-        return b.X >= 0 ? angle : -angle;
-    }
+    public static float AngleBetweenTwoV2(Vector2 v1, Vector2 v2) => Swipe.SignedAngle(v1, v2);
 
     public void SendBall(float puissance, float directionAngle)
     {
@@ -185,5 +160,7 @@ public sealed partial class BallScript
         return AngleBetweenTwoV2(new Vector2(0, 1), new Vector2(goal.X - ball.X, goal.Z - ball.Z));
     }
 
-    private static float Radians(float degrees) => degrees / DegreesPerRadian;
+    private Swipe RecordedSwipe => new(CollectionsMarshal.AsSpan(_listPoints), _touchCountdown, Engine.Input.Dpi);
+
+    private static float Radians(float degrees) => degrees / Swipe.DegreesPerRadian;
 }

@@ -94,6 +94,30 @@ public sealed class PlayerManager
         return record;
     }
 
+    /// <summary>
+    /// Counts one kick's raw power into the profile's running average and gives the average the kick is measured
+    /// against. A power that is no measure (not finite, negative, or too large to be averaged) is left out, and
+    /// the average stays as it was: the result is then false and <paramref name="average"/> the unchanged one.
+    /// </summary>
+    public bool TryAddToAveragePuissance(float puissance, out float average)
+    {
+        if (player is null)
+        {
+            throw new InvalidOperationException("There is no profile to count a kick in before the first load.");
+        }
+        var n = player.NbShoot;
+        average = (player.AveragePuissance * n + puissance) / (n + 1);
+        if (!float.IsFinite(puissance) || puissance < 0 || !float.IsFinite(average))
+        {
+            // One unmeasurable swipe must not poison every later kick through the stored average.
+            average = player.AveragePuissance;
+            return false;
+        }
+        player.AveragePuissance = average;
+        player.NbShoot = n + 1;
+        return true;
+    }
+
     /// <summary>Writes the profile in memory to the store and the store to disk.</summary>
     public void Save()
     {
