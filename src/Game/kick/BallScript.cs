@@ -23,7 +23,10 @@ public sealed partial class BallScript : Behaviour
     private float _playerEffect;
     private AudioSource? _audioSource;
     private float _touchCountdown;
+    // The one field named as the game's design names it, not by our rule: the swipe's state goes by this name.
+#pragma warning disable IDE1006
     private bool isSwiping;
+#pragma warning restore IDE1006
     private RigidBody _rigidBody = null!;
     private Collider? _collider;
 

@@ -7,26 +7,26 @@ namespace Pelkorn.Game.Tests.Flow;
 public static class MatchPause
 {
     /// <summary>Runs until the HUD's pause button shows fully: it fades in last, and a player presses it once it is there.</summary>
-    public static void WaitForThePauseButton(Pitch pitch)
+    public static void WaitForThePauseButton(KickScene pitch)
     {
         var button = pitch.Host.Engine.Find("PauseButton")!.GetComponent<Image>()!;
         Assert.True(pitch.Host.RunUntil(() => button.DrawColor.A == button.Color.A, 120), "the pause button never showed");
     }
 
-    public static void WithTheButton(Pitch pitch)
+    public static void WithTheButton(KickScene pitch)
     {
         pitch.Host.Script.ClickOn("PauseButton");
         WaitForThePopup(pitch);
     }
 
-    public static void WithTheBackKey(Pitch pitch)
+    public static void WithTheBackKey(KickScene pitch)
     {
         pitch.Host.Script.Back();
         WaitForThePopup(pitch);
     }
 
     /// <summary>Presses RESUME and runs until the pause popup has gone.</summary>
-    public static void Resume(Pitch pitch)
+    public static void Resume(KickScene pitch)
     {
         pitch.Host.Script.ClickOn("PlayButton");
         pitch.Host.RunScript();
@@ -34,7 +34,7 @@ public static class MatchPause
         pitch.Host.RunFrames(5);
     }
 
-    private static void WaitForThePopup(Pitch pitch)
+    private static void WaitForThePopup(KickScene pitch)
     {
         pitch.Host.RunScript();
         Assert.True(pitch.Host.RunUntil(() => pitch.Host.Engine.Find("PlayButton") is not null, 180), "the pause popup never came");

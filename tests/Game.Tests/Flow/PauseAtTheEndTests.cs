@@ -14,7 +14,7 @@ public sealed class PauseAtTheEndTests
     [InlineData(2.4f)]
     public void Pausing_while_the_last_miss_shows_and_resuming_still_brings_the_result(float secondsAfterTheMiss)
     {
-        using var pitch = Pitch.Open(GameScene.Arcade);
+        using var pitch = KickScene.Open(GameScene.Arcade);
         MatchPause.WaitForThePauseButton(pitch);
         // A new Arcade match has no spare ball: its first miss is its last kick.
         pitch.Kicker.Kick(aimDegrees: 70f);

@@ -11,7 +11,7 @@ public sealed class PauseWhileLeavingTests
     [InlineData("BackButton", MenuScenes.Mode)]
     public void Back_pressed_on_every_frame_while_the_paused_match_is_left_leaves_the_next_scene_running(string button, string next)
     {
-        using var pitch = Pitch.Open(GameScene.Precision);
+        using var pitch = KickScene.Open(GameScene.Precision);
         Assert.True(pitch.Kicker.WaitReady());
         MatchPause.WaitForThePauseButton(pitch);
         MatchPause.WithTheButton(pitch);

@@ -18,7 +18,7 @@ public sealed class PausedSwipeTests
     [InlineData(GameScene.TimeAttack)]
     public void The_pause_button_and_resume_kick_nothing_and_the_next_swipe_kicks_as_usual(string scene)
     {
-        using var pitch = Pitch.Open(scene);
+        using var pitch = KickScene.Open(scene);
         Assert.True(pitch.Kicker.WaitReady());
 
         MatchPause.WaitForThePauseButton(pitch);
@@ -45,7 +45,7 @@ public sealed class PausedSwipeTests
     [MemberData(nameof(PausedDrags))]
     public void A_swipe_that_lives_through_a_pause_is_dropped(string drag)
     {
-        using var pitch = Pitch.Open(GameScene.Arcade);
+        using var pitch = KickScene.Open(GameScene.Arcade);
         Assert.True(pitch.Kicker.WaitReady());
         var script = pitch.Host.Script;
         if (drag == "dragged while paused")
@@ -77,7 +77,7 @@ public sealed class PausedSwipeTests
     [Fact]
     public void A_swipe_timed_by_frames_of_no_game_time_kicks_nothing_and_leaves_the_average_alone()
     {
-        using var pitch = Pitch.Open(GameScene.Arcade);
+        using var pitch = KickScene.Open(GameScene.Arcade);
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Kicker.Kick();
         Assert.True(pitch.Kicker.WaitReady());
@@ -102,7 +102,7 @@ public sealed class PausedSwipeTests
     [InlineData(-1f)]
     public void A_raw_power_that_is_no_measure_counts_as_the_usual_swipe_and_stays_out_of_the_average(float raw)
     {
-        using var pitch = Pitch.Open(GameScene.Arcade);
+        using var pitch = KickScene.Open(GameScene.Arcade);
         Assert.True(pitch.Kicker.WaitReady());
         Player.NbShoot = 4;
         Player.AveragePuissance = 1.5f;

@@ -10,7 +10,7 @@ public sealed class ResumeOverAPendingPauseTests
     [Fact]
     public void A_second_pause_still_on_its_way_when_the_player_resumes_never_shows_and_the_match_still_ends_with_its_result()
     {
-        using var pitch = Pitch.Open(GameScene.Arcade);
+        using var pitch = KickScene.Open(GameScene.Arcade);
         Assert.True(pitch.Kicker.WaitReady());
         MatchPause.WaitForThePauseButton(pitch);
         var host = pitch.Host;
@@ -39,7 +39,7 @@ public sealed class ResumeOverAPendingPauseTests
     [InlineData(0.13f)]
     public void Resume_pressed_again_as_the_pause_popup_leaves_after_the_result_was_asked_for_still_shows_the_result(float secondsAfterResume)
     {
-        using var pitch = Pitch.Open(GameScene.Arcade);
+        using var pitch = KickScene.Open(GameScene.Arcade);
         MatchPause.WaitForThePauseButton(pitch);
         var host = pitch.Host;
         // A new Arcade match has no spare ball: its first miss ends it, and the result is asked for 2.5 s of play later.

@@ -16,7 +16,7 @@ public sealed class SwipeUnderTheHudTests
     [InlineData(GameScene.TimeAttack)]
     public void A_swipe_may_start_on_anything_the_match_shows_but_its_buttons_and_one_from_the_ball_kicks(string scene)
     {
-        using var pitch = Pitch.Open(scene);
+        using var pitch = KickScene.Open(scene);
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Host.RunSeconds(1.5f);
         pitch.Host.Engine.Find("Specific")!.BroadcastMessage(nameof(MessageHud.OnMessage), "GOOD!");
@@ -51,7 +51,7 @@ public sealed class SwipeUnderTheHudTests
     }
 
     /// <summary>Every graphic on screen that the player can see and that belongs to no button.</summary>
-    private static List<Graphic> ShownGraphicsOutsideButtons(Pitch pitch)
+    private static List<Graphic> ShownGraphicsOutsideButtons(KickScene pitch)
     {
         var graphics = new List<Graphic>();
         foreach (var canvas in pitch.Host.Engine.UI.Canvases)

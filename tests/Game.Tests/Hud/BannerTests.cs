@@ -18,7 +18,7 @@ public sealed class BannerTests
     public void A_message_replaces_the_text_and_pops_at_its_speed(bool record, string shown, int speed, float pace)
     {
         object message = record ? new MessageParameter { Message = shown, Speed = speed } : shown;
-        using var hud = HudPitch.Open(GameScene.Arcade);
+        using var hud = HudScene.Open(GameScene.Arcade);
         var specific = hud.Engine.Find("Specific")!;
         specific.BroadcastMessage(Gameplay.MessageName, "GOOD!");
         hud.Host.RunSeconds(BannerAnimation.Length + 0.5f);
@@ -39,7 +39,7 @@ public sealed class BannerTests
     [Fact]
     public void A_new_message_restarts_the_pop_while_the_last_one_still_shows()
     {
-        using var hud = HudPitch.Open(GameScene.Arcade);
+        using var hud = HudScene.Open(GameScene.Arcade);
         var specific = hud.Engine.Find("Specific")!;
         specific.BroadcastMessage(Gameplay.MessageName, "GOOD!");
         hud.Host.RunSeconds(0.5f);
@@ -55,7 +55,7 @@ public sealed class BannerTests
     [Fact]
     public void The_pop_swells_settles_holds_and_fades_away_with_its_outlines()
     {
-        using var hud = HudPitch.Open(GameScene.Arcade);
+        using var hud = HudScene.Open(GameScene.Arcade);
         var rect = hud.Banner.GetComponent<Platform.UI.RectTransform>()!;
         var (black, red) = hud.BannerOutlines;
         // The coloured outline takes the black one's alpha a frame after the animation sets it.
@@ -83,7 +83,7 @@ public sealed class BannerTests
     [Fact]
     public void The_coloured_outline_follows_the_black_ones_alpha_a_frame_later_and_keeps_its_own_colour()
     {
-        using var hud = HudPitch.Open(GameScene.Arcade);
+        using var hud = HudScene.Open(GameScene.Arcade);
         var (black, red) = hud.BannerOutlines;
         hud.Host.RunFrames(1);
         hud.Engine.Find("Specific")!.BroadcastMessage(Gameplay.MessageName, "GOOD!");
@@ -92,7 +92,7 @@ public sealed class BannerTests
         {
             var blackBefore = black.Color.A;
             hud.Host.RunFrames(1);
-            Assert.Equal(HudPitch.BannerRed.WithAlpha(blackBefore), red.Color);
+            Assert.Equal(HudScene.BannerRed.WithAlpha(blackBefore), red.Color);
             alphas.Add(red.Color.A);
         }
         // It went through the whole fade, not just its ends.
@@ -102,9 +102,9 @@ public sealed class BannerTests
     [Fact]
     public void The_countdown_pops_at_double_speed_and_the_goals_after_it_at_normal_speed()
     {
-        using var hud = HudPitch.Open(GameScene.TimeAttack);
+        using var hud = HudScene.Open(GameScene.TimeAttack);
         var heard = new List<(string Text, float Speed)>();
-        var match = Assert.IsType<TimeAttackGameplay>(Kicker.Match);
+        var match = Assert.IsType<TimeAttackGameplay>(MouseKicker.Match);
         Assert.True(hud.Host.RunUntil(() =>
         {
             if (heard.Count == 0 || heard[^1].Text != hud.BannerText.Content)

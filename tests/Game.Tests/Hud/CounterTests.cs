@@ -13,7 +13,7 @@ public sealed class CounterTests
     [Fact]
     public void Arcade_counters_follow_perfect_kicks_the_super_ball_and_a_miss()
     {
-        using var hud = HudPitch.Open(GameScene.Arcade);
+        using var hud = HudScene.Open(GameScene.Arcade);
         hud.WaitReady();
         Assert.Equal(("0", "", 0), (hud.Score.Content, hud.Multiplier.Content, hud.LitPowerUps));
 
@@ -38,8 +38,8 @@ public sealed class CounterTests
     [Fact]
     public void Precision_counters_follow_each_ball_down_to_five_kicks_left()
     {
-        using var hud = HudPitch.Open(GameScene.Precision);
-        var match = Assert.IsType<PrecisionGameplay>(Kicker.Match);
+        using var hud = HudScene.Open(GameScene.Precision);
+        var match = Assert.IsType<PrecisionGameplay>(MouseKicker.Match);
         // Aiming off into the wind scores often enough for new winds to be drawn.
         var player = new ScriptedPlayer(hud.Host, seed: 1);
         var sides = new HashSet<int>();
@@ -62,8 +62,8 @@ public sealed class CounterTests
     [Fact]
     public void The_clock_shows_the_full_time_through_the_countdown_and_a_goal_adds_its_seconds()
     {
-        using var hud = HudPitch.Open(GameScene.TimeAttack);
-        var match = Assert.IsType<TimeAttackGameplay>(Kicker.Match);
+        using var hud = HudScene.Open(GameScene.TimeAttack);
+        var match = Assert.IsType<TimeAttackGameplay>(MouseKicker.Match);
         for (var frame = 0; match.GameTimer == 0; frame++)
         {
             Assert.True(frame < 600, "the countdown never ended");
@@ -105,8 +105,8 @@ public sealed class CounterTests
     [InlineData(-10f, "0:00")]
     public void The_clock_shows_minutes_and_seconds_rounded_to_the_nearest_second_halves_to_even_and_never_below_zero(float left, string shown)
     {
-        using var hud = HudPitch.Open(GameScene.TimeAttack, new HeadlessOptions { FrameTime = 0.25f });
-        var match = Assert.IsType<TimeAttackGameplay>(Kicker.Match);
+        using var hud = HudScene.Open(GameScene.TimeAttack, new HeadlessOptions { FrameTime = 0.25f });
+        var match = Assert.IsType<TimeAttackGameplay>(MouseKicker.Match);
         var clock = hud.Engine.Time;
         Assert.True(hud.Host.RunUntil(() => match.GameTimer != 0 && match.GameTimer - clock.GameTime == left, 1000));
         Assert.Equal(shown, hud.Timer.Content);
@@ -115,7 +115,7 @@ public sealed class CounterTests
     [Fact]
     public void Counters_of_another_mode_leave_their_texts_alone()
     {
-        using var hud = HudPitch.Open(GameScene.Precision);
+        using var hud = HudScene.Open(GameScene.Precision);
         hud.Kick();
         Assert.Equal(("", ""), (hud.Timer.Content, hud.Multiplier.Content));
         Assert.Equal(3, hud.LitPowerUps);

@@ -13,7 +13,7 @@ public sealed class DistanceHudTests
     public void The_waiting_ball_shows_its_distance_to_the_posts_in_whole_metres_halves_to_even(float x, float distance, string shown)
     {
         // On the grass, so that the ball's height adds nothing and the distance is exact.
-        using var hud = HudPitch.WithSpots((new Vector3(x, 0f, distance), 0f));
+        using var hud = HudScene.WithSpots((new Vector3(x, 0f, distance), 0f));
         hud.WaitReady();
         Assert.Equal(shown, hud.Distance.Content);
     }
@@ -21,7 +21,7 @@ public sealed class DistanceHudTests
     [Fact]
     public void The_distance_stays_that_of_the_kicking_spot_through_the_flight_and_the_judging_then_follows_the_next_ball()
     {
-        using var hud = HudPitch.WithSpots((new Vector3(0f, 0.3f, 30f), 0f), (new Vector3(15f, 0f, 20f), 0f));
+        using var hud = HudScene.WithSpots((new Vector3(0f, 0.3f, 30f), 0f), (new Vector3(15f, 0f, 20f), 0f));
         hud.WaitReady();
         Assert.Equal("30m", hud.Distance.Content);
 

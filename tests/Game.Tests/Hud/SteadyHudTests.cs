@@ -13,11 +13,11 @@ public sealed class SteadyHudTests
     [InlineData(GameScene.TimeAttack)]
     public void A_match_frame_with_every_counter_live_and_the_banner_popping_allocates_nothing(string scene)
     {
-        using var hud = HudPitch.Open(scene);
+        using var hud = HudScene.Open(scene);
         var specific = hud.Engine.Find("Specific")!;
         var again = new MessageParameter { Message = "AGAIN", Speed = 2 };
         hud.WaitReady();
-        if (Kicker.Match is TimeAttackGameplay)
+        if (MouseKicker.Match is TimeAttackGameplay)
         {
             // The clock's text is made anew once a second; measure between two of its changes.
             var shown = hud.Timer.Content;

@@ -1,7 +1,7 @@
 using Pelkorn.Game.Hud;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
-using Pelkorn.Game.Tests.Matches;
+using Pelkorn.Game.Tests.WholeMatches;
 
 namespace Pelkorn.Game.Tests.Hud;
 
@@ -13,7 +13,7 @@ public sealed class WindHudTests
     [InlineData(new[] { 0, 3, 0 })]
     public void Each_change_of_wind_shows_the_indicator_of_its_side_and_its_strength(int[] winds)
     {
-        using var hud = HudPitch.Open(GameScene.Arcade);
+        using var hud = HudScene.Open(GameScene.Arcade);
         // The second score level blows from 3 to the left to 3 to the right.
         var match = new LevelDraw(hud.Engine.Find("Specific")!, level: 2);
         MyLevel.Instance = match;
@@ -31,7 +31,7 @@ public sealed class WindHudTests
     [Fact]
     public void The_display_is_set_on_the_first_frame_and_left_alone_while_the_wind_holds()
     {
-        using var hud = HudPitch.Open(GameScene.Arcade);
+        using var hud = HudScene.Open(GameScene.Arcade);
         hud.Host.RunFrames(1);
         Assert.Equal((false, false, true), hud.WindSides);
         Assert.Equal("0", hud.WindText.Content);

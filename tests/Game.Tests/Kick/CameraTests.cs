@@ -15,7 +15,7 @@ public sealed class CameraTests
     [InlineData(33f, 30f)]
     public void Each_new_ball_gets_the_camera_three_behind_and_above_looking_over_it(float x, float distance)
     {
-        using var pitch = Pitch.WithSpots(Spot(x, distance));
+        using var pitch = KickScene.WithSpots(Spot(x, distance));
         Assert.True(pitch.Kicker.WaitReady());
 
         var ball = pitch.Kicker.BallPosition;
@@ -29,7 +29,7 @@ public sealed class CameraTests
     [Fact]
     public void The_camera_stays_put_until_the_ball_is_twenty_away_then_trails_it_and_stops_after_the_judgement()
     {
-        using var pitch = Pitch.WithSpots(Spot(0f, 40f), Spot(0f, 40f));
+        using var pitch = KickScene.WithSpots(Spot(0f, 40f), Spot(0f, 40f));
         Assert.True(pitch.Kicker.WaitReady());
         var resting = pitch.Camera.Transform.Position;
         pitch.Kicker.Swipe();

@@ -21,9 +21,9 @@ public sealed class FlightTests
     [MemberData(nameof(SpotsOfEveryLevel))]
     public void A_straight_swipe_at_the_posts_scores_from_every_spot_without_wind(float x, float distance)
     {
-        using var pitch = Pitch.WithSpots(Spot(x, distance));
+        using var pitch = KickScene.WithSpots(Spot(x, distance));
         pitch.Kicker.Kick();
-        Assert.Equal((1, 0), (Kicker.Match.NbIn, Kicker.Match.NbOut));
+        Assert.Equal((1, 0), (MouseKicker.Match.NbIn, MouseKicker.Match.NbOut));
     }
 
     [Theory]
@@ -33,9 +33,9 @@ public sealed class FlightTests
     [InlineData(0f, -30f, -1)]
     public void Strong_wind_or_a_bent_swipe_carries_the_ball_wide_to_its_side(float wind, float bend, int side)
     {
-        using var pitch = Pitch.WithSpots(Spot(0f, 40f, wind));
+        using var pitch = KickScene.WithSpots(Spot(0f, 40f, wind));
         pitch.Kicker.Kick(bendDegrees: bend);
-        Assert.Equal((0, 1), (Kicker.Match.NbIn, Kicker.Match.NbOut));
+        Assert.Equal((0, 1), (MouseKicker.Match.NbIn, MouseKicker.Match.NbOut));
         var marker = pitch.Host.Engine.Find("ImpactPointKO");
         Assert.NotNull(marker);
         Assert.Equal(side, MathF.Sign(marker.Transform.Position.X));
@@ -49,7 +49,7 @@ public sealed class FlightTests
     [InlineData(-1f, 9f, true)]
     public void Where_the_ball_leaves_the_goal_plane_decides_in_or_out(float x, float y, bool scores)
     {
-        using var pitch = Pitch.WithSpots(Spot(0f, 25f));
+        using var pitch = KickScene.WithSpots(Spot(0f, 25f));
         // Only the judging is under test here: the posts' own colliders would turn a ball brushing them.
         foreach (var upright in new[] { "LeftUpright", "RightUpright", "Crossbar" })
         {
@@ -67,7 +67,7 @@ public sealed class FlightTests
 
         Assert.True(pitch.Host.RunUntil(() => pitch.Ball.State != BallState.Fly, 120));
 
-        Assert.Equal(scores ? (1, 0) : (0, 1), (Kicker.Match.NbIn, Kicker.Match.NbOut));
+        Assert.Equal(scores ? (1, 0) : (0, 1), (MouseKicker.Match.NbIn, MouseKicker.Match.NbOut));
         var marker = pitch.Host.Engine.Find(scores ? "ImpactPointOK" : "ImpactPointKO")!;
         Assert.Equal(x, marker.Transform.Position.X, 0.05);
         Assert.Equal(y, marker.Transform.Position.Y, 0.05);
@@ -76,7 +76,7 @@ public sealed class FlightTests
     [Fact]
     public void A_ball_that_lands_short_is_out_once_and_its_bounces_only_sound()
     {
-        using var pitch = Pitch.WithSpots(Spot(0f, 30f), Spot(0f, 30f));
+        using var pitch = KickScene.WithSpots(Spot(0f, 30f), Spot(0f, 30f));
         Assert.True(pitch.Kicker.WaitReady());
         var soundsBefore = pitch.Host.Audio.Played.Count(p => p.Source == "Ball");
         // A swipe down the screen kicks the ball away from the posts.
@@ -85,7 +85,7 @@ public sealed class FlightTests
         // It lies out while it bounces on, until the next ball is placed.
         Assert.True(pitch.Kicker.WaitReady());
 
-        Assert.Equal((0, 1, 1), (Kicker.Match.NbIn, Kicker.Match.NbOut, Kicker.Match.NbShoot));
+        Assert.Equal((0, 1, 1), (MouseKicker.Match.NbIn, MouseKicker.Match.NbOut, MouseKicker.Match.NbShoot));
         var bounces = pitch.Host.Audio.Played.Count(p => p.Source == "Ball") - soundsBefore;
         Assert.True(bounces >= 3, $"kick and at least two bounces expected, heard {bounces}");
     }
@@ -93,7 +93,7 @@ public sealed class FlightTests
     [Fact]
     public void A_miss_brings_the_next_ball_to_the_same_spot_two_seconds_later()
     {
-        using var pitch = Pitch.Open(Scenes.GameScene.Precision);
+        using var pitch = KickScene.Open(Scenes.GameScene.Precision);
         Assert.True(pitch.Kicker.WaitReady());
         var spot = pitch.Kicker.BallPosition;
         pitch.Kicker.Swipe(aimDegrees: 180f);
@@ -109,7 +109,7 @@ public sealed class FlightTests
     [Fact]
     public void A_paused_game_reads_no_swipe_and_holds_the_next_ball()
     {
-        using var pitch = Pitch.Open();
+        using var pitch = KickScene.Open();
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Host.Engine.Time.TimeScale = 0;
         pitch.Kicker.Swipe();

@@ -29,7 +29,7 @@ public sealed class ScriptedPlayer(HeadlessHost host, int seed)
 
     private readonly Random _hand = new(seed);
 
-    public Kicker Kicker { get; } = new(host);
+    public MouseKicker Kicker { get; } = new(host);
 
     public float AimOffPerWindStepAndMetre { get; init; } = RuleOfThumb;
 
@@ -54,7 +54,7 @@ public sealed class ScriptedPlayer(HeadlessHost host, int seed)
         {
             return false;
         }
-        var aim = Aim(Kicker.BallPosition, windSteps ?? Kicker.Match.WindForce) + AimSpread * Gaussian();
+        var aim = Aim(Kicker.BallPosition, windSteps ?? MouseKicker.Match.WindForce) + AimSpread * Gaussian();
         var pixels = Pixels * (1f + StrengthSpread * Gaussian());
         Kicker.Swipe(aim, pixels, Frames);
         Assert.True(host.RunUntil(() => Kicker.Ball.State != BallState.Fly, 60 * 15), "the kick was never judged");

@@ -9,7 +9,7 @@ public sealed class SteadyFlightTests
     public void A_match_frame_with_the_ball_in_flight_under_wind_and_spin_allocates_nothing()
     {
         var spot = Spot(-6f, 45f, 1.5f);
-        using var pitch = Pitch.WithSpots(spot, spot, spot);
+        using var pitch = KickScene.WithSpots(spot, spot, spot);
         // A whole first kick runs every path of a flight once.
         pitch.Kicker.Kick(bendDegrees: 20f);
         Assert.True(pitch.Kicker.WaitReady());

@@ -10,14 +10,14 @@ public sealed class SwipeTests
 {
     private static (Vector3, float) StraightAhead => Spot(0f, 25f);
 
-    private static string LastForce(Pitch pitch) => pitch.Host.LogLines.Last(l => l.StartsWith("Puissance:", StringComparison.Ordinal));
+    private static string LastForce(KickScene pitch) => pitch.Host.LogLines.Last(l => l.StartsWith("Puissance:", StringComparison.Ordinal));
 
     [Theory]
     [InlineData(0f, 1)]
     [InlineData(15f, 10)]
     public void A_tap_or_a_drag_inside_twenty_pixels_does_not_kick(float pixels, int frames)
     {
-        using var pitch = Pitch.WithSpots(StraightAhead);
+        using var pitch = KickScene.WithSpots(StraightAhead);
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Kicker.Swipe(pixels: pixels, frames: frames);
         pitch.Host.RunFrames(5);
@@ -28,7 +28,7 @@ public sealed class SwipeTests
     [Fact]
     public void A_new_players_first_kick_has_force_550_and_starts_the_running_average()
     {
-        using var pitch = Pitch.WithSpots(StraightAhead);
+        using var pitch = KickScene.WithSpots(StraightAhead);
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Kicker.Swipe(pixels: 480f, frames: 12);
 
@@ -43,7 +43,7 @@ public sealed class SwipeTests
     [Fact]
     public void A_straight_swipe_with_the_posts_straight_ahead_leaves_along_the_pitch_at_thirty_degrees()
     {
-        using var pitch = Pitch.WithSpots(StraightAhead);
+        using var pitch = KickScene.WithSpots(StraightAhead);
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Kicker.Swipe();
         pitch.Host.RunFrames(2);
@@ -59,7 +59,7 @@ public sealed class SwipeTests
     [InlineData(-40f, -1.5f)]
     public void The_bend_of_the_second_half_sets_the_side_spin(float bend, float effect)
     {
-        using var pitch = Pitch.WithSpots(StraightAhead);
+        using var pitch = KickScene.WithSpots(StraightAhead);
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Kicker.Swipe(pixels: 400f, frames: 10, bendDegrees: bend);
         Assert.Equal(effect, pitch.Ball.PlayerEffect, 3);
@@ -68,7 +68,7 @@ public sealed class SwipeTests
     [Fact]
     public void A_quick_flick_of_three_points_has_full_spin()
     {
-        using var pitch = Pitch.WithSpots(StraightAhead);
+        using var pitch = KickScene.WithSpots(StraightAhead);
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Kicker.Swipe(pixels: 200f, frames: 2);
         Assert.Equal(BallState.Fly, pitch.Ball.State);
@@ -78,7 +78,7 @@ public sealed class SwipeTests
     [Fact]
     public void Only_the_first_finger_is_read()
     {
-        using var pitch = Pitch.WithSpots(StraightAhead);
+        using var pitch = KickScene.WithSpots(StraightAhead);
         Assert.True(pitch.Kicker.WaitReady());
         var start = new Vector2(640, 100);
         for (var i = 0; i <= 10; i++)
@@ -102,7 +102,7 @@ public sealed class SwipeTests
     [Fact]
     public void With_sound_effects_off_the_kick_is_silent()
     {
-        using var pitch = Pitch.WithSpots(StraightAhead);
+        using var pitch = KickScene.WithSpots(StraightAhead);
         MyGame.Controller.MySoundManager.WithSound = false;
         pitch.Kicker.Kick();
         Assert.DoesNotContain(pitch.Host.Audio.Played, p => p.Once);

@@ -11,7 +11,7 @@ public sealed class BallShadowTests
     [Fact]
     public void The_shadow_lies_on_the_grass_under_the_ball_and_spreads_and_fades_as_the_ball_climbs()
     {
-        using var pitch = Pitch.WithSpots(Spot(8f, 30f, 0.5f));
+        using var pitch = KickScene.WithSpots(Spot(8f, 30f, 0.5f));
         Assert.True(pitch.Kicker.WaitReady());
         var shadow = pitch.Host.Engine.Find("BallShadow")!;
         var renderer = shadow.GetComponent<MeshRenderer>()!;
@@ -43,7 +43,7 @@ public sealed class BallShadowTests
     [Fact]
     public void A_shadow_faded_under_a_high_ball_leaves_the_next_scene_s_shadow_as_dark_as_the_first()
     {
-        using var pitch = Pitch.Open();
+        using var pitch = KickScene.Open();
         var host = pitch.Host;
         Assert.True(pitch.Kicker.WaitReady());
         byte RestingAlpha() => host.Engine.Find("BallShadow")!.GetComponent<MeshRenderer>()!.Material.Color.A;

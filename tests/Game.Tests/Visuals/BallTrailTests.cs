@@ -9,7 +9,7 @@ namespace Pelkorn.Game.Tests.Visuals;
 public sealed class BallTrailTests
 {
 
-    private static BallTrail TrailOf(Pitch pitch) => pitch.Host.Engine.Find("BallTrail")!.GetComponent<BallTrail>()!;
+    private static BallTrail TrailOf(KickScene pitch) => pitch.Host.Engine.Find("BallTrail")!.GetComponent<BallTrail>()!;
 
     private static Mesh Ribbon(BallTrail trail) => trail.GetComponent<MeshRenderer>()!.Mesh;
 
@@ -18,7 +18,7 @@ public sealed class BallTrailTests
     [Fact]
     public void A_ball_waiting_on_its_spot_has_no_trail()
     {
-        using var pitch = Pitch.WithSpots(Spot(0f, 30f));
+        using var pitch = KickScene.WithSpots(Spot(0f, 30f));
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Host.RunFrames(30);
 
@@ -31,7 +31,7 @@ public sealed class BallTrailTests
     [Fact]
     public void In_flight_the_trail_runs_back_from_the_ball_along_its_last_fraction_of_a_second_narrowing_and_fading_and_faces_the_camera()
     {
-        using var pitch = Pitch.WithSpots(Spot(-10f, 35f, 1f));
+        using var pitch = KickScene.WithSpots(Spot(-10f, 35f, 1f));
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Kicker.Swipe(aimDegrees: 5f, bendDegrees: 15f);
         var trail = TrailOf(pitch);
@@ -78,7 +78,7 @@ public sealed class BallTrailTests
     [Fact]
     public void After_the_judgement_the_trail_fades_out_and_the_next_ball_starts_without_one()
     {
-        using var pitch = Pitch.WithSpots(Spot(0f, 30f), Spot(5f, 30f));
+        using var pitch = KickScene.WithSpots(Spot(0f, 30f), Spot(5f, 30f));
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Kicker.Swipe();
         var host = pitch.Host;
@@ -100,7 +100,7 @@ public sealed class BallTrailTests
     [Fact]
     public void A_match_frame_with_the_ball_in_flight_allocates_nothing()
     {
-        using var pitch = Pitch.WithSpots(Spot(0f, 45f, 1f), Spot(0f, 45f, -1f));
+        using var pitch = KickScene.WithSpots(Spot(0f, 45f, 1f), Spot(0f, 45f, -1f));
         // A whole kick first, so that every path of a flight has run once.
         pitch.Kicker.Kick();
         Assert.True(pitch.Kicker.WaitReady());

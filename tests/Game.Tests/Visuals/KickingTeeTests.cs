@@ -14,7 +14,7 @@ public sealed class KickingTeeTests
     [InlineData(34f, 39f)]
     public void The_waiting_ball_sits_in_the_cup_of_a_tee_on_the_grass(float x, float distance)
     {
-        using var pitch = Pitch.WithSpots(Spot(x, distance));
+        using var pitch = KickScene.WithSpots(Spot(x, distance));
         Assert.True(pitch.Kicker.WaitReady());
         var tee = pitch.Host.Engine.Find("KickingTee")!;
         var ball = MeshChecks.WorldVertices(pitch.Ball.SceneObject);
@@ -29,7 +29,7 @@ public sealed class KickingTeeTests
     [Fact]
     public void The_tee_stays_where_the_ball_was_kicked_from_and_moves_to_the_next_spot()
     {
-        using var pitch = Pitch.WithSpots(Spot(0f, 30f), Spot(-12f, 35f));
+        using var pitch = KickScene.WithSpots(Spot(0f, 30f), Spot(-12f, 35f));
         Assert.True(pitch.Kicker.WaitReady());
         var tee = pitch.Host.Engine.Find("KickingTee")!.Transform;
         var spot = tee.Position;
@@ -47,7 +47,7 @@ public sealed class KickingTeeTests
     [Fact]
     public void On_the_frame_the_next_ball_appears_on_its_spot_its_tee_and_shadow_are_already_under_it()
     {
-        using var pitch = Pitch.WithSpots(Spot(0f, 30f), Spot(-12f, 35f));
+        using var pitch = KickScene.WithSpots(Spot(0f, 30f), Spot(-12f, 35f));
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Kicker.Swipe();
         Assert.True(pitch.Host.RunUntil(() => pitch.Ball.State != BallState.Fly, 600));

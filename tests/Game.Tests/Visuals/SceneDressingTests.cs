@@ -18,7 +18,7 @@ public sealed class SceneDressingTests
     [MemberData(nameof(GameScenes))]
     public void Every_match_scene_draws_its_ground_posts_ball_sky_and_stands_within_the_triangle_budget(string scene)
     {
-        using var pitch = Pitch.Open(scene);
+        using var pitch = KickScene.Open(scene);
         pitch.Host.RunFrames(2);
         var engine = pitch.Host.Engine;
         foreach (var name in (string[])["Grass", "PitchLines", "LeftUpright", "RightUpright", "Crossbar", "LeftPadding", "RightPadding", "Ball", "Sky", "Stand_End", "Boards_End"])
@@ -42,7 +42,7 @@ public sealed class SceneDressingTests
     [Fact]
     public void The_posts_look_the_size_of_their_colliders_with_the_uprights_either_side_and_the_bar_at_its_height()
     {
-        using var pitch = Pitch.Open();
+        using var pitch = KickScene.Open();
         var engine = pitch.Host.Engine;
         foreach (var name in (string[])["LeftUpright", "RightUpright", "Crossbar", "LeftPadding", "RightPadding"])
         {
@@ -70,7 +70,7 @@ public sealed class SceneDressingTests
     [Fact]
     public void The_grass_top_is_the_ground_colliders_top_and_runs_out_past_the_sky_which_stays_inside_the_far_clip()
     {
-        using var pitch = Pitch.WithSpots(Spot(-35f, 50f));
+        using var pitch = KickScene.WithSpots(Spot(-35f, 50f));
         Assert.True(pitch.Kicker.WaitReady());
         var engine = pitch.Host.Engine;
         var grass = MeshChecks.WorldVertices(engine.Find("Grass")!);
@@ -88,7 +88,7 @@ public sealed class SceneDressingTests
     [Fact]
     public void The_stands_face_the_pitch_from_behind_the_posts_and_both_touchlines()
     {
-        using var pitch = Pitch.Open();
+        using var pitch = KickScene.Open();
         var engine = pitch.Host.Engine;
         foreach (var (name, outward, clear) in (ReadOnlySpan<(string, Vector3, float)>)[
             ("Stand_End", Vector3.UnitZ, PitchLinesMesh.InGoalDepth),
@@ -110,7 +110,7 @@ public sealed class SceneDressingTests
     [InlineData(2f, 0f, "ImpactPointKO", 0)]
     public void The_mark_where_a_kick_crossed_is_green_for_a_goal_and_red_for_a_miss_and_see_through(float wind, float bend, string marker, int greenest)
     {
-        using var pitch = Pitch.WithSpots(Spot(0f, 40f, wind));
+        using var pitch = KickScene.WithSpots(Spot(0f, 40f, wind));
         pitch.Kicker.Kick(bendDegrees: bend);
         var shown = pitch.Host.Engine.Find(marker);
         Assert.NotNull(shown);

@@ -12,7 +12,7 @@ public sealed class WindIndicatorTests
 {
     private static readonly Vector2 Screen = new(1280, 720);
 
-    private static SceneObject Arrow(Pitch pitch) => pitch.Host.Engine.Find("WindIndicator")!;
+    private static SceneObject Arrow(KickScene pitch) => pitch.Host.Engine.Find("WindIndicator")!;
 
     /// <summary>The arrow's tail and tip in the world: the ends of its mesh along its own x.</summary>
     private static (Vector3 Tail, Vector3 Tip) Ends(SceneObject arrow)
@@ -34,7 +34,7 @@ public sealed class WindIndicatorTests
     [MemberData(nameof(SpotsAndWinds))]
     public void The_arrow_points_the_way_the_wind_blows_high_in_the_kickers_view_and_longer_in_a_stronger_wind(float x, float distance, float wind)
     {
-        using var pitch = Pitch.WithSpots(Spot(x, distance, wind));
+        using var pitch = KickScene.WithSpots(Spot(x, distance, wind));
         Assert.True(pitch.Kicker.WaitReady());
         var arrow = Arrow(pitch);
         Assert.True(arrow.GetComponent<MeshRenderer>()!.IsActiveAndEnabled);
@@ -59,12 +59,12 @@ public sealed class WindIndicatorTests
     }
 
     /// <summary>Runs until the next ball waits on its spot.</summary>
-    private static void NextBall(Pitch pitch) => Assert.True(pitch.Kicker.WaitReady());
+    private static void NextBall(KickScene pitch) => Assert.True(pitch.Kicker.WaitReady());
 
     [Fact]
     public void Each_new_ball_shows_its_own_wind_and_still_air_shows_no_arrow()
     {
-        using var pitch = Pitch.WithSpots(Spot(0f, 30f, 0.67f), Spot(0f, 30f), Spot(-10f, 40f, -2f));
+        using var pitch = KickScene.WithSpots(Spot(0f, 30f, 0.67f), Spot(0f, 30f), Spot(-10f, 40f, -2f));
         var arrow = Arrow(pitch);
         var renderer = arrow.GetComponent<MeshRenderer>()!;
         NextBall(pitch);

@@ -3,7 +3,7 @@ using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Hosting;
 
-namespace Pelkorn.Game.Tests.Match;
+namespace Pelkorn.Game.Tests.MatchRules;
 
 public sealed class BallPlacementTests
 {

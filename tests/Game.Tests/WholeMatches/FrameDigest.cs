@@ -2,7 +2,7 @@ using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
 using Pelkorn.Platform.Objects;
 
-namespace Pelkorn.Game.Tests.Matches;
+namespace Pelkorn.Game.Tests.WholeMatches;
 
 /// <summary>
 /// Keeps, for every frame, a digest of the ball's exact position and rotation, its state and the match's board,

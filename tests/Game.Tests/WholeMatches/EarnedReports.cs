@@ -2,7 +2,7 @@ using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Tests.Fakes;
 
-namespace Pelkorn.Game.Tests.Matches;
+namespace Pelkorn.Game.Tests.WholeMatches;
 
 /// <summary>
 /// The reports a finished match should send a signed-in player, worked out from its final board: the score to

@@ -1,7 +1,7 @@
 using Pelkorn.Game.Match;
 using Pelkorn.Platform.Objects;
 
-namespace Pelkorn.Game.Tests.Match;
+namespace Pelkorn.Game.Tests.MatchRules;
 
 /// <summary>Stands for the scene's navigation: remembers which popups it was asked for, and the high score the match held then.</summary>
 public sealed class PopupRecorder : Behaviour, IPopupHost

@@ -4,7 +4,7 @@ using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Kick;
 using Xunit.Abstractions;
 
-namespace Pelkorn.Game.Tests.Matches;
+namespace Pelkorn.Game.Tests.WholeMatches;
 
 /// <summary>
 /// How often an ordinary player scores at each score level: balls drawn by the match's own draw held at the
@@ -87,7 +87,7 @@ public sealed class SuccessRateTests(ITestOutputHelper output)
 
     private static double RateAt(int level, int count = BallsPerLevel, float? aimOffPerWindStepAndMetre = null)
     {
-        using var pitch = Pitch.Open();
+        using var pitch = KickScene.Open();
         var target = pitch.Host.Engine.Find("Specific")!;
         var draw = new LevelDraw(target, level);
         var balls = Enumerable.Range(0, count).Select(_ => draw.Next()).ToList();
@@ -102,7 +102,7 @@ public sealed class SuccessRateTests(ITestOutputHelper output)
             // The wind display shows the drawn wind in steps.
             Assert.True(player.Kick(ball.Steps));
         }
-        Assert.Equal(count, Kicker.Match.NbShoot);
-        return (double)Kicker.Match.NbIn / count;
+        Assert.Equal(count, MouseKicker.Match.NbShoot);
+        return (double)MouseKicker.Match.NbIn / count;
     }
 }

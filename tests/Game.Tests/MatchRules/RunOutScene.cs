@@ -6,35 +6,35 @@ using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.UI;
 
-namespace Pelkorn.Game.Tests.Match;
+namespace Pelkorn.Game.Tests.MatchRules;
 
 /// <summary>
 /// A Time Attack match in its real scene, with a recorder where the banner listens, for what happens around the
 /// moment its time runs out: the clock, the banner, the ball, the result popup.
 /// </summary>
-public sealed class RunOutPitch : IDisposable
+public sealed class RunOutScene : IDisposable
 {
     // Where the player's finger lands for a swipe, below the ball, and the pixels it moves each frame.
     private static readonly Vector2 SwipeStart = new(640f, 120f);
     private static readonly Vector2 SwipeStep = new(0f, 30f);
 
-    public RunOutPitch(string language = "en")
+    public RunOutScene(string language = "en")
     {
-        Pitch = Pitch.Open(GameScene.TimeAttack, new HeadlessOptions { Language = language });
+        Scene = KickScene.Open(GameScene.TimeAttack, new HeadlessOptions { Language = language });
         Banner = Host.Engine.CreateObject("MessageHud", Host.Engine.Find("Specific")!).AddComponent<MessageRecorder>();
-        Assert.True(Pitch.Kicker.WaitReady(), "the first ball never came");
+        Assert.True(Scene.Kicker.WaitReady(), "the first ball never came");
         Match = Assert.IsType<TimeAttackGameplay>(MyLevel.Instance);
     }
 
-    public Pitch Pitch { get; }
+    public KickScene Scene { get; }
 
-    public HeadlessHost Host => Pitch.Host;
+    public HeadlessHost Host => Scene.Host;
 
     public MessageRecorder Banner { get; }
 
     public TimeAttackGameplay Match { get; }
 
-    public BallScript Ball => Pitch.Ball;
+    public BallScript Ball => Scene.Ball;
 
     public string Clock => Host.Engine.Find("Timer")!.GetComponent<Text>()!.Content;
 
@@ -85,5 +85,5 @@ public sealed class RunOutPitch : IDisposable
         Host.RunScript();
     }
 
-    public void Dispose() => Pitch.Dispose();
+    public void Dispose() => Scene.Dispose();
 }

@@ -8,17 +8,17 @@ using Pelkorn.Platform.Physics;
 namespace Pelkorn.Game.Tests.Kick;
 
 /// <summary>A match scene started headless, with its ball, camera and scripted player at hand.</summary>
-public sealed class Pitch : IDisposable
+public sealed class KickScene : IDisposable
 {
-    private Pitch(HeadlessHost host)
+    private KickScene(HeadlessHost host)
     {
         Host = host;
-        Kicker = new Kicker(host);
+        Kicker = new MouseKicker(host);
     }
 
     public HeadlessHost Host { get; }
 
-    public Kicker Kicker { get; }
+    public MouseKicker Kicker { get; }
 
     public BallScript Ball => Kicker.Ball;
 
@@ -26,10 +26,10 @@ public sealed class Pitch : IDisposable
 
     public CameraScript Camera => Host.Engine.FindWithTag(CameraScript.MainCameraTag)!.GetComponent<CameraScript>()!;
 
-    public static Pitch Open(string scene = GameScene.Arcade, HeadlessOptions? options = null) => new(Play.StartScene(scene, options));
+    public static KickScene Open(string scene = GameScene.Arcade, HeadlessOptions? options = null) => new(Play.StartScene(scene, options));
 
     /// <summary>An Arcade pitch whose balls stand on the given spots (x, distance in front of the posts) with the given winds.</summary>
-    public static Pitch WithSpots(params (Vector3 Spot, float Wind)[] balls)
+    public static KickScene WithSpots(params (Vector3 Spot, float Wind)[] balls)
     {
         var pitch = Open();
         MyLevel.Instance = new FixedSpots(pitch.Host.Engine.Find("Specific")!, balls);

@@ -7,7 +7,7 @@ using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Fakes;
 using Xunit.Abstractions;
 
-namespace Pelkorn.Game.Tests.Matches;
+namespace Pelkorn.Game.Tests.WholeMatches;
 
 /// <summary>
 /// Whole matches of each mode in the real scenes, kicked through the mouse by a scripted player who scores

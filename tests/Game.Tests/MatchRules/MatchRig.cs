@@ -4,7 +4,7 @@ using Pelkorn.Game.Tests.Fakes;
 using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.Objects;
 
-namespace Pelkorn.Game.Tests.Match;
+namespace Pelkorn.Game.Tests.MatchRules;
 
 /// <summary>
 /// The real game started headless with a match scene's pieces the tests stand in for: the message target

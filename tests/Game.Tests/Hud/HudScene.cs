@@ -14,15 +14,15 @@ namespace Pelkorn.Game.Tests.Hud;
 /// frame: every counter, the spare-ball icons, the wind display and the banner, on a canvas below the match's
 /// message object. The counters of every mode are there in every scene.
 /// </summary>
-public sealed class HudPitch : IDisposable
+public sealed class HudScene : IDisposable
 {
     public static readonly Color BannerRed = new(230, 40, 30);
 
     private readonly SceneObject _wind;
 
-    private HudPitch(Pitch pitch)
+    private HudScene(KickScene pitch)
     {
-        Pitch = pitch;
+        Scene = pitch;
         var canvas = HudElements.Canvas(Engine.Find("Specific")!);
         Score = Counter<ScoreHud>(HudElements.Label(canvas, "Score", new Vector2(0, 1), new Vector2(20, -20), new Vector2(200, 60), 48));
         // These two look for their text below their own object.
@@ -41,13 +41,13 @@ public sealed class HudPitch : IDisposable
         Banner = HudElements.Banner(canvas, BannerRed).SceneObject;
     }
 
-    public Pitch Pitch { get; }
+    public KickScene Scene { get; }
 
-    public HeadlessHost Host => Pitch.Host;
+    public HeadlessHost Host => Scene.Host;
 
     public Platform.Engine Engine => Host.Engine;
 
-    public Kicker Kicker => Pitch.Kicker;
+    public MouseKicker Kicker => Scene.Kicker;
 
     public Text Score { get; }
 
@@ -82,10 +82,10 @@ public sealed class HudPitch : IDisposable
 
     public int LitPowerUps => PowerUps.Count(p => p.Enabled);
 
-    public static HudPitch Open(string scene, HeadlessOptions? options = null) => new(Pitch.Open(scene, options));
+    public static HudScene Open(string scene, HeadlessOptions? options = null) => new(KickScene.Open(scene, options));
 
     /// <summary>An Arcade scene whose balls stand on chosen spots (x, height, distance in front of the posts) with chosen winds.</summary>
-    public static HudPitch WithSpots(params (Vector3 Spot, float Wind)[] balls) => new(Pitch.WithSpots(balls));
+    public static HudScene WithSpots(params (Vector3 Spot, float Wind)[] balls) => new(KickScene.WithSpots(balls));
 
     /// <summary>Which of the wind display's three indicators show, right, left and still air.</summary>
     public (bool Right, bool Left, bool Still) WindSides => (Shown(WindHud.RightName), Shown(WindHud.LeftName), Shown(WindHud.StillName));
@@ -104,7 +104,7 @@ public sealed class HudPitch : IDisposable
         Host.RunFrames(1);
     }
 
-    public void Dispose() => Pitch.Dispose();
+    public void Dispose() => Scene.Dispose();
 
     /// <summary>One of this display's own indicators (the scene's HUD has its own of the same names).</summary>
     public SceneObject WindPart(string name) => _wind.Transform.Find(name)!.SceneObject;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pelkorn.Game.Match;
 using Pelkorn.Platform.Objects;
 
-namespace Pelkorn.Game.Tests.Matches;
+namespace Pelkorn.Game.Tests.WholeMatches;
 
 /// <summary>
 /// Draws balls and winds the way a match does at one score level, every one fresh as after a goal: the match's

@@ -1,6 +1,6 @@
 using Pelkorn.Game.Match;
 
-namespace Pelkorn.Game.Tests.Matches;
+namespace Pelkorn.Game.Tests.WholeMatches;
 
 /// <summary>
 /// What the player can read of a match at one moment: the score and the counters of every mode, and the

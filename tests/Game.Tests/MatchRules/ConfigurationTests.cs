@@ -5,7 +5,7 @@ using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Logging;
 
-namespace Pelkorn.Game.Tests.Match;
+namespace Pelkorn.Game.Tests.MatchRules;
 
 public sealed partial class ConfigurationTests : IDisposable
 {

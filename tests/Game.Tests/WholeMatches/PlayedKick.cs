@@ -1,4 +1,4 @@
-namespace Pelkorn.Game.Tests.Matches;
+namespace Pelkorn.Game.Tests.WholeMatches;
 
 /// <summary>
 /// One kick of a played match: the level its ball was drawn at, what the banner said, the game time of the

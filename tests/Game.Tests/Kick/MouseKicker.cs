@@ -9,7 +9,7 @@ namespace Pelkorn.Game.Tests.Kick;
 /// A scripted player: waits for the ball, then drags the mouse up the screen like a person, straight or turned
 /// to one side, at a chosen length and speed, with or without a bend in the second half of the swipe.
 /// </summary>
-public sealed class Kicker(HeadlessHost host)
+public sealed class MouseKicker(HeadlessHost host)
 {
     private static readonly Vector2 Start = new(640f, 120f);
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pelkorn.Game.Match;
 
-namespace Pelkorn.Game.Tests.Match;
+namespace Pelkorn.Game.Tests.MatchRules;
 
 /// <summary>
 /// Plays kicks the way the ball reports them. A kick list is written as space-separated words: a number is a

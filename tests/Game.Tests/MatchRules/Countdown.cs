@@ -1,6 +1,6 @@
 using Pelkorn.Game.Match;
 
-namespace Pelkorn.Game.Tests.Match;
+namespace Pelkorn.Game.Tests.MatchRules;
 
 /// <summary>A Time Attack countdown played frame by frame, with the game time of every frame, up to the frame that let the player kick.</summary>
 public sealed class Countdown

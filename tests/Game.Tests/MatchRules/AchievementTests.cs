@@ -2,7 +2,7 @@ using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Tests.Fakes;
 
-namespace Pelkorn.Game.Tests.Match;
+namespace Pelkorn.Game.Tests.MatchRules;
 
 public sealed class AchievementTests
 {

@@ -1,7 +1,7 @@
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
 
-namespace Pelkorn.Game.Tests.Match;
+namespace Pelkorn.Game.Tests.MatchRules;
 
 public sealed class ScoreLevelTests : IDisposable
 {

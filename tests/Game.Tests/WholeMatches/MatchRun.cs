@@ -3,10 +3,10 @@ using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Tests.Fakes;
 using Pelkorn.Game.Tests.Kick;
-using Pelkorn.Game.Tests.Match;
+using Pelkorn.Game.Tests.MatchRules;
 using Pelkorn.Platform.Hosting;
 
-namespace Pelkorn.Game.Tests.Matches;
+namespace Pelkorn.Game.Tests.WholeMatches;
 
 /// <summary>
 /// A whole match in a real game scene, kicked by a scripted player through the mouse from the first ball until
@@ -22,15 +22,15 @@ public sealed class MatchRun : IDisposable
     private MatchRun(string scene, int seed, bool signedIn, float aimSpread, int handSeed)
     {
         Service = new RecordingGameService { IsSignedIn = signedIn };
-        Pitch = Pitch.Open(scene, new HeadlessOptions { Seed = seed, GameService = Service });
+        Scene = KickScene.Open(scene, new HeadlessOptions { Seed = seed, GameService = Service });
         Service.AnswerOn = Host.Engine;
         Banner = Host.Engine.CreateObject("MessageHud", Host.Engine.Find("Specific")!).AddComponent<MessageRecorder>();
         Player = new ScriptedPlayer(Host, handSeed) { AimSpread = aimSpread };
     }
 
-    public Pitch Pitch { get; }
+    public KickScene Scene { get; }
 
-    public HeadlessHost Host => Pitch.Host;
+    public HeadlessHost Host => Scene.Host;
 
     public RecordingGameService Service { get; }
 
@@ -59,7 +59,7 @@ public sealed class MatchRun : IDisposable
     public static MatchRun Open(string scene, int seed, bool signedIn = true, float aimSpread = 2f, int? handSeed = null) =>
         new(scene, seed, signedIn, aimSpread, handSeed ?? seed);
 
-    public void Dispose() => Pitch.Dispose();
+    public void Dispose() => Scene.Dispose();
 
     public void PlayToEnd()
     {

@@ -1,7 +1,7 @@
 using Pelkorn.Game.Hud;
 using Pelkorn.Platform.Objects;
 
-namespace Pelkorn.Game.Tests.Match;
+namespace Pelkorn.Game.Tests.MatchRules;
 
 /// <summary>Stands where the banner would: remembers every message the match sends, and when it came.</summary>
 public sealed class MessageRecorder : Behaviour

@@ -4,7 +4,7 @@ using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Hosting;
 
-namespace Pelkorn.Game.Tests.Match;
+namespace Pelkorn.Game.Tests.MatchRules;
 
 public sealed class TimeAttackRulesTests
 {

@@ -1,6 +1,6 @@
 using Pelkorn.Game.Scenes;
 
-namespace Pelkorn.Game.Tests.Matches;
+namespace Pelkorn.Game.Tests.WholeMatches;
 
 public sealed class DeterminismTests
 {
