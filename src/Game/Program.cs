@@ -1,3 +1,4 @@
+using Pelkorn.Game.Assets;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Raylib;
@@ -21,6 +22,8 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        // Opening the window takes a while, spent mostly waiting on the display: time enough to make the assets.
+        _ = GameAssets.MakeAhead();
         string dataFolder;
         InstanceLock folderLock;
         try
