@@ -31,9 +31,29 @@ public static class ColdRuns
     }
 
     /// <summary>The program beside this benchmark's own: a referenced program lands in the same folder.</summary>
-    public static ProcessStartInfo Beside(string program, params string[] arguments)
+    public static ProcessStartInfo Beside(string program, params string[] arguments) =>
+        Start(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? program + ".exe" : program), arguments);
+
+    /// <summary>This benchmark's own program under the game's runtime settings, so that the game's code runs as it does in the game.</summary>
+    public static ProcessStartInfo AsGame(params string[] arguments)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? program + ".exe" : program))
+        var folder = AppContext.BaseDirectory;
+        string[] host =
+        [
+            "exec",
+            "--runtimeconfig", Path.Combine(folder, "Pelkorn.runtimeconfig.json"),
+            "--depsfile", Path.Combine(folder, "Benchmarks.deps.json"),
+            Path.Combine(folder, "Benchmarks.dll"),
+        ];
+        return Start(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [.. host, .. arguments]);
+    }
+
+    /// <summary>What the process wrote on its standard output; a failed run stops the benchmark with what it said.</summary>
+    public static string Output(ProcessStartInfo start) => Run(start).Output;
+
+    private static ProcessStartInfo Start(string program, string[] arguments)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -46,8 +66,10 @@ public static class ColdRuns
         return start;
     }
 
-    /// <summary>Milliseconds from the start of the process to its exit; a failed run stops the benchmark with what it said.</summary>
-    private static double Measure(ProcessStartInfo start)
+    /// <summary>Milliseconds from the start of the process to its exit.</summary>
+    private static double Measure(ProcessStartInfo start) => Run(start).Milliseconds;
+
+    private static (double Milliseconds, string Output) Run(ProcessStartInfo start)
     {
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
@@ -59,6 +81,6 @@ public static class ColdRuns
         {
             throw new InvalidOperationException($"{start.FileName} {string.Join(' ', start.ArgumentList)} ended with {process.ExitCode}:\n{output.Result}{errors.Result}");
         }
-        return elapsed;
+        return (elapsed, output.Result);
     }
 }

@@ -5,7 +5,8 @@ namespace Pelkorn.Benchmarks.Startup;
 /// <summary>
 /// "launch [runs]": the game to its first saved frame against a bare raylib window doing as much, both as fresh
 /// processes (run it on a display, xvfb-run for one). "match [runs]": a Precision match headless in a fresh
-/// process and then again in the same process. The other words are the measured processes' own.
+/// process and then again in the same process, both under the game's runtime settings. The other words are the
+/// measured processes' own.
 /// </summary>
 public static class StartupTimings
 {
@@ -22,6 +23,9 @@ public static class StartupTimings
                 break;
             case [MatchChild]:
                 Console.WriteLine(PrecisionMatch.Play().Score);
+                break;
+            case [MatchChild, var again]:
+                PlayAgain(int.Parse(again, CultureInfo.InvariantCulture));
                 break;
             case ["match", ..]:
                 Match(Runs(args));
@@ -62,17 +66,27 @@ public static class StartupTimings
         return ColdRuns.Beside("Pelkorn", "--data-dir", data, "--seed", "1", "--screenshot", Path.Combine(folder, "game.png"), "--frames", "1");
     }
 
+    /// <summary>Both figures in processes under the game's own runtime settings: the first match of a fresh one, and the matches after it in one.</summary>
     private static void Match(int runs)
     {
-        var cold = ColdRuns.Alternate(runs, () => ColdRuns.Beside("Benchmarks", "startup", MatchChild))[0];
+        var cold = ColdRuns.Alternate(runs, () => ColdRuns.AsGame("startup", MatchChild))[0];
         Report("Precision match, fresh process to its result", cold);
+        var again = ColdRuns.Output(ColdRuns.AsGame("startup", MatchChild, runs.ToString(CultureInfo.InvariantCulture)));
+        Report("Precision match, again in the same process", [.. again.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => double.Parse(line, CultureInfo.InvariantCulture))]);
+    }
+
+    /// <summary>Plays a first match, then <paramref name="times"/> more, writing how long each of those took.</summary>
+    private static void PlayAgain(int times)
+    {
         var first = PrecisionMatch.Play();
-        var warm = Enumerable.Range(0, runs).Select(_ => PrecisionMatch.Play()).ToArray();
-        Console.WriteLine(Invariant($"Precision match, first in this process: {first.Milliseconds:F1} ms (score {first.Score})"));
-        Report("Precision match, again in the same process", [.. warm.Select(m => m.Milliseconds)]);
-        if (warm.Any(m => m.Score != first.Score))
+        for (var i = 0; i < times; i++)
         {
-            throw new InvalidOperationException("The same seeded match ended with another score.");
+            var match = PrecisionMatch.Play();
+            if (match.Score != first.Score)
+            {
+                throw new InvalidOperationException($"The same seeded match ended with {match.Score}, not {first.Score}.");
+            }
+            Console.WriteLine(match.Milliseconds.ToString("F3", CultureInfo.InvariantCulture));
         }
     }
 
