@@ -14,6 +14,11 @@ public static class Program
     /// </summary>
     public static void Main(string[] args)
     {
+        if (args is ["startup", ..])
+        {
+            Startup.StartupTimings.Run(args[1..]);
+            return;
+        }
         if (args is ["fuzz", ..])
         {
             Environment.ExitCode = StoredDataFuzz.Run(args);

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using Pelkorn.Game.Assets;
+using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Raylib;
@@ -21,6 +24,10 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        // Opening the window keeps this thread busy a while: time enough for the other cores to make the assets,
+        // and the profile's serializer, which the first scene needs at once and which takes long to generate.
+        _ = GameAssets.MakeAhead();
+        _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(PlayerManager).TypeHandle));
         string dataFolder;
         InstanceLock folderLock;
         try

@@ -10,6 +10,8 @@ namespace Pelkorn.Game.Assets;
 /// </summary>
 internal static class MusicLoop
 {
+    public const string Name = "Music";
+
     private const float Beat = 0.5f;
     private const float Eighth = Beat / 2f;
     private const float Sixteenth = Beat / 4f;
@@ -54,7 +56,7 @@ internal static class MusicLoop
             () => EachBar((section, bar, at) => Bass(band.Bass, section, bar, at)),
             () => EachBar((section, bar, at) => Harmony(band.Chords, section, bar, at)),
             () => EachBar((section, bar, at) => Melody(band.Lead, section, bar, at)));
-        return new AudioClip("Music", band.Mix(loudness: 0.22f), Synth.SampleRate);
+        return new AudioClip(Name, band.Mix(loudness: 0.22f), Synth.SampleRate);
     }
 
     /// <summary>Calls <paramref name="play"/> for every bar of the piece with its section, its index in the section and its start in seconds.</summary>

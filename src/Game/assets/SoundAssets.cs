@@ -3,14 +3,19 @@ using Pelkorn.Platform.Audio;
 
 namespace Pelkorn.Game.Assets;
 
-/// <summary>The game's sounds, made in code on first use and shared by every scene.</summary>
+/// <summary>The game's sounds, made in code once per process, on first use or ahead of it, and shared by every scene.</summary>
 public sealed class SoundAssets
 {
     // Shared by the whole process: the music alone is two million samples, and every scene builder (and every
-    // headless test host) asks for the same sounds.
-    private static readonly Lazy<AudioClip> SharedMusic = new(MusicLoop.Make);
-    private static readonly Lazy<AudioClip> SharedKick = new(EffectSounds.Kick);
-    private static readonly Lazy<NamedClip[]> SharedNamedClips = new(MakeNamedClips);
+    // headless test host) asks for the same sounds. The music goes first, as it takes longest to make.
+    private static readonly AssetShelf Shelf = new();
+    private static readonly Lazy<AudioClip> SharedMusic = Shelf.Add(MusicLoop.Make);
+    private static readonly Lazy<AudioClip> SharedKick = Shelf.Add(EffectSounds.Kick);
+    private static readonly Lazy<NamedClip[]> SharedNamedClips = Shelf.Add(MakeNamedClips);
+
+    // What a device that plays nothing is given for the music: its name, and none of its samples, which such a
+    // device never reads.
+    private static readonly AudioClip SilentMusic = new(MusicLoop.Name, [], Synth.SampleRate);
 
     public AudioClip Music => SharedMusic.Value;
 
@@ -19,6 +24,15 @@ public sealed class SoundAssets
 
     /// <summary>The effects that the match rules play by name.</summary>
     public NamedClip[] NamedClips => SharedNamedClips.Value;
+
+    /// <summary>
+    /// The music as <paramref name="device"/> plays it: a headless run or a machine without a sound card never
+    /// hears it, so it never pays for making it.
+    /// </summary>
+    public AudioClip MusicFor(IAudioDevice device) => device is NullAudioDevice ? SilentMusic : Music;
+
+    /// <summary>Makes every sound not yet made, several at a time.</summary>
+    internal static void MakeAll() => Shelf.MakeAll();
 
     private static NamedClip[] MakeNamedClips() =>
     [

@@ -3,61 +3,66 @@ using Pelkorn.Platform.UI;
 
 namespace Pelkorn.Game.Assets;
 
-/// <summary>The screens' sprites: rounded backs for panels and buttons, and the icons. Made once per run.</summary>
+/// <summary>The screens' sprites: rounded backs for panels and buttons, and the icons. Made once per process, when first needed or ahead of that.</summary>
 public sealed class UiAssets
 {
-    private readonly Lazy<Sprite> _panel = new(() => new Sprite(IconTextures.Rounded(256, 256, 36f)));
-    private readonly Lazy<Sprite> _button = new(() => new Sprite(IconTextures.Rounded(320, 96, 40f)));
-    private readonly Lazy<Sprite> _round = new(() => new Sprite(IconTextures.Rounded(128, 128, 63f)));
-    private readonly Lazy<Sprite> _music = Icon(IconTextures.Music);
-    private readonly Lazy<Sprite> _musicOff = Icon(IconTextures.Off(IconTextures.Music));
-    private readonly Lazy<Sprite> _sound = Icon(IconTextures.Speaker);
-    private readonly Lazy<Sprite> _soundOff = Icon(IconTextures.Off(IconTextures.Speaker));
-    private readonly Lazy<Sprite> _pause = Icon(IconTextures.Pause);
-    private readonly Lazy<Sprite> _back = Icon(IconTextures.Back);
-    private readonly Lazy<Sprite> _trophy = Icon(IconTextures.Trophy);
-    private readonly Lazy<Sprite> _star = Icon(IconTextures.Star);
-    private readonly Lazy<Sprite> _ball = Icon(IconTextures.Ball);
-    private readonly Lazy<Sprite> _person = Icon(IconTextures.Person);
-    private readonly Lazy<Sprite> _share = Icon(IconTextures.Share);
-    private readonly Lazy<Sprite> _cross = Icon(IconTextures.Cross);
-    private readonly Lazy<Sprite> _arrow = Icon(IconTextures.Arrow);
+    private static readonly AssetShelf Shelf = new();
+
+    private static readonly Lazy<Sprite> SharedPanel = Shelf.Add(() => new Sprite(IconTextures.Rounded(256, 256, 36f)));
+    private static readonly Lazy<Sprite> SharedButton = Shelf.Add(() => new Sprite(IconTextures.Rounded(320, 96, 40f)));
+    private static readonly Lazy<Sprite> SharedRound = Shelf.Add(() => new Sprite(IconTextures.Rounded(128, 128, 63f)));
+    private static readonly Lazy<Sprite> SharedMusic = Icon(IconTextures.Music);
+    private static readonly Lazy<Sprite> SharedMusicOff = Icon(IconTextures.Off(IconTextures.Music));
+    private static readonly Lazy<Sprite> SharedSound = Icon(IconTextures.Speaker);
+    private static readonly Lazy<Sprite> SharedSoundOff = Icon(IconTextures.Off(IconTextures.Speaker));
+    private static readonly Lazy<Sprite> SharedPause = Icon(IconTextures.Pause);
+    private static readonly Lazy<Sprite> SharedBack = Icon(IconTextures.Back);
+    private static readonly Lazy<Sprite> SharedTrophy = Icon(IconTextures.Trophy);
+    private static readonly Lazy<Sprite> SharedStar = Icon(IconTextures.Star);
+    private static readonly Lazy<Sprite> SharedBall = Icon(IconTextures.Ball);
+    private static readonly Lazy<Sprite> SharedPerson = Icon(IconTextures.Person);
+    private static readonly Lazy<Sprite> SharedShare = Icon(IconTextures.Share);
+    private static readonly Lazy<Sprite> SharedCross = Icon(IconTextures.Cross);
+    private static readonly Lazy<Sprite> SharedArrow = Icon(IconTextures.Arrow);
 
     /// <summary>A square with well-rounded corners for panels and popups.</summary>
-    public Sprite Panel => _panel.Value;
+    public Sprite Panel => SharedPanel.Value;
 
     /// <summary>A wide pill for text buttons.</summary>
-    public Sprite Button => _button.Value;
+    public Sprite Button => SharedButton.Value;
 
     /// <summary>A disc for icon buttons.</summary>
-    public Sprite Round => _round.Value;
+    public Sprite Round => SharedRound.Value;
 
-    public Sprite Music => _music.Value;
+    public Sprite Music => SharedMusic.Value;
 
-    public Sprite MusicOff => _musicOff.Value;
+    public Sprite MusicOff => SharedMusicOff.Value;
 
-    public Sprite Sound => _sound.Value;
+    public Sprite Sound => SharedSound.Value;
 
-    public Sprite SoundOff => _soundOff.Value;
+    public Sprite SoundOff => SharedSoundOff.Value;
 
-    public Sprite Pause => _pause.Value;
+    public Sprite Pause => SharedPause.Value;
 
-    public Sprite Back => _back.Value;
+    public Sprite Back => SharedBack.Value;
 
-    public Sprite Trophy => _trophy.Value;
+    public Sprite Trophy => SharedTrophy.Value;
 
-    public Sprite Star => _star.Value;
+    public Sprite Star => SharedStar.Value;
 
-    public Sprite Ball => _ball.Value;
+    public Sprite Ball => SharedBall.Value;
 
-    public Sprite Person => _person.Value;
+    public Sprite Person => SharedPerson.Value;
 
-    public Sprite Share => _share.Value;
+    public Sprite Share => SharedShare.Value;
 
-    public Sprite Cross => _cross.Value;
+    public Sprite Cross => SharedCross.Value;
 
     /// <summary>Points right.</summary>
-    public Sprite Arrow => _arrow.Value;
+    public Sprite Arrow => SharedArrow.Value;
 
-    private static Lazy<Sprite> Icon(Func<System.Numerics.Vector2, float> shape) => new(() => new Sprite(IconTextures.Icon(shape)));
+    /// <summary>Makes every asset not yet made, several at a time.</summary>
+    internal static void MakeAll() => Shelf.MakeAll();
+
+    private static Lazy<Sprite> Icon(Func<System.Numerics.Vector2, float> shape) => Shelf.Add(() => new Sprite(IconTextures.Icon(shape)));
 }

@@ -3,39 +3,41 @@ using Pelkorn.Platform.Rendering;
 namespace Pelkorn.Game.Assets;
 
 /// <summary>
-/// The game's meshes, textures and materials, made in code once per run, each when first needed, and shared
-/// by every scene. A scene that changes a material takes its own copy.
+/// The game's meshes, textures and materials, made in code once per process, each when first needed or ahead
+/// of that, and shared by every scene. A scene that changes a material takes its own copy.
 /// </summary>
 public sealed class VisualAssets
 {
-    private readonly Lazy<Mesh> _ball = new(BallMesh.Create);
-    private readonly Lazy<Mesh> _upright = new(PostsMeshes.Upright);
-    private readonly Lazy<Mesh> _crossbar = new(PostsMeshes.Crossbar);
-    private readonly Lazy<Mesh> _padding = new(PostsMeshes.Padding);
-    private readonly Lazy<Mesh> _ground = new(() => FlatMesh.Square(StadiumLayout.GroundSize));
-    private readonly Lazy<Mesh> _pitchLines = new(PitchLinesMesh.Create);
-    private readonly Lazy<Mesh> _sky = new(() => SkyMesh.Create(StadiumLayout.SkyRadius));
-    private readonly Lazy<StandPieces> _endStand = new(() => StandPieces.Create(StadiumLayout.EndStandLength));
-    private readonly Lazy<StandPieces> _sideStand = new(() => StandPieces.Create(StadiumLayout.SideStandLength));
-    private readonly Lazy<Mesh> _endBoards = new(() => BoardsMesh.Create(StadiumLayout.EndBoardsLength));
-    private readonly Lazy<Mesh> _sideBoards = new(() => BoardsMesh.Create(StadiumLayout.SideBoardsLength));
-    private readonly Lazy<Mesh> _goalMarker = new(MarkerMeshes.Ring);
-    private readonly Lazy<Mesh> _missMarker = new(MarkerMeshes.Cross);
-    private readonly Lazy<Mesh> _shadow = new(() => FlatMesh.Square(1f));
-    private readonly Lazy<Mesh> _tee = new(TeeMesh.Create);
+    private static readonly AssetShelf Shelf = new();
 
-    private readonly Lazy<Material> _ballMaterial = new(() => new Material { MainTexture = BallTexture.Create() });
-    private readonly Lazy<Material> _postMaterial = new(() => new Material { Color = new Color(246, 246, 246) });
-    private readonly Lazy<Material> _paddingMaterial = new(() => new Material { MainTexture = PaddingTexture.Create() });
-    private readonly Lazy<Material> _grassMaterial = new(MakeGrass);
-    private readonly Lazy<Material> _lineMaterial = new(() => new Material { Color = new Color(242, 242, 238) });
-    private readonly Lazy<Material> _skyMaterial = new(() => new Material { Lit = false, Backdrop = true });
-    private readonly Lazy<Material> _crowdMaterial = new(() => new Material { MainTexture = CrowdTexture.Create() });
-    private readonly Lazy<Material> _shellMaterial = new(() => new Material());
-    private readonly Lazy<Material> _boardMaterial = new(() => new Material { MainTexture = BoardTexture.Create() });
-    private readonly Lazy<Material> _teeMaterial = new(() => new Material { Color = new Color(245, 120, 20) });
-    private readonly Lazy<Material> _glowMaterial = new(() => new Material { Lit = false, Transparent = true });
-    private readonly Lazy<Material> _shadowMaterial = new(() => new Material
+    private static readonly Lazy<Mesh> SharedBall = Shelf.Add(BallMesh.Create);
+    private static readonly Lazy<Mesh> SharedUpright = Shelf.Add(PostsMeshes.Upright);
+    private static readonly Lazy<Mesh> SharedCrossbar = Shelf.Add(PostsMeshes.Crossbar);
+    private static readonly Lazy<Mesh> SharedPadding = Shelf.Add(PostsMeshes.Padding);
+    private static readonly Lazy<Mesh> SharedGround = Shelf.Add(() => FlatMesh.Square(StadiumLayout.GroundSize));
+    private static readonly Lazy<Mesh> SharedPitchLines = Shelf.Add(PitchLinesMesh.Create);
+    private static readonly Lazy<Mesh> SharedSky = Shelf.Add(() => SkyMesh.Create(StadiumLayout.SkyRadius));
+    private static readonly Lazy<StandPieces> SharedEndStand = Shelf.Add(() => StandPieces.Create(StadiumLayout.EndStandLength));
+    private static readonly Lazy<StandPieces> SharedSideStand = Shelf.Add(() => StandPieces.Create(StadiumLayout.SideStandLength));
+    private static readonly Lazy<Mesh> SharedEndBoards = Shelf.Add(() => BoardsMesh.Create(StadiumLayout.EndBoardsLength));
+    private static readonly Lazy<Mesh> SharedSideBoards = Shelf.Add(() => BoardsMesh.Create(StadiumLayout.SideBoardsLength));
+    private static readonly Lazy<Mesh> SharedGoalMarker = Shelf.Add(MarkerMeshes.Ring);
+    private static readonly Lazy<Mesh> SharedMissMarker = Shelf.Add(MarkerMeshes.Cross);
+    private static readonly Lazy<Mesh> SharedShadow = Shelf.Add(() => FlatMesh.Square(1f));
+    private static readonly Lazy<Mesh> SharedTee = Shelf.Add(TeeMesh.Create);
+
+    private static readonly Lazy<Material> SharedBallMaterial = Shelf.Add(() => new Material { MainTexture = BallTexture.Create() });
+    private static readonly Lazy<Material> SharedPostMaterial = Shelf.Add(() => new Material { Color = new Color(246, 246, 246) });
+    private static readonly Lazy<Material> SharedPaddingMaterial = Shelf.Add(() => new Material { MainTexture = PaddingTexture.Create() });
+    private static readonly Lazy<Material> SharedGrassMaterial = Shelf.Add(MakeGrass);
+    private static readonly Lazy<Material> SharedLineMaterial = Shelf.Add(() => new Material { Color = new Color(242, 242, 238) });
+    private static readonly Lazy<Material> SharedSkyMaterial = Shelf.Add(() => new Material { Lit = false, Backdrop = true });
+    private static readonly Lazy<Material> SharedCrowdMaterial = Shelf.Add(() => new Material { MainTexture = CrowdTexture.Create() });
+    private static readonly Lazy<Material> SharedShellMaterial = Shelf.Add(() => new Material());
+    private static readonly Lazy<Material> SharedBoardMaterial = Shelf.Add(() => new Material { MainTexture = BoardTexture.Create() });
+    private static readonly Lazy<Material> SharedTeeMaterial = Shelf.Add(() => new Material { Color = new Color(245, 120, 20) });
+    private static readonly Lazy<Material> SharedGlowMaterial = Shelf.Add(() => new Material { Lit = false, Transparent = true });
+    private static readonly Lazy<Material> SharedShadowMaterial = Shelf.Add(() => new Material
     {
         Color = new Color(20, 24, 16, 150),
         MainTexture = SoftDiscTexture.Create(),
@@ -43,65 +45,68 @@ public sealed class VisualAssets
         Transparent = true,
     });
 
-    public Mesh Ball => _ball.Value;
+    public Mesh Ball => SharedBall.Value;
 
-    public Mesh Upright => _upright.Value;
+    public Mesh Upright => SharedUpright.Value;
 
-    public Mesh Crossbar => _crossbar.Value;
+    public Mesh Crossbar => SharedCrossbar.Value;
 
-    public Mesh Padding => _padding.Value;
+    public Mesh Padding => SharedPadding.Value;
 
     /// <summary>The grass: a square centred on its object, to be placed at the stadium's centre.</summary>
-    public Mesh Ground => _ground.Value;
+    public Mesh Ground => SharedGround.Value;
 
-    public Mesh PitchLines => _pitchLines.Value;
+    public Mesh PitchLines => SharedPitchLines.Value;
 
-    public Mesh Sky => _sky.Value;
+    public Mesh Sky => SharedSky.Value;
 
-    public StandPieces EndStand => _endStand.Value;
+    public StandPieces EndStand => SharedEndStand.Value;
 
-    public StandPieces SideStand => _sideStand.Value;
+    public StandPieces SideStand => SharedSideStand.Value;
 
-    public Mesh EndBoards => _endBoards.Value;
+    public Mesh EndBoards => SharedEndBoards.Value;
 
-    public Mesh SideBoards => _sideBoards.Value;
+    public Mesh SideBoards => SharedSideBoards.Value;
 
-    public Mesh GoalMarker => _goalMarker.Value;
+    public Mesh GoalMarker => SharedGoalMarker.Value;
 
-    public Mesh MissMarker => _missMarker.Value;
+    public Mesh MissMarker => SharedMissMarker.Value;
 
     /// <summary>A flat square one metre across, for the soft shadow.</summary>
-    public Mesh Shadow => _shadow.Value;
+    public Mesh Shadow => SharedShadow.Value;
 
-    public Mesh Tee => _tee.Value;
+    public Mesh Tee => SharedTee.Value;
 
-    public Material BallMaterial => _ballMaterial.Value;
+    public Material BallMaterial => SharedBallMaterial.Value;
 
-    public Material PostMaterial => _postMaterial.Value;
+    public Material PostMaterial => SharedPostMaterial.Value;
 
-    public Material PaddingMaterial => _paddingMaterial.Value;
+    public Material PaddingMaterial => SharedPaddingMaterial.Value;
 
-    public Material GrassMaterial => _grassMaterial.Value;
+    public Material GrassMaterial => SharedGrassMaterial.Value;
 
-    public Material LineMaterial => _lineMaterial.Value;
+    public Material LineMaterial => SharedLineMaterial.Value;
 
-    public Material SkyMaterial => _skyMaterial.Value;
+    public Material SkyMaterial => SharedSkyMaterial.Value;
 
-    public Material CrowdMaterial => _crowdMaterial.Value;
+    public Material CrowdMaterial => SharedCrowdMaterial.Value;
 
     /// <summary>White and lit, for meshes that carry their colours in their vertices.</summary>
-    public Material ShellMaterial => _shellMaterial.Value;
+    public Material ShellMaterial => SharedShellMaterial.Value;
 
-    public Material BoardMaterial => _boardMaterial.Value;
+    public Material BoardMaterial => SharedBoardMaterial.Value;
 
     /// <summary>Bright orange plastic.</summary>
-    public Material TeeMaterial => _teeMaterial.Value;
+    public Material TeeMaterial => SharedTeeMaterial.Value;
 
     /// <summary>Unlit and see-through, for meshes whose colours and alpha are in their vertices: markers, the trail, the wind arrow.</summary>
-    public Material GlowMaterial => _glowMaterial.Value;
+    public Material GlowMaterial => SharedGlowMaterial.Value;
 
     /// <summary>The soft dark disc under the ball; its alpha changes with the ball's height, so each shadow copies it.</summary>
-    public Material ShadowMaterial => _shadowMaterial.Value;
+    public Material ShadowMaterial => SharedShadowMaterial.Value;
+
+    /// <summary>Makes every asset not yet made, several at a time.</summary>
+    internal static void MakeAll() => Shelf.MakeAll();
 
     private static Material MakeGrass() => new()
     {

@@ -19,7 +19,7 @@ public static class SceneParts
         controller.AddComponent<ApplicationEvent>();
 
         var music = engine.CreateObject("Music");
-        music.Add(new AudioSource { Clip = sounds.Music, Loop = true, Volume = 0.6f });
+        music.Add(new AudioSource { Clip = sounds.MusicFor(engine.Audio), Loop = true, Volume = 0.6f });
         music.AddComponent<MusicScript>();
     }
 

@@ -32,7 +32,10 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         _ownsFont = font.Texture.Id != fallback.Texture.Id;
         if (_ownsFont)
         {
-            Rl.GenTextureMipmaps(&font.Texture);
+            var atlas = Rl.LoadImageFromTexture(font.Texture);
+            Rl.UnloadTexture(font.Texture);
+            font.Texture = MipmappedUpload.Of(atlas);
+            Rl.UnloadImage(atlas);
             Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
         Font = font;

@@ -55,11 +55,10 @@ internal sealed unsafe class GpuTextures : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            gpu = Rl.LoadTextureFromImage(image);
+            gpu = texture.Smooth ? MipmappedUpload.Of(image) : Rl.LoadTextureFromImage(image);
         }
         if (texture.Smooth)
         {
-            Rl.GenTextureMipmaps(&gpu);
             Rl.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         }
         else

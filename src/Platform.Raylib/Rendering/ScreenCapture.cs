@@ -48,13 +48,14 @@ public sealed unsafe class ScreenCapture
         {
             Directory.CreateDirectory(folder);
         }
-        fixed (Color* data = Pixels)
+        try
         {
-            var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            if (!Rl.ExportImage(image, path))
-            {
-                throw new IOException($"The screenshot could not be written to {path}.");
-            }
+            using var file = File.Create(path);
+            PngFile.Write(file, Width, Height, Pixels);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The screenshot could not be written to {path}.", e);
         }
     }
 }

@@ -1,4 +1,6 @@
+using Pelkorn.Game.Assets;
 using Pelkorn.Game.Profile;
+using Pelkorn.Game.Tests.Fakes;
 using Pelkorn.Platform.Audio;
 
 namespace Pelkorn.Game.Tests.Sound;
@@ -53,5 +55,25 @@ public sealed class MusicTests
         Assert.Same(music, Music(host));
         Assert.True(music.IsPlaying);
         Assert.Single(host.Audio.Played, p => p.Clip == "Music");
+    }
+
+    [Fact]
+    public void A_run_that_plays_no_sound_plays_the_music_by_name_without_making_its_samples()
+    {
+        using var host = Play.Start();
+        host.RunFrames(1);
+        var music = Music(host);
+
+        Assert.True(music.IsPlaying);
+        Assert.Equal(("Music", 0), (music.Clip!.Name, music.Clip.Samples.Length));
+    }
+
+    [Fact]
+    public void A_sound_card_gets_the_music_itself()
+    {
+        var sounds = new SoundAssets();
+
+        Assert.Same(sounds.Music, sounds.MusicFor(new SoundCard()));
+        Assert.InRange(sounds.MusicFor(new SoundCard()).Length, 60f, 120f);
     }
 }

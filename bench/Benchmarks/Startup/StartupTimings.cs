@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Pelkorn.Benchmarks.Startup;
+
+/// <summary>
+/// "launch [runs]": the game to its first saved frame against a bare raylib window doing as much, both as fresh
+/// processes (run it on a display, xvfb-run for one). "match [runs]": a Precision match headless in a fresh
+/// process and then again in the same process, both under the game's runtime settings. The other words are the
+/// measured processes' own.
+/// </summary>
+public static class StartupTimings
+{
+    private const int DefaultRuns = 9;
+    private const string BareWindowChild = "bare-window";
+    private const string MatchChild = "match-child";
+
+    public static void Run(string[] args)
+    {
+        switch (args)
+        {
+            case [BareWindowChild, var path]:
+                BareWindow.DrawAndSave(path);
+                break;
+            case [MatchChild]:
+                Console.WriteLine(PrecisionMatch.Play().Score);
+                break;
+            case [MatchChild, var again]:
+                PlayAgain(int.Parse(again, CultureInfo.InvariantCulture));
+                break;
+            case ["match", ..]:
+                Match(Runs(args));
+                break;
+            default:
+                Launch(Runs(args));
+                break;
+        }
+    }
+
+    private static void Launch(int runs)
+    {
+        var folder = Directory.CreateTempSubdirectory("pelkorn-launch-").FullName;
+        try
+        {
+            var times = ColdRuns.Alternate(
+                runs,
+                () => ColdRuns.Beside("Benchmarks", "startup", BareWindowChild, Path.Combine(folder, "bare.png")),
+                () => GameToFirstFrame(folder));
+            Report("bare raylib window, one frame saved", times[0]);
+            Report("Pelkorn, first frame saved", times[1]);
+            Console.WriteLine(Invariant($"ratio (medians): {ColdRuns.Median(times[1]) / ColdRuns.Median(times[0]):F2}x"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The game on a new player's empty data folder, as a first launch finds it.</summary>
+    private static System.Diagnostics.ProcessStartInfo GameToFirstFrame(string folder)
+    {
+        var data = Path.Combine(folder, "data");
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        return ColdRuns.Beside("Pelkorn", "--data-dir", data, "--seed", "1", "--screenshot", Path.Combine(folder, "game.png"), "--frames", "1");
+    }
+
+    /// <summary>Both figures in processes under the game's own runtime settings: the first match of a fresh one, and the matches after it in one.</summary>
+    private static void Match(int runs)
+    {
+        var cold = ColdRuns.Alternate(runs, () => ColdRuns.AsGame("startup", MatchChild))[0];
+        Report("Precision match, fresh process to its result", cold);
+        var again = ColdRuns.Output(ColdRuns.AsGame("startup", MatchChild, runs.ToString(CultureInfo.InvariantCulture)));
+        Report("Precision match, again in the same process", [.. again.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => double.Parse(line, CultureInfo.InvariantCulture))]);
+    }
+
+    /// <summary>Plays a first match, then <paramref name="times"/> more, writing how long each of those took.</summary>
+    private static void PlayAgain(int times)
+    {
+        var first = PrecisionMatch.Play();
+        for (var i = 0; i < times; i++)
+        {
+            var match = PrecisionMatch.Play();
+            if (match.Score != first.Score)
+            {
+                throw new InvalidOperationException($"The same seeded match ended with {match.Score}, not {first.Score}.");
+            }
+            Console.WriteLine(match.Milliseconds.ToString("F3", CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static void Report(string what, double[] milliseconds) =>
+        Console.WriteLine(Invariant($"{what}: median {ColdRuns.Median(milliseconds):F1} ms, min {milliseconds.Min():F1}, max {milliseconds.Max():F1} ({milliseconds.Length} runs)"));
+
+    private static int Runs(string[] args) =>
+        args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : DefaultRuns;
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
