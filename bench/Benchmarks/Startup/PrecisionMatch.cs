@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
-using Pelkorn.Game.Tests.Matches;
+using Pelkorn.Game.Tests.WholeMatches;
 
 namespace Pelkorn.Benchmarks.Startup;
 
