@@ -46,8 +46,8 @@ public sealed partial class PhysicsWorld : IDisposable
     public long WorldSteps { get; private set; }
 
     /// <summary>
-    /// Steps the world even when nothing in it can move. Every result is the same to the last bit either way, only
-    /// slower: this is for measuring and checking the shortcut.
+    /// Steps the world even while every body in it is held still. Every result is the same to the last bit either
+    /// way, only slower: this is for measuring and checking the shortcut.
     /// </summary>
     public bool StepsWhenStill { get; set; }
 
@@ -56,6 +56,11 @@ public sealed partial class PhysicsWorld : IDisposable
         _contactStarts.Clear();
         _triggerExits.Clear();
         PlaceFixedColliders();
+        if (_bodies.Count == 0)
+        {
+            // Nothing can move or touch: a scene of menus costs no step.
+            return;
+        }
         for (var i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].BeginStep(step);
