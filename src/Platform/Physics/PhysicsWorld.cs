@@ -9,9 +9,9 @@ namespace Pelkorn.Platform.Physics;
 
 /// <summary>
 /// The engine's rigid bodies and colliders over a Jitter2 world, stepped on one thread so that the same inputs
-/// give the same motion to the last bit. Each fixed step pushes moved transforms and pending forces in, steps once,
-/// writes the bodies' motion back to their transforms and collects the contact starts and trigger exits, which the
-/// engine then hands to the behaviours.
+/// give the same motion to the last bit. Each fixed step pushes moved transforms and pending forces in, steps once
+/// (unless nothing in the world can move), writes the bodies' motion back to their transforms and collects the
+/// contact starts and trigger exits, which the engine then hands to the behaviours.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
@@ -42,6 +42,15 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The trigger exits of the last step: each goes to the object named with the other collider.</summary>
     internal IReadOnlyList<(SceneObject Target, Collider Other)> TriggerExits => _triggerExits;
 
+    /// <summary>How many fixed steps the world has really been stepped in; in the others nothing in it could move.</summary>
+    public long WorldSteps { get; private set; }
+
+    /// <summary>
+    /// Steps the world even while every body in it is held still. Every result is the same to the last bit either
+    /// way, only slower: this is for measuring and checking the shortcut.
+    /// </summary>
+    public bool StepsWhenStill { get; set; }
+
     internal void Step(float step)
     {
         _contactStarts.Clear();
@@ -56,7 +65,15 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             _bodies[i].BeginStep(step);
         }
-        _world.Step(step, multiThread: false);
+        if (NothingCanMove())
+        {
+            KeepBroadPhase(step);
+        }
+        else
+        {
+            _world.Step(step, multiThread: false);
+            WorldSteps++;
+        }
         for (var i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].EndStep();
