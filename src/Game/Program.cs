@@ -1,3 +1,4 @@
+using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Raylib;
@@ -20,6 +21,10 @@ public static class Program
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
+        }
+        if (options.ScoreServer is { } scoreServer)
+        {
+            Configuration.UseScoreServerFromCommandLine(scoreServer);
         }
         string dataFolder;
         InstanceLock folderLock;
