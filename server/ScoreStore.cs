@@ -10,7 +10,7 @@ namespace Pelkorn.Server;
 /// day holding the player's best of that day, and one per mode and player (the day left empty) for all time.
 /// Every value reaches the database as a parameter.
 /// </summary>
-public sealed class ScoreStore(DbDataSource database, IReadOnlyList<string> setup) : IAsyncDisposable
+public sealed class ScoreStore : IAsyncDisposable
 {
     private const string AllTime = "";
 
@@ -49,17 +49,31 @@ public sealed class ScoreStore(DbDataSource database, IReadOnlyList<string> setu
         ORDER BY score DESC, achieved, player LIMIT @count
         """;
 
-    public static ScoreStore ForSqlite(string path) =>
-        new(SqliteFactory.Instance.CreateDataSource(new SqliteConnectionStringBuilder { DataSource = Path.GetFullPath(path) }.ToString()),
-            // Readers go on while a score is written.
-            ["PRAGMA journal_mode = WAL"]);
+    private readonly DbDataSource _database;
+    private readonly string[] _setup;
+    private readonly string[] _eachWrite;
+    private readonly SemaphoreSlim? _writer;
 
-    public static ScoreStore ForPostgres(string connectionString) => new(NpgsqlDataSource.Create(connectionString), []);
+    private ScoreStore(DbDataSource database, bool sqlite)
+    {
+        _database = database;
+        // With a write-ahead log readers go on while a score is written, and a write is safe once in the log: the
+        // log reaches the disk at checkpoints, so a power cut can lose the last scores but never spoil the file.
+        _setup = sqlite ? ["PRAGMA journal_mode = WAL"] : [];
+        _eachWrite = sqlite ? ["PRAGMA synchronous = NORMAL"] : [];
+        // SQLite takes one writer at a time and makes the others sleep and try again; a queue here costs far less.
+        _writer = sqlite ? new SemaphoreSlim(1, 1) : null;
+    }
+
+    public static ScoreStore ForSqlite(string path) =>
+        new(SqliteFactory.Instance.CreateDataSource(new SqliteConnectionStringBuilder { DataSource = Path.GetFullPath(path) }.ToString()), sqlite: true);
+
+    public static ScoreStore ForPostgres(string connectionString) => new(NpgsqlDataSource.Create(connectionString), sqlite: false);
 
     public async Task CreateSchemaAsync()
     {
-        await using var connection = await database.OpenConnectionAsync();
-        foreach (var statement in setup.Concat(Schema))
+        await using var connection = await _database.OpenConnectionAsync();
+        foreach (var statement in _setup.Concat(Schema))
         {
             await using var command = Command(connection, statement);
             await command.ExecuteNonQueryAsync();
@@ -70,7 +84,30 @@ public sealed class ScoreStore(DbDataSource database, IReadOnlyList<string> setu
     public async Task KeepAsync(StoredScore score)
     {
         ArgumentNullException.ThrowIfNull(score);
-        await using var connection = await database.OpenConnectionAsync();
+        if (_writer is null)
+        {
+            await WriteAsync(score);
+            return;
+        }
+        await _writer.WaitAsync();
+        try
+        {
+            await WriteAsync(score);
+        }
+        finally
+        {
+            _writer.Release();
+        }
+    }
+
+    private async Task WriteAsync(StoredScore score)
+    {
+        await using var connection = await _database.OpenConnectionAsync();
+        foreach (var statement in _eachWrite)
+        {
+            await using var pragma = Command(connection, statement);
+            await pragma.ExecuteNonQueryAsync();
+        }
         await using var transaction = await connection.BeginTransactionAsync();
         foreach (var day in (string[])[AllTime, DayOf(score.At)])
         {
@@ -86,7 +123,7 @@ public sealed class ScoreStore(DbDataSource database, IReadOnlyList<string> setu
     /// <summary>The player's place on the list, or null when the list has no score of theirs.</summary>
     public async Task<Standing?> StandingAsync(string mode, ScoreList list, DateTimeOffset now, string player)
     {
-        await using var connection = await database.OpenConnectionAsync();
+        await using var connection = await _database.OpenConnectionAsync();
         await using var command = Command(connection, OwnStanding, ("mode", mode), ("day", DayOf(list, now)), ("player", player));
         await using var reader = await command.ExecuteReaderAsync();
         if (!await reader.ReadAsync())
@@ -99,7 +136,7 @@ public sealed class ScoreStore(DbDataSource database, IReadOnlyList<string> setu
     /// <summary>The best <paramref name="count"/> of the list, best first, each with its rank.</summary>
     public async Task<IReadOnlyList<Standing>> BestAsync(string mode, ScoreList list, DateTimeOffset now, int count)
     {
-        await using var connection = await database.OpenConnectionAsync();
+        await using var connection = await _database.OpenConnectionAsync();
         await using var command = Command(connection, Best, ("mode", mode), ("day", DayOf(list, now)), ("count", count));
         await using var reader = await command.ExecuteReaderAsync();
         var best = new List<Standing>();
@@ -112,7 +149,11 @@ public sealed class ScoreStore(DbDataSource database, IReadOnlyList<string> setu
         return best;
     }
 
-    public ValueTask DisposeAsync() => database.DisposeAsync();
+    public ValueTask DisposeAsync()
+    {
+        _writer?.Dispose();
+        return _database.DisposeAsync();
+    }
 
     private static string DayOf(ScoreList list, DateTimeOffset now) => list == ScoreList.Today ? DayOf(now) : AllTime;
 
