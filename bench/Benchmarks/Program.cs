@@ -24,6 +24,7 @@ public static class Program
             Environment.ExitCode = StoredDataFuzz.Run(args);
             return;
         }
+        if (args is ["score-server"]) { Environment.ExitCode = ScoreServerThroughput.Run(); return; }
         if (args is ["window"])
         {
             WindowFrameRate.Run();

@@ -8,7 +8,7 @@ public sealed record CommandLine
 {
     public const string Usage =
         "usage: pelkorn [--help] [--data-dir DIR] [--scene NAME] [--lang fr|en] [--seed N] [--windowed | --fullscreen]\n" +
-        "               [--size WxH] [--screenshot PATH [--frames N]]";
+        "               [--size WxH] [--screenshot PATH [--frames N]] [--score-server URL]";
 
     /// <summary>The player asked for the usage, and for nothing else to happen.</summary>
     public bool Help { get; private init; }
@@ -31,6 +31,9 @@ public sealed record CommandLine
 
     /// <summary>How many frames to draw before the screenshot is taken.</summary>
     public int Frames { get; private init; } = DesktopOptions.DefaultScreenshotFrames;
+
+    /// <summary>The score server's base address, in place of the settings file's.</summary>
+    public string? ScoreServer { get; private init; }
 
     /// <summary>What was wrong with the arguments, if anything.</summary>
     public string? Error { get; private init; }
@@ -81,10 +84,15 @@ public sealed record CommandLine
                 return options with { ScreenshotPath = value };
             case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
                 return options with { Frames = frames };
+            case "--score-server" when IsWebAddress(value):
+                return options with { ScoreServer = value!.TrimEnd('/') };
             default:
                 return null;
         }
     }
+
+    private static bool IsWebAddress(string? value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>"1280x720" as its two numbers, each at least 64; (0, 0) when it is not a size.</summary>
     private static (int Width, int Height) Size(string? value)

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Pelkorn.Game.Assets;
+using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Logging;
@@ -28,6 +29,10 @@ public static class Program
         // and the profile's serializer, which the first scene needs at once and which takes long to generate.
         _ = GameAssets.MakeAhead();
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(PlayerManager).TypeHandle));
+        if (options.ScoreServer is { } scoreServer)
+        {
+            Configuration.UseScoreServerFromCommandLine(scoreServer);
+        }
         string dataFolder;
         InstanceLock folderLock;
         try

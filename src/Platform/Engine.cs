@@ -11,6 +11,7 @@ using Pelkorn.Platform.Services;
 using Pelkorn.Platform.Storage;
 using Pelkorn.Platform.Timing;
 using Pelkorn.Platform.UI;
+using Pelkorn.Platform.Web;
 
 namespace Pelkorn.Platform;
 
@@ -39,6 +40,7 @@ public sealed partial class Engine : IDisposable
         SystemLanguage = options.SystemLanguage;
         GameService = options.GameService ?? new LocalGameService(Post, Environment.UserName, Log);
         SystemShell = options.SystemShell ?? new DesktopShell(RequestQuit, Log);
+        Web = options.Web ?? new HttpWebClient(Post);
     }
 
     public Time Time { get; } = new();
@@ -66,6 +68,9 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>The system the game runs on: links it opens, and quitting.</summary>
     public ISystemShell SystemShell { get; }
+
+    /// <summary>GET requests that a sequence can wait on.</summary>
+    public IWebClient Web { get; }
 
     /// <summary>The player's language as a two-letter code, such as "fr" or "en".</summary>
     public string SystemLanguage { get; }

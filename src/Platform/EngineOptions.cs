@@ -22,6 +22,9 @@ public sealed record EngineOptions(
     /// <summary>The system's links and quitting; the desktop's when none is given.</summary>
     public ISystemShell? SystemShell { get; init; }
 
+    /// <summary>Where web requests go; over HTTP when none is given.</summary>
+    public Web.IWebClient? Web { get; init; }
+
     /// <summary>The player's language as a two-letter code ("fr", "en"...): the system's unless chosen.</summary>
     public string SystemLanguage { get; init; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 

@@ -1,18 +1,20 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Logging;
 
 namespace Pelkorn.Game.Match;
 
 /// <summary>
-/// The identifiers the game service, the store and the advertising service issued for this game. The built-in
+/// The identifiers the game service, the store and the advertising service issued for this game, and what the game
+/// shares with its own web host and score server. The built-in
 /// values stand in for the real accounts' ones, which a settings file in the data folder can give instead.
 /// The values are account secrets: nothing here ever writes one to the log.
 /// </summary>
 [SuppressMessage("Naming", "IDE1006:Naming Styles", Justification = "The settings are known by these names, in the settings file too.")]
-public static class Configuration
+public static partial class Configuration
 {
     /// <summary>The settings file, in the data folder: one JSON object from setting names to texts.</summary>
     public const string SettingsFileName = "settings.json";
@@ -51,7 +53,20 @@ public static class Configuration
         [nameof(AndroidDeveloperPageUrl)] = "https://play.google.com/store/apps/dev?id=4664442787795589409",
         [nameof(AndroidAdsUnitId)] = "ca-app-pub-1102086046928441/2017015239",
         [nameof(AndroidAdsInterstitialUnitId)] = "ca-app-pub-1102086046928441/7592174167",
+        [nameof(ShareCardHost)] = "www.pelkorn.com",
+        [nameof(ShareCardPassword)] = "Kp8r2uGb",
+        [nameof(ShareCardVector)] = "3a7f19c2e4b85d06f1a29c3e7b4d8051",
+        [nameof(ScoreSigningConstant)] = "t7Kq2Lw9z",
+        [nameof(ScoreServerUrl)] = "",
     };
+
+    /// <summary>The settings that only work in one form; a value of another form would break what uses it.</summary>
+    private static readonly Dictionary<string, Regex> Forms = new(StringComparer.Ordinal)
+    {
+        [nameof(ShareCardVector)] = SixteenBytesInHex(),
+    };
+
+    private static string? _scoreServerFromCommandLine;
 
     public static string achievementPerfectGoalBeginner => Settings[nameof(achievementPerfectGoalBeginner)];
 
@@ -122,6 +137,24 @@ public static class Configuration
     /// <summary>The advertising unit of the full-screen advert.</summary>
     public static string AndroidAdsInterstitialUnitId => Settings[nameof(AndroidAdsInterstitialUnitId)];
 
+    /// <summary>The game's web host, which serves the share card's page.</summary>
+    public static string ShareCardHost => Settings[nameof(ShareCardHost)];
+
+    /// <summary>The password the share card's key is made from; the card page holds the same.</summary>
+    public static string ShareCardPassword => Settings[nameof(ShareCardPassword)];
+
+    /// <summary>The share card's initialisation vector, 16 bytes written as 32 hexadecimal digits; the card page holds the same.</summary>
+    public static string ShareCardVector => Settings[nameof(ShareCardVector)];
+
+    /// <summary>What a score is signed with; the score server holds the same.</summary>
+    public static string ScoreSigningConstant => Settings[nameof(ScoreSigningConstant)];
+
+    /// <summary>The score server's base address, without a trailing slash; empty when the game has none.</summary>
+    public static string ScoreServerUrl => _scoreServerFromCommandLine ?? Settings[nameof(ScoreServerUrl)];
+
+    /// <summary>The score server the player named when starting the game (null: none): it stands above the settings file's.</summary>
+    public static void UseScoreServerFromCommandLine(string? url) => _scoreServerFromCommandLine = url;
+
     /// <summary>The leaderboard of a mode; a value that is no mode gets its number, so a report still names something.</summary>
     public static string GetLeaderboardId(ModeType mode) => mode switch
     {
@@ -178,10 +211,17 @@ public static class Configuration
             {
                 log.Write($"The setting \"{setting.Name}\" in {settingsFilePath} is not a text; the built-in value is kept.");
             }
+            else if (Forms.TryGetValue(setting.Name, out var form) && !form.IsMatch(setting.Value.GetString()!))
+            {
+                log.Write($"The setting \"{setting.Name}\" in {settingsFilePath} is not of its form; the built-in value is kept.");
+            }
             else
             {
                 Settings[setting.Name] = setting.Value.GetString()!;
             }
         }
     }
+
+    [GeneratedRegex("^[0-9A-Fa-f]{32}$")]
+    private static partial Regex SixteenBytesInHex();
 }

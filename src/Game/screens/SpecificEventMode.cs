@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelkorn.Game.Online;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Objects;
@@ -35,4 +36,13 @@ public sealed class SpecificEventMode : Behaviour
     public void Daily_Click(ButtonClickParameter parameter) => parameter.NavigateSender.LoadLevelWithoutLoadingScreen(DailyScene);
 
     public void Help_Click(ButtonClickParameter parameter) => parameter.NavigateSender.LoadLevelWithoutLoadingScreen(HelpScene);
+
+    /// <summary>Opens the tweet that shares the chosen mode's high score.</summary>
+    public void Tweet_Click(ButtonClickParameter parameter)
+    {
+        var mode = Profile.player!.Mode;
+        var best = Profile.GetMode(mode).HighScore;
+        Engine.Log.Write(best.ToString(CultureInfo.InvariantCulture));
+        Engine.SystemShell.OpenUrl(ShareCard.TweetLink(mode, best));
+    }
 }

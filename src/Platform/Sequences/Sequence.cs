@@ -1,12 +1,13 @@
 using System.Collections;
 using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Web;
 
 namespace Pelkorn.Platform.Sequences;
 
 /// <summary>
 /// A running timed sequence: an iterator that yields what it waits for. Yield nothing (null) for one frame,
-/// a <see cref="WaitSeconds"/> for game time, a <see cref="WaitRealSeconds"/> for real time, or another sequence's
-/// handle to wait for its end.
+/// a <see cref="WaitSeconds"/> for game time, a <see cref="WaitRealSeconds"/> for real time, another sequence's
+/// handle to wait for its end, or a <see cref="WebRequest"/> to wait until it has finished.
 /// </summary>
 public sealed class Sequence
 {
@@ -38,11 +39,15 @@ public sealed class Sequence
     /// <summary>Sequences waiting for this one to end; made only when somebody waits.</summary>
     internal List<Sequence>? Waiters { get; set; }
 
+    /// <summary>The request this sequence waits on, while it waits on one.</summary>
+    internal WebRequest? Request { get; set; }
+
     internal enum Waiting
     {
         Frame,
         GameTime,
         RealTime,
         OtherSequence,
+        Request,
     }
 }

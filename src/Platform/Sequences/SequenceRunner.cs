@@ -1,6 +1,7 @@
 using System.Collections;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Timing;
+using Pelkorn.Platform.Web;
 
 namespace Pelkorn.Platform.Sequences;
 
@@ -51,6 +52,7 @@ public sealed class SequenceRunner
                 Sequence.Waiting.Frame => true,
                 Sequence.Waiting.GameTime => now >= sequence.ResumeAt,
                 Sequence.Waiting.RealTime => realNow >= sequence.ResumeAt,
+                Sequence.Waiting.Request => sequence.Request!.IsDone,
                 _ => false,
             };
             if (due)
@@ -64,6 +66,7 @@ public sealed class SequenceRunner
     private void Step(Sequence sequence)
     {
         sequence.LastStepFrame = _time.FrameCount;
+        sequence.Request = null;
         bool more;
         try
         {
@@ -89,6 +92,10 @@ public sealed class SequenceRunner
             case WaitRealSeconds wait:
                 sequence.Wait = Sequence.Waiting.RealTime;
                 sequence.ResumeAt = _time.PreciseRealTime + wait.Seconds;
+                break;
+            case WebRequest { IsDone: false } request:
+                sequence.Wait = Sequence.Waiting.Request;
+                sequence.Request = request;
                 break;
             case Sequence { IsDone: false } other when other != sequence:
                 sequence.Wait = Sequence.Waiting.OtherSequence;

@@ -40,7 +40,7 @@ public sealed partial class ConfigurationTests : IDisposable
     [Fact]
     public void The_built_in_settings_have_the_forms_of_their_accounts()
     {
-        var serviceIds = Settings.Where(p => !p.Name.StartsWith("Android", StringComparison.Ordinal)).Select(p => _builtIn[p.Name]).ToList();
+        var serviceIds = Settings.Where(p => p.Name.StartsWith("achievement", StringComparison.Ordinal) || p.Name.StartsWith("leaderboard", StringComparison.Ordinal)).Select(p => _builtIn[p.Name]).ToList();
         Assert.Equal(27, serviceIds.Count);
         Assert.All(serviceIds, id => Assert.Matches(ServiceId(), id));
         Assert.Equal(27, serviceIds.Distinct().Count());

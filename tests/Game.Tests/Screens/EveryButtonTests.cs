@@ -11,11 +11,7 @@ namespace Pelkorn.Game.Tests.Screens;
 public sealed class EveryButtonTests
 {
     /// <summary>Buttons on screen that nothing answers yet, as scene/template/button. The list may only shrink.</summary>
-    private static readonly string[] StillToBeBuilt =
-    [
-        // Sharing a card of the score.
-        "Mode/ModePanel/Tweet",
-    ];
+    private static readonly string[] StillToBeBuilt = [];
 
     /// <summary>
     /// A button is answered by a listener of its own (its template's, or one its behaviours add at creation), by

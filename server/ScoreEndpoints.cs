@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Text;
+using Microsoft.Extensions.Options;
+
+namespace Pelkorn.Server;
+
+/// <summary>
+/// The game's two requests. A score is kept only with the signature of its player and score; a list answers the
+/// player's own standing as "rank|score" (when the list has a score of theirs), then one "rank|name|score" line
+/// for each of the best. A missing, repeated or oversized field is refused with 400.
+/// </summary>
+public sealed class ScoreEndpoints(ScoreStore store, IOptions<ScoreServerOptions> options, TimeProvider clock, ILogger<ScoreEndpoints> log)
+{
+    public const int MaxPlayerLength = 64;
+    public const int MaxModeLength = 16;
+
+    /// <summary>The longest name taken; a longer one is refused, and a taken one is cut to what a list shows.</summary>
+    public const int MaxNameLength = 256;
+
+    private const string PlainText = "text/plain; charset=utf-8";
+
+    private readonly ScoreServerOptions _options = options.Value;
+
+    public async Task<IResult> AddScoreAsync(HttpRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        var query = request.Query;
+        if (Field(query, "u", MaxPlayerLength) is not { } player
+            || Raw(query, "n", MaxNameLength, allowEmpty: true) is not { } name
+            || Field(query, "m", MaxModeLength) is not { } mode
+            || Field(query, "s", 11) is not { } scoreText
+            || !int.TryParse(scoreText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score)
+            || Field(query, "h", 40) is not { } signature
+            || Field(query, "d", 8, allowEmpty: true) is null)
+        {
+            return Refuse(StatusCodes.Status400BadRequest, "a field is missing or not of its form");
+        }
+        if (!ScoreSignature.Matches(signature, player, scoreText, _options.SigningConstant))
+        {
+            log.LogWarning("A score for player {Player} came with a signature that does not match; it is not kept", player);
+            return Refuse(StatusCodes.Status403Forbidden, "the signature does not match");
+        }
+        await store.KeepAsync(new StoredScore(player, PlayerNames.Safe(name), mode, score, clock.GetUtcNow()));
+        return Results.Text("OK", PlainText);
+    }
+
+    public async Task<IResult> GetScoresAsync(HttpRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        var query = request.Query;
+        if (Field(query, "u", MaxPlayerLength) is not { } player
+            || Field(query, "m", MaxModeLength) is not { } mode
+            || ListNamed(Field(query, "t", 16)) is not { } list
+            || Field(query, "z", 20, allowEmpty: true) is null)
+        {
+            return Refuse(StatusCodes.Status400BadRequest, "a field is missing or not of its form");
+        }
+        var now = clock.GetUtcNow();
+        var answer = new StringBuilder();
+        if (await store.StandingAsync(mode, list, now, player) is { } own)
+        {
+            answer.Append(CultureInfo.InvariantCulture, $"{own.Rank}|{own.Score}\n");
+        }
+        foreach (var entry in await store.BestAsync(mode, list, now, _options.TopCount))
+        {
+            answer.Append(CultureInfo.InvariantCulture, $"{entry.Rank}|{entry.Name}|{entry.Score}\n");
+        }
+        return Results.Text(answer.ToString(), PlainText);
+    }
+
+    private static ScoreList? ListNamed(string? name) => name switch
+    {
+        "global" => ScoreList.AllTime,
+        "daily" => ScoreList.Today,
+        _ => null,
+    };
+
+    /// <summary>The field's one value when it has one of at most <paramref name="maxLength"/> characters, none a control character.</summary>
+    private static string? Field(IQueryCollection query, string key, int maxLength, bool allowEmpty = false) =>
+        Raw(query, key, maxLength, allowEmpty) is { } value && !value.Any(char.IsControl) ? value : null;
+
+    /// <summary>The field's one value when it has one of at most <paramref name="maxLength"/> characters; a missing optional field is empty.</summary>
+    private static string? Raw(IQueryCollection query, string key, int maxLength, bool allowEmpty)
+    {
+        if (!query.TryGetValue(key, out var values))
+        {
+            return allowEmpty ? "" : null;
+        }
+        return values is [{ } value] && value.Length <= maxLength && (allowEmpty || value.Length > 0) ? value : null;
+    }
+
+    private static IResult Refuse(int status, string reason) => Results.Text(reason, PlainText, statusCode: status);
+}

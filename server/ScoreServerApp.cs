@@ -1,0 +1,56 @@
+using System.Threading.RateLimiting;
+using Microsoft.Extensions.Options;
+
+namespace Pelkorn.Server;
+
+/// <summary>The score server: its settings, its storage, the limit on each player's requests and the game's two addresses.</summary>
+public static class ScoreServerApp
+{
+    private const string PerPlayer = "per-player";
+
+    /// <summary>Builds the server from its arguments and configuration; <paramref name="adjust"/> lets a test or a benchmark change it first.</summary>
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? adjust = null)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        builder.Services.Configure<ScoreServerOptions>(builder.Configuration.GetSection(ScoreServerOptions.Section));
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<ScoreEndpoints>();
+        builder.Services.AddSingleton(services => OpenStore(services.GetRequiredService<IOptions<ScoreServerOptions>>().Value));
+        builder.Services.AddRateLimiter(limiter =>
+        {
+            limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            limiter.AddPolicy(PerPlayer, context => PlayerWindow(context));
+        });
+        adjust?.Invoke(builder);
+
+        var app = builder.Build();
+        var options = app.Services.GetRequiredService<IOptions<ScoreServerOptions>>().Value;
+        if (options.SigningConstant.Length == 0)
+        {
+            throw new InvalidOperationException(
+                $"The score server needs {ScoreServerOptions.Section}:{nameof(ScoreServerOptions.SigningConstant)}, the constant the game signs its scores with; none is set.");
+        }
+        app.Services.GetRequiredService<ScoreStore>().CreateSchemaAsync().GetAwaiter().GetResult();
+        app.UseRateLimiter();
+        app.MapGet("/addscore.php", (HttpRequest request, ScoreEndpoints scores) => scores.AddScoreAsync(request)).RequireRateLimiting(PerPlayer);
+        app.MapGet("/getscores.php", (HttpRequest request, ScoreEndpoints scores) => scores.GetScoresAsync(request)).RequireRateLimiting(PerPlayer);
+        return app;
+    }
+
+    private static ScoreStore OpenStore(ScoreServerOptions options) =>
+        options.PostgresConnection.Length > 0 ? ScoreStore.ForPostgres(options.PostgresConnection) : ScoreStore.ForSqlite(options.SqlitePath);
+
+    /// <summary>Each player, by the identifier the request gives, has a window of requests of their own.</summary>
+    private static RateLimitPartition<string> PlayerWindow(HttpContext context)
+    {
+        var options = context.RequestServices.GetRequiredService<IOptions<ScoreServerOptions>>().Value;
+        var player = context.Request.Query["u"].ToString();
+        var key = player.Length > ScoreEndpoints.MaxPlayerLength ? player[..ScoreEndpoints.MaxPlayerLength] : player;
+        return RateLimitPartition.GetFixedWindowLimiter(key, _ => new FixedWindowRateLimiterOptions
+        {
+            PermitLimit = options.RequestsPerWindow,
+            Window = options.RateWindow,
+            QueueLimit = 0,
+        });
+    }
+}

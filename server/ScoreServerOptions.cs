@@ -1,0 +1,24 @@
+namespace Pelkorn.Server;
+
+/// <summary>The server's settings, from the "ScoreServer" section of its configuration.</summary>
+public sealed class ScoreServerOptions
+{
+    public const string Section = "ScoreServer";
+
+    /// <summary>What the game signs its scores with. A secret: it is never logged, and there is no built-in one.</summary>
+    public string SigningConstant { get; set; } = "";
+
+    /// <summary>The SQLite file the scores live in, when no PostgreSQL connection is given.</summary>
+    public string SqlitePath { get; set; } = "scores.db";
+
+    /// <summary>A PostgreSQL connection string; when given, the scores live there instead.</summary>
+    public string PostgresConnection { get; set; } = "";
+
+    /// <summary>How many of the best a list shows.</summary>
+    public int TopCount { get; set; } = 10;
+
+    /// <summary>How many requests one player may make in each <see cref="RateWindow"/>.</summary>
+    public int RequestsPerWindow { get; set; } = 30;
+
+    public TimeSpan RateWindow { get; set; } = TimeSpan.FromMinutes(1);
+}

@@ -1,0 +1,42 @@
+namespace Pelkorn.Platform.Web;
+
+/// <summary>
+/// One GET request on its way: a sequence that yields it waits until it has finished, then reads either the
+/// error or the answer. It changes only on the main thread, so a frame sees it finished or not, never half.
+/// </summary>
+public sealed class WebRequest(string url)
+{
+    public string Url { get; } = url;
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>Why the request failed (no connection, an error status, no answer in time); null when it did not.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>The answer's body; empty until it has come, and after an error.</summary>
+    public string Text { get; private set; } = "";
+
+    /// <summary>The answer came: called once, on the main thread, by the client that runs the request.</summary>
+    public void Finish(string text)
+    {
+        EnsurePending();
+        Text = text;
+        IsDone = true;
+    }
+
+    /// <summary>The request failed: called once, on the main thread, by the client that runs the request.</summary>
+    public void Fail(string error)
+    {
+        EnsurePending();
+        Error = error;
+        IsDone = true;
+    }
+
+    private void EnsurePending()
+    {
+        if (IsDone)
+        {
+            throw new InvalidOperationException("A request finishes once.");
+        }
+    }
+}

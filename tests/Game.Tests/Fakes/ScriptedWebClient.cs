@@ -1,0 +1,18 @@
+using Pelkorn.Platform.Web;
+
+namespace Pelkorn.Game.Tests.Fakes;
+
+/// <summary>A web client that sends nothing: it keeps the requests asked of it, for the test to answer or fail between frames.</summary>
+public sealed class ScriptedWebClient : IWebClient
+{
+    private readonly List<WebRequest> _requests = [];
+
+    public IReadOnlyList<WebRequest> Requests => _requests;
+
+    public WebRequest Get(string url)
+    {
+        var request = new WebRequest(url);
+        _requests.Add(request);
+        return request;
+    }
+}

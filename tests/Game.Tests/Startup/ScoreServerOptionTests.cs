@@ -1,0 +1,49 @@
+using Pelkorn.Game.Match;
+using Pelkorn.Platform.Logging;
+
+namespace Pelkorn.Game.Tests.Startup;
+
+public sealed class ScoreServerOptionTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("pelkorn-settings-").FullName;
+
+    public void Dispose()
+    {
+        Configuration.UseScoreServerFromCommandLine(null);
+        Load("""{ "ScoreServerUrl": "" }""");
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5080", "http://127.0.0.1:5080")]
+    [InlineData("https://scores.example.org/pelkorn/", "https://scores.example.org/pelkorn")]
+    public void The_score_server_option_takes_a_web_address_without_its_trailing_slash(string given, string kept) =>
+        Assert.Equal((null, kept), (CommandLine.Parse(["--score-server", given]).Error, CommandLine.Parse(["--score-server", given]).ScoreServer));
+
+    [Theory]
+    [InlineData("--score-server")]
+    [InlineData("--score-server", "scores.example.org")]
+    [InlineData("--score-server", "ftp://scores.example.org")]
+    public void A_score_server_that_is_no_web_address_is_refused(params string[] args) =>
+        Assert.Equal("unknown or incomplete option '--score-server'", CommandLine.Parse(args).Error);
+
+    [Fact]
+    public void The_game_has_no_score_server_until_the_settings_file_names_one_and_the_command_line_stands_above_it()
+    {
+        Assert.Equal("", Configuration.ScoreServerUrl);
+        Load("""{ "ScoreServerUrl": "https://scores.example.org" }""");
+        Assert.Equal("https://scores.example.org", Configuration.ScoreServerUrl);
+
+        Configuration.UseScoreServerFromCommandLine("http://127.0.0.1:5080");
+        Load("""{ "ScoreServerUrl": "https://other.example.org" }""");
+
+        Assert.Equal("http://127.0.0.1:5080", Configuration.ScoreServerUrl);
+    }
+
+    private void Load(string json)
+    {
+        var file = Path.Combine(_folder, Configuration.SettingsFileName);
+        File.WriteAllText(file, json);
+        Configuration.Load(file, new Log());
+    }
+}

@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Diagnostics;
+using Pelkorn.Platform.Hosting;
+using Pelkorn.Platform.Web;
+
+namespace Pelkorn.Platform.Tests.Web;
+
+public sealed class WebRequestTests : IDisposable
+{
+    private readonly HeadlessHost _host = World.Empty();
+    private readonly List<string> _steps = [];
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
+
+    public void Dispose() => _host.Dispose();
+
+    private int Frame => _host.Engine.Time.FrameCount;
+
+    private IEnumerator Fetch(WebRequest request)
+    {
+        _steps.Add($"asked@{Frame}");
+        yield return request;
+        _steps.Add($"resumed@{Frame} on {(Environment.CurrentManagedThreadId == _mainThread ? "main" : "other")}: {request.Error ?? request.Text}");
+    }
+
+    [Fact]
+    public void A_sequence_waits_on_a_request_frame_after_frame_and_goes_on_in_the_frame_it_finished()
+    {
+        var request = new WebRequest("http://example.invalid/");
+        _host.Engine.CreateObject("owner").Add(new Probe()).StartSequence(Fetch(request));
+        _host.RunFrames(5);
+        Assert.Equal(["asked@0"], _steps);
+
+        _host.Engine.Post(() => request.Finish("12|345"));
+        _host.RunFrames(1);
+
+        Assert.Equal(["asked@0", "resumed@6 on main: 12|345"], _steps);
+        Assert.Throws<InvalidOperationException>(() => request.Fail("twice"));
+    }
+
+    [Theory]
+    [InlineData("200 OK", "12|345\n1|Zoë|900", "12|345\n1|Zoë|900")]
+    [InlineData("403 Forbidden", "no", "HTTP/1.1 403 Forbidden")]
+    [InlineData("500 Internal Server Error", "", "HTTP/1.1 500 Internal Server Error")]
+    public void Over_http_the_answer_or_its_error_status_reaches_the_sequence_on_the_main_thread(string status, string body, string seen)
+    {
+        using var server = new LoopbackHttp(status, body);
+
+        var request = StartFetch(_host.Engine.Web, server.Url + "/getscores.php?u=a&m=0");
+        RunUntilFinished(request);
+
+        Assert.Equal($"resumed@{Frame - 1} on main: {seen}", _steps[^1]);
+        Assert.Equal(seen == body ? body : "", request.Text);
+    }
+
+    [Fact]
+    public void A_request_leaves_the_frames_running_while_the_server_holds_its_answer()
+    {
+        using var server = new LoopbackHttp("200 OK", "late", held: true);
+
+        var request = StartFetch(_host.Engine.Web, server.Url + "/");
+        _host.RunFrames(30);
+        Assert.False(request.IsDone);
+        Assert.Equal(["asked@0"], _steps);
+
+        server.Release();
+        RunUntilFinished(request);
+        Assert.EndsWith("on main: late", _steps[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void No_server_a_server_that_never_answers_and_an_address_that_is_none_are_errors()
+    {
+        var closed = new LoopbackHttp("200 OK", "");
+        var closedUrl = closed.Url;
+        closed.Dispose();
+        using var silent = new LoopbackHttp("200 OK", "never", held: true);
+        var web = new HttpWebClient(_host.Engine.Post) { Timeout = TimeSpan.FromMilliseconds(300) };
+
+        var refused = StartFetch(web, closedUrl + "/");
+        var unanswered = StartFetch(web, silent.Url + "/");
+        var nonsense = StartFetch(web, "not an address");
+        RunUntilFinished(refused, unanswered, nonsense);
+
+        Assert.NotNull(refused.Error);
+        Assert.Equal("No answer within 0.3 s", unanswered.Error);
+        Assert.Equal("Not a web address that can be fetched", nonsense.Error);
+        Assert.All(new[] { refused, unanswered, nonsense }, r => Assert.Equal("", r.Text));
+    }
+
+    private WebRequest StartFetch(IWebClient web, string url)
+    {
+        var request = web.Get(url);
+        _host.Engine.CreateObject("owner").Add(new Probe()).StartSequence(Fetch(request));
+        return request;
+    }
+
+    /// <summary>Frames go on, as in the game, until the requests are answered; the bound only stops a broken test.</summary>
+    private void RunUntilFinished(params WebRequest[] requests)
+    {
+        var clock = Stopwatch.StartNew();
+        while (requests.Any(r => !r.IsDone) && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            _host.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        _host.RunFrames(1);
+        Assert.All(requests, r => Assert.True(r.IsDone));
+    }
+}
