@@ -45,13 +45,14 @@ public static class MenuScreens
         Slides(BackButton(root, ui));
     });
 
-    /// <summary>The scores of the chosen mode: for now its best score on this machine.</summary>
+    /// <summary>The chosen mode's leaderboard on this machine, under the screen's title and the mode's name.</summary>
     public static Template Scores(UiAssets ui, string english, string french) => Screen("ScoresPanel", root =>
     {
         Slides(Say(Heading(root, "Title", 64, 100), english, french));
-        Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(620, 220)));
-        Slides(ChosenMode(root, new Vector2(0, 50), Middle));
-        Slides(Label(root, "highscoreText", "HIGHSCORE : 0", 50, Middle, new Vector2(0, -25), new Vector2(560, 100)));
+        Slides(Adapt(ChosenMode(root, new Vector2(0, -150)), new Vector2(0, -235), new Vector2(560, 50)));
+        var table = ServiceScreens.Table(root, ui, new Vector2(0, -215), new Vector2(1100, 490), new Vector2(0, -300), new Vector2(680, 960));
+        table.SceneObject.AddComponent<ScoreTable>();
+        Slides(table, ScoreTable.FadedParts);
         Slides(BackButton(root, ui));
     });
 
@@ -72,6 +73,6 @@ public static class MenuScreens
     /// A screen's title across the top, level with the back button; a tall window is too narrow for both side by
     /// side, so there the title stands below it.
     /// </summary>
-    private static Text Heading(Platform.Objects.SceneObject root, string name, float fontSize, float height, string content = "") =>
+    public static Text Heading(Platform.Objects.SceneObject root, string name, float fontSize, float height, string content = "") =>
         Adapt(Label(root, name, content, fontSize, Top, new Vector2(0, -60), new Vector2(700, height), color: Accent), new Vector2(0, -140), new Vector2(660, height));
 }
