@@ -50,7 +50,7 @@ public static class MenuScreens
     {
         Slides(Say(Heading(root, "Title", 64, 100), english, french));
         Slides(Adapt(ChosenMode(root, new Vector2(0, -150)), new Vector2(0, -235), new Vector2(560, 50)));
-        var table = ServiceScreens.Table(root, ui, new Vector2(0, -215), new Vector2(1100, 490), new Vector2(0, -300), new Vector2(680, 960));
+        var table = ServiceScreens.Table(root, new Vector2(0, -215), new Vector2(1100, 490), new Vector2(0, -300), new Vector2(680, 960));
         table.SceneObject.AddComponent<ScoreTable>();
         Slides(table, ScoreTable.FadedParts);
         Slides(BackButton(root, ui));

@@ -36,7 +36,7 @@ public static class ServiceScreens
             new Vector2(-170, -295), new Vector2(300, 64)));
         Slides(Adapt(Say(TextButton(root, LeaderboardScreen.AllTimeTab, "", ui, Top, new Vector2(150, -205), new Vector2(270, 56), Calm), "ALL TIME", "TOUJOURS"),
             new Vector2(170, -295), new Vector2(300, 64)));
-        var table = Table(root, ui, new Vector2(0, -270), new Vector2(1100, 435), new Vector2(0, -375), new Vector2(680, 885));
+        var table = Table(root, new Vector2(0, -270), new Vector2(1100, 435), new Vector2(0, -375), new Vector2(680, 885));
         table.SceneObject.AddComponent<ScoreTable>();
         Slides(table, ScoreTable.FadedParts);
         Slides(MenuScreens.BackButton(root, ui));
@@ -59,9 +59,8 @@ public static class ServiceScreens
     {
         Slides(Say(MenuScreens.Heading(root, "Title", 56, 90), "ACHIEVEMENTS", "SUCCÈS"));
         Slides(Adapt(Label(root, AchievementsScreen.CountName, "", 30, Top, new Vector2(0, -150), new Vector2(600, 44)), new Vector2(0, -235), new Vector2(600, 44)));
-        var list = Adapt(Panel(root, AchievementsScreen.ListName, ui, Top, new Vector2(0, -200), new Vector2(1180, 505)), new Vector2(0, -290), new Vector2(690, 970));
         // The rows only show; a press on them is the list's, to drag it along.
-        list.RaycastTarget = false;
+        var list = ListBack(root, AchievementsScreen.ListName, new Vector2(0, -200), new Vector2(1180, 505), new Vector2(0, -290), new Vector2(690, 970));
         for (var i = 0; i < AchievementRows; i++)
         {
             AchievementRow(list.SceneObject, i);
@@ -74,16 +73,16 @@ public static class ServiceScreens
     }, SortOrder);
 
     /// <summary>A panel of score rows: rank, name, score and date, over a text for a board with no scores.</summary>
-    public static Image Table(SceneObject root, UiAssets ui, Vector2 position, Vector2 size, Vector2 tallPosition, Vector2 tallSize)
+    public static Image Table(SceneObject root, Vector2 position, Vector2 size, Vector2 tallPosition, Vector2 tallSize)
     {
-        var table = Adapt(Panel(root, ScoreTable.Name, ui, Top, position, size), tallPosition, tallSize);
-        table.RaycastTarget = false;
+        var table = ListBack(root, ScoreTable.Name, position, size, tallPosition, tallSize);
         for (var i = 0; i < ScoreRows; i++)
         {
             var top = 0.985f - 0.97f * i / ScoreRows;
             var row = Bar(table.SceneObject, ScoreTable.RowName(i), new Vector2(0.015f, top - 0.97f / ScoreRows), new Vector2(0.985f, top), ScoreTable.PlainRow, new Vector2(0, -4));
             Cell(row, ScoreTable.RankName, 0f, 0.1f, HorizontalAlignment.Center);
-            Cell(row, ScoreTable.PlayerName, 0.1f, 0.52f, HorizontalAlignment.Left);
+            // A long name takes two lines sooner than it shrinks out of reading.
+            Cell(row, ScoreTable.PlayerName, 0.1f, 0.52f, HorizontalAlignment.Left).Wrap = true;
             Cell(row, ScoreTable.ScoreName, 0.52f, 0.72f, HorizontalAlignment.Right);
             Cell(row, ScoreTable.DateName, 0.74f, 1f, HorizontalAlignment.Right);
         }
@@ -113,12 +112,19 @@ public static class ServiceScreens
         Line(row, AchievementsScreen.NameName, new Vector2(0.02f, 0.52f), new Vector2(0.62f, 0.96f), 30, HorizontalAlignment.Left, Color.White);
         Line(row, AchievementsScreen.RuleName, new Vector2(0.02f, 0.04f), new Vector2(0.62f, 0.5f), 24, HorizontalAlignment.Left, new Color(220, 226, 240)).Wrap = true;
         Line(row, AchievementsScreen.StateName, new Vector2(0.64f, 0.52f), new Vector2(0.98f, 0.96f), 26, HorizontalAlignment.Right, Color.White).Wrap = true;
-        var bar = Bar(row, AchievementsScreen.BarName, new Vector2(0.66f, 0.16f), new Vector2(0.84f, 0.36f), new Color(255, 255, 255, 50));
+        var bar = Bar(row, AchievementsScreen.BarName, new Vector2(0.64f, 0.16f), new Vector2(0.8f, 0.36f), new Color(255, 255, 255, 50));
         Bar(bar, AchievementsScreen.FillName, Vector2.Zero, new Vector2(0.5f, 1f), Go);
-        Line(row, AchievementsScreen.StepsName, new Vector2(0.86f, 0.06f), new Vector2(0.98f, 0.46f), 24, HorizontalAlignment.Right, Color.White);
+        Line(row, AchievementsScreen.StepsName, new Vector2(0.81f, 0.06f), new Vector2(0.98f, 0.46f), 24, HorizontalAlignment.Right, Color.White);
     }
 
-    private static void Cell(SceneObject row, string name, float from, float to, HorizontalAlignment align) =>
+    /// <summary>
+    /// The back of a list, square-cornered: the panels' rounded corners, stretched over a list this long, would
+    /// cut into its first and last rows.
+    /// </summary>
+    private static Image ListBack(SceneObject root, string name, Vector2 position, Vector2 size, Vector2 tallPosition, Vector2 tallSize) =>
+        Adapt(Element(root, name, Top, position, size).Add(new Image { Color = PanelColor, RaycastTarget = false }), tallPosition, tallSize);
+
+    private static Text Cell(SceneObject row, string name, float from, float to, HorizontalAlignment align) =>
         Line(row, name, new Vector2(from, 0), new Vector2(to, 1), 30, align, Color.White, new Vector2(-12, -6));
 
     /// <summary>One line of outlined text that shrinks to its box, laid out as <see cref="Stretched"/> says.</summary>
