@@ -24,7 +24,7 @@ public static class MenuScreens
     public static Template Mode(UiAssets ui) => Screen("ModePanel", root =>
     {
         Slides(Heading(root, "highscoreText", 56, 90, "HIGHSCORE : 0"));
-        Slides(Adapt(ChosenMode(root, new Vector2(0, -150)), new Vector2(0, -235), new Vector2(560, 50)));
+        Slides(ChosenMode(root));
         Slides(Say(TextButton(root, "PlayGame", "", ui, Middle, new Vector2(0, 70), new Vector2(360, 104)), "PLAY", "JOUER"));
         Slides(Say(TextButton(root, "Help", "", ui, Middle, new Vector2(0, -55), new Vector2(300, 76), Calm), "HOW TO PLAY", "RÈGLES"));
         Slides(Say(TextButton(root, "Global", "", ui, Middle, new Vector2(-160, -155), new Vector2(290, 72), Calm), "GLOBAL", "MONDIAL"));
@@ -49,19 +49,17 @@ public static class MenuScreens
     public static Template Scores(UiAssets ui, string english, string french) => Screen("ScoresPanel", root =>
     {
         Slides(Say(Heading(root, "Title", 64, 100), english, french));
-        Slides(Adapt(ChosenMode(root, new Vector2(0, -150)), new Vector2(0, -235), new Vector2(560, 50)));
-        var table = ServiceScreens.Table(root, new Vector2(0, -215), new Vector2(1100, 490), new Vector2(0, -300), new Vector2(680, 960));
-        table.SceneObject.AddComponent<ScoreTable>();
-        Slides(table, ScoreTable.FadedParts);
+        Slides(ChosenMode(root));
+        Slides(ServiceScreens.Table(root, new Vector2(0, -215), new Vector2(1100, 490), new Vector2(0, -300), new Vector2(680, 960)), ScoreTable.FadedParts);
         Slides(BackButton(root, ui));
     });
 
     private static Button SayMode(Button button, ModeType mode) => Say(button, ModeName.Of(mode, french: false), ModeName.Of(mode, french: true));
 
     /// <summary>The name of the mode chosen in the menus, under a screen's title.</summary>
-    private static Text ChosenMode(Platform.Objects.SceneObject root, Vector2 position, Vector2? anchor = null)
+    private static Text ChosenMode(Platform.Objects.SceneObject root)
     {
-        var text = Label(root, "ModeName", "", 34, anchor ?? Top, position, new Vector2(560, 50));
+        var text = Adapt(Label(root, "ModeName", "", 34, Top, new Vector2(0, -150), new Vector2(560, 50)), new Vector2(0, -235), new Vector2(560, 50));
         text.SceneObject.AddComponent<ModeName>();
         return text;
     }

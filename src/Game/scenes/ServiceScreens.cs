@@ -36,9 +36,7 @@ public static class ServiceScreens
             new Vector2(-170, -295), new Vector2(300, 64)));
         Slides(Adapt(Say(TextButton(root, LeaderboardScreen.AllTimeTab, "", ui, Top, new Vector2(150, -205), new Vector2(270, 56), Calm), "ALL TIME", "TOUJOURS"),
             new Vector2(170, -295), new Vector2(300, 64)));
-        var table = Table(root, new Vector2(0, -270), new Vector2(1100, 435), new Vector2(0, -375), new Vector2(680, 885));
-        table.SceneObject.AddComponent<ScoreTable>();
-        Slides(table, ScoreTable.FadedParts);
+        Slides(Table(root, new Vector2(0, -270), new Vector2(1100, 435), new Vector2(0, -375), new Vector2(680, 885)), ScoreTable.FadedParts);
         Slides(MenuScreens.BackButton(root, ui));
         root.AddComponent<LeaderboardScreen>();
     }, SortOrder);
@@ -86,8 +84,8 @@ public static class ServiceScreens
             Cell(row, ScoreTable.ScoreName, 0.52f, 0.72f, HorizontalAlignment.Right);
             Cell(row, ScoreTable.DateName, 0.74f, 1f, HorizontalAlignment.Right);
         }
-        var empty = Line(table.SceneObject, ScoreTable.EmptyName, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.7f), 40, HorizontalAlignment.Center, Color.White);
-        empty.Wrap = true;
+        Line(table.SceneObject, ScoreTable.EmptyName, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.7f), 40, HorizontalAlignment.Center, Color.White).Wrap = true;
+        table.SceneObject.AddComponent<ScoreTable>();
         return table;
     }
 
