@@ -27,6 +27,12 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
         ["mode"] = Panel(MenuScenes.Mode, ModePanel),
         ["help"] = Panel(MenuScenes.Help, "HelpPanel"),
         ["global"] = Panel(MenuScenes.Global, "ScoresPanel"),
+        ["daily"] = Panel(MenuScenes.Daily, "ScoresPanel"),
+        ["leaderboard"] = new(MenuScenes.Mode, ModePanel, _ => NavigationScript.Instance!.ShowLeaderboard(), e => ScreenState.IsUp(e, "Leaderboard")),
+        ["leaderboards"] = new(TitleScene.Name, Title, _ => NavigationScript.Instance!.ShowLeaderboards(), e => ScreenState.IsUp(e, "Leaderboards")),
+        ["achievements"] = new(TitleScene.Name, Title, _ => NavigationScript.Instance!.ShowAchievements(), e => ScreenState.IsUp(e, "Achievements")),
+        // The last rows hold the longest rules.
+        ["achievements-end"] = new(TitleScene.Name, Title, ScrolledToTheEnd, e => ScreenState.IsUp(e, "Achievements")),
         ["hud-arcade"] = Panel(GameScene.Arcade, Hud),
         ["hud-precision"] = Panel(GameScene.Precision, Hud),
         ["hud-timeattack"] = Panel(GameScene.TimeAttack, Hud),
@@ -104,6 +110,12 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
         Shots.Save(picture, $"screen-{name}-{shape}");
         Assert.Equal(((int)size.X, (int)size.Y), (picture.Width, picture.Height));
         return [.. ScreenLayout.Faults(host.Engine, host.TextMeasurer).Select(f => $"{shape}: {f}")];
+    }
+
+    private static void ScrolledToTheEnd(Platform.Engine engine)
+    {
+        NavigationScript.Instance!.ShowAchievements();
+        engine.Objects.Last(o => o.Transform.Parent is null && o.Name == "Achievements").GetComponent<AchievementsScreen>()!.ScrollBy(AchievementTexts.All.Count);
     }
 
     private static ShownScreen Panel(string scene, string panel) => new(scene, panel, null, e => ScreenState.IsUp(e, panel));

@@ -1,5 +1,6 @@
 using Pelkorn.Platform.Raylib;
 using Pelkorn.Platform.Scenes;
+using Pelkorn.Platform.Services;
 
 namespace Pelkorn.Desktop.Tests;
 
@@ -16,7 +17,8 @@ public sealed class Window : IDisposable
 
     public DesktopHost Host { get; }
 
-    public static Window Open(IReadOnlyList<SceneDefinition> scenes, string? scene = null, int width = 1280, int height = 720, int seed = 1, string? language = null)
+    public static Window Open(IReadOnlyList<SceneDefinition> scenes, string? scene = null, int width = 1280, int height = 720, int seed = 1, string? language = null,
+        IGameService? gameService = null)
     {
         TestDisplay.Ensure();
         var folder = new TempFolder("pelkorn-window-");
@@ -26,6 +28,7 @@ public sealed class Window : IDisposable
             StartScene = scene,
             Seed = seed,
             Language = language,
+            GameService = gameService,
             Width = width,
             Height = height,
             FixedFrameTime = 1f / 60f,

@@ -9,7 +9,8 @@ namespace Pelkorn.Desktop.Tests;
 /// <summary>
 /// One game window for each language in turn, which the screen tests go on from one to the next, as a
 /// player goes from screen to screen in one run: each starts its scene afresh on a window of the shape asked.
-/// The profile is the window's first one throughout, a new player's, since these screens only show it.
+/// The profile is the window's first one throughout, a new player's, since these screens only show it; the game
+/// service's records are full ones, with the longest names and figures a board can hold.
 /// </summary>
 public sealed class WindowPerLanguage : IDisposable
 {
@@ -24,7 +25,7 @@ public sealed class WindowPerLanguage : IDisposable
             _window?.Dispose();
             // A window that fails to open leaves none to close twice.
             _window = null;
-            _window = Window.Open(GameScenes.Create(), scene, (int)size.X, (int)size.Y, language: language);
+            _window = Window.Open(GameScenes.Create(), scene, (int)size.X, (int)size.Y, language: language, gameService: ServiceRecords.Filled());
             _language = language;
             return _window.Host;
         }

@@ -1,6 +1,8 @@
 using Pelkorn.Game.Audio;
 using Pelkorn.Game.Match;
+using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Services;
 
 namespace Pelkorn.Game.Profile;
 
@@ -43,6 +45,11 @@ public sealed class MyGame : Behaviour
             Engine.KeepAcrossScenes(SceneObject);
             Controller = this;
             InitObject();
+            // A service kept on this machine has no screens of its own: the game lays its own over the scene.
+            if (Engine.GameService is IGameServiceRecords records)
+            {
+                records.OpenScreen = (screen, leaderboardId) => ServiceScreenHost.Show(Engine, screen, leaderboardId);
+            }
         }
         else if (Controller != this)
         {

@@ -44,6 +44,7 @@ public static class GameScene
     {
         SceneParts.AddApplication(engine, sounds);
         SceneParts.AddClipBank(engine, sounds);
+        SceneParts.AddServiceScreens(engine, ui);
         Scenery.Add(engine, visuals);
         AddGround(engine, visuals);
         AddPosts(engine, visuals);

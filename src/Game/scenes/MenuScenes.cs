@@ -3,12 +3,13 @@ using Pelkorn.Game.Screens;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Scenes;
+using Pelkorn.Platform.Services;
 
 namespace Pelkorn.Game.Scenes;
 
 /// <summary>
 /// The menu scenes after the title, each over the stadium: the mode choice, the chosen mode, its rules, and its
-/// global and daily scores (for now the mode's best score on this machine).
+/// global and daily scores (the mode's leaderboard on this machine, of all time and of today).
 /// </summary>
 public static class MenuScenes
 {
@@ -28,10 +29,10 @@ public static class MenuScenes
         Build(engine, sounds, visuals, new SpecificEventHelp(), MenuScreens.Help(ui), ui, parent: Mode, orbitStart: 140f);
 
     public static void BuildGlobal(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
-        Build(engine, sounds, visuals, new SpecificEventMode(), MenuScreens.Scores(ui, "Global scores", "Scores mondiaux"), ui, parent: Mode, orbitStart: 180f);
+        Build(engine, sounds, visuals, new SpecificEventScores { Span = ScoreSpan.AllTime }, MenuScreens.Scores(ui, "Global scores", "Scores mondiaux"), ui, parent: Mode, orbitStart: 180f);
 
     public static void BuildDaily(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
-        Build(engine, sounds, visuals, new SpecificEventMode(), MenuScreens.Scores(ui, "Today's scores", "Scores du jour"), ui, parent: Mode, orbitStart: 220f);
+        Build(engine, sounds, visuals, new SpecificEventScores { Span = ScoreSpan.Today }, MenuScreens.Scores(ui, "Today's scores", "Scores du jour"), ui, parent: Mode, orbitStart: 220f);
 
     /// <summary>A menu scene: the application, the stadium, the screen's handler and the navigation that shows its panel.</summary>
     public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, Behaviour handler, Template panel, UiAssets ui,
@@ -39,6 +40,7 @@ public static class MenuScenes
     {
         SceneParts.AddApplication(engine, sounds);
         SceneParts.AddClipBank(engine, sounds);
+        SceneParts.AddServiceScreens(engine, ui);
         MenuBackdrop.Add(engine, visuals, orbitStart);
         var specific = engine.CreateObject("Specific");
         specific.Add(handler);

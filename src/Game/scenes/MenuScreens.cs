@@ -24,7 +24,7 @@ public static class MenuScreens
     public static Template Mode(UiAssets ui) => Screen("ModePanel", root =>
     {
         Slides(Heading(root, "highscoreText", 56, 90, "HIGHSCORE : 0"));
-        Slides(Adapt(ChosenMode(root, new Vector2(0, -150)), new Vector2(0, -235), new Vector2(560, 50)));
+        Slides(ChosenMode(root));
         Slides(Say(TextButton(root, "PlayGame", "", ui, Middle, new Vector2(0, 70), new Vector2(360, 104)), "PLAY", "JOUER"));
         Slides(Say(TextButton(root, "Help", "", ui, Middle, new Vector2(0, -55), new Vector2(300, 76), Calm), "HOW TO PLAY", "RÈGLES"));
         Slides(Say(TextButton(root, "Global", "", ui, Middle, new Vector2(-160, -155), new Vector2(290, 72), Calm), "GLOBAL", "MONDIAL"));
@@ -45,22 +45,21 @@ public static class MenuScreens
         Slides(BackButton(root, ui));
     });
 
-    /// <summary>The scores of the chosen mode: for now its best score on this machine.</summary>
+    /// <summary>The chosen mode's leaderboard on this machine, under the screen's title and the mode's name.</summary>
     public static Template Scores(UiAssets ui, string english, string french) => Screen("ScoresPanel", root =>
     {
         Slides(Say(Heading(root, "Title", 64, 100), english, french));
-        Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(620, 220)));
-        Slides(ChosenMode(root, new Vector2(0, 50), Middle));
-        Slides(Label(root, "highscoreText", "HIGHSCORE : 0", 50, Middle, new Vector2(0, -25), new Vector2(560, 100)));
+        Slides(ChosenMode(root));
+        Slides(ServiceScreens.Table(root, new Vector2(0, -215), new Vector2(1100, 490), new Vector2(0, -300), new Vector2(680, 960)), ScoreTable.FadedParts);
         Slides(BackButton(root, ui));
     });
 
     private static Button SayMode(Button button, ModeType mode) => Say(button, ModeName.Of(mode, french: false), ModeName.Of(mode, french: true));
 
     /// <summary>The name of the mode chosen in the menus, under a screen's title.</summary>
-    private static Text ChosenMode(Platform.Objects.SceneObject root, Vector2 position, Vector2? anchor = null)
+    private static Text ChosenMode(Platform.Objects.SceneObject root)
     {
-        var text = Label(root, "ModeName", "", 34, anchor ?? Top, position, new Vector2(560, 50));
+        var text = Adapt(Label(root, "ModeName", "", 34, Top, new Vector2(0, -150), new Vector2(560, 50)), new Vector2(0, -235), new Vector2(560, 50));
         text.SceneObject.AddComponent<ModeName>();
         return text;
     }
@@ -72,6 +71,6 @@ public static class MenuScreens
     /// A screen's title across the top, level with the back button; a tall window is too narrow for both side by
     /// side, so there the title stands below it.
     /// </summary>
-    private static Text Heading(Platform.Objects.SceneObject root, string name, float fontSize, float height, string content = "") =>
+    public static Text Heading(Platform.Objects.SceneObject root, string name, float fontSize, float height, string content = "") =>
         Adapt(Label(root, name, content, fontSize, Top, new Vector2(0, -60), new Vector2(700, height), color: Accent), new Vector2(0, -140), new Vector2(660, height));
 }

@@ -1,6 +1,7 @@
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Audio;
 using Pelkorn.Game.Profile;
+using Pelkorn.Game.Screens;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Audio;
 
@@ -22,6 +23,10 @@ public static class SceneParts
         music.Add(new AudioSource { Clip = sounds.MusicFor(engine.Audio), Loop = true, Volume = 0.6f });
         music.AddComponent<MusicScript>();
     }
+
+    /// <summary>The game service's screens, laid over the scene when the service asks for one.</summary>
+    public static void AddServiceScreens(Engine engine, UiAssets ui) =>
+        engine.CreateObject(ServiceScreenHost.ObjectName).Add(new ServiceScreenHost { Templates = ServiceScreens.Templates(ui) });
 
     public static void AddClipBank(Engine engine, SoundAssets sounds)
     {

@@ -8,7 +8,7 @@ namespace Pelkorn.Platform.Raylib.Input;
 
 /// <summary>
 /// Fills the engine's input from the window each frame: the mouse (a touch screen on the desktop reaches the
-/// window as the mouse), Escape as the back key, typed characters with backspace and enter, and the screen with
+/// window as the mouse), Escape as the back key, typed characters with backspace and enter, the wheel and the up and down arrows as scrolling, and the screen with
 /// its dots per inch.
 /// </summary>
 internal static class RaylibInput
@@ -35,6 +35,7 @@ internal static class RaylibInput
         {
             input.ReleaseBack();
         }
+        input.Scroll(Rl.GetMouseWheelMove());
         ReadEditingKeys(input);
         Span<char> units = stackalloc char[2];
         for (var character = Rl.GetCharPressed(); character != 0; character = Rl.GetCharPressed())
@@ -66,6 +67,10 @@ internal static class RaylibInput
             else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter)
             {
                 input.PressEnter();
+            }
+            else if (key is KeyboardKey.Up or KeyboardKey.Down)
+            {
+                input.Scroll(key == KeyboardKey.Up ? 1 : -1);
             }
         }
         if (Rl.IsKeyPressedRepeat(KeyboardKey.Backspace))

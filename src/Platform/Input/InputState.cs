@@ -36,6 +36,9 @@ public sealed class InputState
     /// <summary>Enter was pressed during this frame.</summary>
     public bool EnterPressed { get; private set; }
 
+    /// <summary>How far the player asked to scroll during this frame, in steps: a notch of the wheel turned away, or the up arrow, is +1.</summary>
+    public float ScrollSteps { get; private set; }
+
     public Vector2 ScreenSize { get; private set; } = new(1280, 720);
 
     /// <summary>The screen's dots per inch, or 0 when the platform does not know.</summary>
@@ -51,6 +54,7 @@ public sealed class InputState
         BackReleased = false;
         BackspacePressed = false;
         EnterPressed = false;
+        ScrollSteps = 0;
     }
 
     public void AddTouch(Touch touch) => _touches.Add(touch);
@@ -81,6 +85,8 @@ public sealed class InputState
     public void PressBackspace() => BackspacePressed = true;
 
     public void PressEnter() => EnterPressed = true;
+
+    public void Scroll(float steps) => ScrollSteps += steps;
 
     public void SetScreen(Vector2 size, float dpi)
     {

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Rendering;
+using Pelkorn.Platform.Services;
+using Pelkorn.Platform.UI;
+
+namespace Pelkorn.Game.Screens;
+
+/// <summary>
+/// A leaderboard's rows: rank, name, score and the day of each best score, the player's own line picked out; when
+/// their best is not among the rows shown, the last row shows it with its rank. A board with no line says so.
+/// </summary>
+public sealed class ScoreTable : Behaviour
+{
+    public const string Name = "Table";
+    public const string RankName = "Rank";
+    public const string PlayerName = "Name";
+    public const string ScoreName = "Score";
+    public const string DateName = "Date";
+    public const string EmptyName = "Empty";
+
+    public static readonly Color PlainRow = new(255, 255, 255, 18);
+    public static readonly Color PlayerRow = new(255, 196, 40, 150);
+
+    private static readonly string[] Cells = [RankName, PlayerName, ScoreName, DateName];
+
+    /// <summary>The rows' parts, as paths below the table, that fade with it.</summary>
+    public static string[] FadedParts { get; } =
+    [
+        EmptyName,
+        .. Enumerable.Range(0, Scenes.ServiceScreens.ScoreRows).SelectMany(i => Cells.Select(cell => RowName(i) + "/" + cell).Prepend(RowName(i))),
+    ];
+
+    public static string RowName(int index) => "Row" + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Shows the best lines, best first, and the player's own best (none when they have no score here).</summary>
+    public void Fill(IReadOnlyList<LeaderboardEntry> best, LeaderboardEntry? player, bool french)
+    {
+        var rows = RowCount;
+        var shown = best.Take(rows - 1).ToList();
+        if (player is not null && !shown.Any(e => e.IsLocalPlayer))
+        {
+            shown.Add(player);
+        }
+        else if (best.Count >= rows)
+        {
+            shown.Add(best[rows - 1]);
+        }
+        for (var i = 0; i < rows; i++)
+        {
+            Show(Row(i), i < shown.Count ? shown[i] : null, french);
+        }
+        SetMessage(shown.Count == 0 ? (french ? "Pas encore de score" : "No scores yet") : "");
+    }
+
+    /// <summary>Leaves the rows empty and says one thing in their place.</summary>
+    public void Say(string message)
+    {
+        for (var i = 0; i < RowCount; i++)
+        {
+            Show(Row(i), null, french: false);
+        }
+        SetMessage(message);
+    }
+
+    /// <summary>A day as the player's language writes it, on this machine's calendar.</summary>
+    public static string Day(DateTimeOffset at, bool french) =>
+        at.ToLocalTime().ToString(french ? "dd/MM/yyyy" : "yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    private int RowCount => Transform.Children.Count(c => c.SceneObject.Name.StartsWith("Row", StringComparison.Ordinal));
+
+    private SceneObject Row(int index) => Transform.Find(RowName(index))!.SceneObject;
+
+    private void SetMessage(string message) => Transform.Find(EmptyName)!.SceneObject.GetComponent<Text>()!.Content = message;
+
+    /// <summary>Fills the row with the line; a row without one stays in its place, empty and clear.</summary>
+    private static void Show(SceneObject row, LeaderboardEntry? entry, bool french)
+    {
+        row.GetComponent<Image>()!.Color = entry is null ? Color.Clear : entry.IsLocalPlayer ? PlayerRow : PlainRow;
+        Set(row, RankName, entry?.Rank.ToString(CultureInfo.InvariantCulture) ?? "");
+        Set(row, PlayerName, entry?.PlayerName ?? "");
+        Set(row, ScoreName, entry?.Score.ToString(CultureInfo.InvariantCulture) ?? "");
+        Set(row, DateName, entry is null ? "" : Day(entry.ReportedAt, french));
+    }
+
+    private static void Set(SceneObject row, string cell, string content) =>
+        row.Transform.Find(cell)!.SceneObject.GetComponent<Text>()!.Content = content;
+}
