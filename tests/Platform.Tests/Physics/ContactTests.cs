@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Physics;
-using static Pelkorn.Platform.Tests.Physics.Pitch;
+using static Pelkorn.Platform.Tests.Physics.PhysicsScene;
 
 namespace Pelkorn.Platform.Tests.Physics;
 

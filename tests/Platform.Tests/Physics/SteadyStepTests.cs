@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.Physics;
-using static Pelkorn.Platform.Tests.Physics.Pitch;
+using static Pelkorn.Platform.Tests.Physics.PhysicsScene;
 
 namespace Pelkorn.Platform.Tests.Physics;
 
@@ -21,7 +21,7 @@ public sealed class SteadyStepTests
         var ball = Ball(e, new Vector3(0.3f, BallRadius + 0.05f, 0));
         ball.Body().LinearDamping = 0.05f;
         ball.Body().AngularDamping = 0.5f;
-        ball.AddComponent<Kicker>();
+        ball.AddComponent<KickAndSidePush>();
         ball.AddComponent<BackCaster>();
     });
 

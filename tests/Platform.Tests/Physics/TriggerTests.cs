@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pelkorn.Platform.Physics;
-using static Pelkorn.Platform.Tests.Physics.Pitch;
+using static Pelkorn.Platform.Tests.Physics.PhysicsScene;
 
 namespace Pelkorn.Platform.Tests.Physics;
 

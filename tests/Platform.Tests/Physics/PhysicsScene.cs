@@ -7,7 +7,7 @@ using Pelkorn.Platform.Scenes;
 namespace Pelkorn.Platform.Tests.Physics;
 
 /// <summary>Small physics scenes: a ground box with its top at y = 0, balls and thin trigger walls.</summary>
-public static class Pitch
+public static class PhysicsScene
 {
     public const float BallRadius = 0.15f;
     public const float BallMass = 0.35f;

@@ -5,7 +5,7 @@ using Pelkorn.Platform.Physics;
 namespace Pelkorn.Platform.Tests.Physics;
 
 /// <summary>Kicks its ball at the first step, then pushes it sideways across its path every step, as wind and spin do.</summary>
-public sealed class Kicker : Behaviour
+public sealed class KickAndSidePush : Behaviour
 {
     private const float SidePush = 0.5f;
 
