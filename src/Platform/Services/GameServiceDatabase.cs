@@ -52,13 +52,14 @@ internal sealed class GameServiceDatabase : IDisposable
         try
         {
             connection.Open();
-            Scalar(connection, "PRAGMA journal_mode = WAL");
-            Scalar(connection, "PRAGMA synchronous = NORMAL");
             if (Scalar(connection, "PRAGMA quick_check") is not "ok" and var problem)
             {
                 throw new SqliteException($"the integrity check found: {problem}", Corrupt);
             }
             GameServiceSchema.Migrate(connection);
+            // After the schema's check, so that a later game's file is left exactly as it was.
+            Scalar(connection, "PRAGMA journal_mode = WAL");
+            Scalar(connection, "PRAGMA synchronous = NORMAL");
             return new GameServiceDatabase(connection);
         }
         catch
