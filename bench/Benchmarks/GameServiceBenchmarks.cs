@@ -103,7 +103,7 @@ public class GameServiceBenchmarks
         using var command = connection.CreateCommand();
         command.CommandText = pragmas + """
             CREATE TABLE scores (id INTEGER PRIMARY KEY, leaderboard TEXT NOT NULL, player_name TEXT NOT NULL, score INTEGER NOT NULL, reported_at INTEGER NOT NULL);
-            CREATE INDEX scores_by_leaderboard ON scores (leaderboard, score DESC, reported_at);
+            CREATE INDEX scores_by_score ON scores (leaderboard, score DESC, reported_at);
             """;
         command.ExecuteNonQuery();
         return connection;

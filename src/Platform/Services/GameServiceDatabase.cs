@@ -181,12 +181,14 @@ internal sealed class GameServiceDatabase : IDisposable
     {
         using var command = _connection.CreateCommand();
         command.CommandText = """
-            SELECT RANK() OVER (ORDER BY score DESC), player_name, score, reported_at FROM (
-                SELECT player_name, score, reported_at,
-                    ROW_NUMBER() OVER (PARTITION BY player_name ORDER BY score DESC, reported_at) AS nth
-                FROM scores WHERE leaderboard = $board AND reported_at >= $since)
-            WHERE nth = 1
-            ORDER BY score DESC, reported_at
+            WITH best AS (
+                SELECT player_name, MAX(score) AS score FROM scores
+                WHERE leaderboard = $board AND reported_at >= $since GROUP BY player_name)
+            SELECT RANK() OVER (ORDER BY score DESC), player_name, score,
+                (SELECT MIN(reported_at) FROM scores AS s
+                 WHERE s.leaderboard = $board AND s.player_name = best.player_name AND s.score = best.score AND s.reported_at >= $since) AS at
+            FROM best
+            ORDER BY score DESC, at
             LIMIT $count
             """;
         command.Parameters.AddWithValue("$board", leaderboardId);

@@ -31,7 +31,8 @@ internal static class GameServiceSchema
             score INTEGER NOT NULL,
             reported_at INTEGER NOT NULL
         );
-        CREATE INDEX scores_by_leaderboard ON scores (leaderboard, score DESC, reported_at);
+        -- Each player's best is found in the index alone, without reading or sorting the rows.
+        CREATE INDEX scores_by_player ON scores (leaderboard, player_name, score, reported_at);
         """,
     ];
 

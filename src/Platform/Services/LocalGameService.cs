@@ -20,6 +20,7 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
     private readonly Action<Action> _post;
     private readonly Log _log;
     private readonly TimeProvider _clock;
+    private readonly string _filePath;
     private IReadOnlyList<AchievementDefinition> _achievements = [];
     private Func<string> _playerName;
     private GameServiceDatabase? _database;
@@ -33,10 +34,8 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         _log = log;
         _clock = clock ?? TimeProvider.System;
         _playerName = () => playerName;
-        FilePath = Path.Combine(folder, FileName);
+        _filePath = Path.Combine(folder, FileName);
     }
-
-    public string FilePath { get; }
 
     public bool IsSignedIn { get; private set; }
 
@@ -149,7 +148,7 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         }
         try
         {
-            _database = GameServiceDatabase.Open(FilePath, _log, _clock);
+            _database = GameServiceDatabase.Open(_filePath, _log, _clock);
             _database.Define(_achievements);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
@@ -170,7 +169,7 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         }
         catch (SqliteException e)
         {
-            _log.Write($"The local game service could not record a report in {FilePath}: {e.Message}");
+            _log.Write($"The local game service could not record a report in {_filePath}: {e.Message}");
             return false;
         }
     }
@@ -180,7 +179,7 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         if (!_toldUnavailable)
         {
             _toldUnavailable = true;
-            _log.Write($"The local game service cannot open {FilePath} ({reason}); the game goes on without it");
+            _log.Write($"The local game service cannot open {_filePath} ({reason}); the game goes on without it");
         }
     }
 

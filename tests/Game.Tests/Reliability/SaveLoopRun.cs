@@ -89,5 +89,15 @@ internal sealed class SaveLoopRun : IDisposable
         _process.Dispose();
     }
 
+    /// <summary>Waits this long without sleeping: sleeps round to whole milliseconds or worse, and a kill should land anywhere within a write.</summary>
+    public static void Spin(TimeSpan span)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < span)
+        {
+            Thread.SpinWait(20);
+        }
+    }
+
     private static int Number(string line) => int.Parse(line.AsSpan(line.LastIndexOf(' ') + 1), CultureInfo.InvariantCulture);
 }

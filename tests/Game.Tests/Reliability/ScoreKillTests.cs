@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Services;
 using Pelkorn.SaveLoop;
@@ -31,12 +30,7 @@ public sealed class ScoreKillTests(ITestOutputHelper output) : IDisposable
         for (var kill = 1; kill <= Kills; kill++)
         {
             using var run = SaveLoopRun.Start(_folder.FullName, scores: true);
-            var watch = Stopwatch.StartNew();
-            var span = random.NextDouble() * LongestRun;
-            while (watch.Elapsed < span)
-            {
-                Thread.SpinWait(20);
-            }
+            SaveLoopRun.Spin(random.NextDouble() * LongestRun);
             run.Kill();
             var (held, problem) = Reload(run);
             insideReport += run.KilledInsideSave ? 1 : 0;
