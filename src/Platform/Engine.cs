@@ -23,6 +23,7 @@ public sealed partial class Engine : IDisposable
 {
     private readonly IReadOnlyList<SceneDefinition> _scenes;
     private readonly bool _rethrowHookFailures;
+    private readonly LocalGameService? _ownedGameService;
 
     public Engine(EngineOptions options)
     {
@@ -38,7 +39,8 @@ public sealed partial class Engine : IDisposable
         UI = new UserInterface(HookFailed);
         Physics = new PhysicsWorld();
         SystemLanguage = options.SystemLanguage;
-        GameService = options.GameService ?? new LocalGameService(Post, Environment.UserName, Log);
+        _ownedGameService = options.GameService is null ? new LocalGameService(DataFolder, Post, Environment.UserName, Log) : null;
+        GameService = options.GameService ?? _ownedGameService!;
         SystemShell = options.SystemShell ?? new DesktopShell(RequestQuit, Log);
         Web = options.Web ?? new HttpWebClient(Post);
     }
@@ -118,6 +120,7 @@ public sealed partial class Engine : IDisposable
         }
         Compact();
         Physics.Dispose();
+        _ownedGameService?.Dispose();
         Log.Dispose();
     }
 

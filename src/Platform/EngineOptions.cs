@@ -16,7 +16,7 @@ public sealed record EngineOptions(
     /// <summary>A seed makes every random draw of the run repeatable.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>The platform's game service; a local one for this run when none is given.</summary>
+    /// <summary>The platform's game service; one kept in the data folder when none is given.</summary>
     public IGameService? GameService { get; init; }
 
     /// <summary>The system's links and quitting; the desktop's when none is given.</summary>

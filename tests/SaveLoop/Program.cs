@@ -9,7 +9,8 @@ namespace Pelkorn.SaveLoop;
 /// Loads the profile kept in a data folder, then saves it over and over through the game's own profile manager
 /// and store, each save numbered in the Arcade high score and the name, so that whoever kills this process can
 /// tell which save the store should hold. Before each save it writes "writing N" on its own line, after it
-/// "wrote N", so the last line read says whether the kill landed inside a save.
+/// "wrote N", so the last line read says whether the kill landed inside a save. Given <see cref="ScoreLoop.Flag"/>
+/// first, it reports scores to the game service instead.
 /// </summary>
 public static class Program
 {
@@ -18,10 +19,15 @@ public static class Program
     /// <summary>Arguments: the data folder, then how many saves to make (none: until stopped).</summary>
     public static void Main(string[] args)
     {
-        var folder = args[0];
-        var saves = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : int.MaxValue;
         // Whoever started the loop may die before it kills it; the closed input then ends the loop instead of leaving it running.
         new Thread(() => EndWhenInputCloses()) { IsBackground = true }.Start();
+        if (args[0] == ScoreLoop.Flag)
+        {
+            ScoreLoop.Run(args[1]);
+            return;
+        }
+        var folder = args[0];
+        var saves = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : int.MaxValue;
         using var log = new Log();
         var manager = new PlayerManager(new PreferenceStore(folder, log), log);
         manager.Load();

@@ -36,6 +36,11 @@ public sealed class MyGame : Behaviour
         MySoundManager = new SoundManager(Engine.Preferences);
         MyPlayerManager.Load();
         MySoundManager.Load();
+        // Once the settings file has said which identifiers are in force.
+        if (Engine.GameService is ILocalGameService local)
+        {
+            local.Setup(AchievementSteps.Definitions(), () => MyPlayerManager.player?.Name ?? "");
+        }
     }
 
     protected override void OnCreate()

@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Xml;
 using System.Xml.Serialization;
+using Pelkorn.Game.Match;
 using Pelkorn.Platform.Logging;
+using Pelkorn.Platform.Services;
 using Pelkorn.Platform.Storage;
 
 namespace Pelkorn.Game.Profile;
@@ -19,7 +21,12 @@ public sealed class PlayerManager
     /// </summary>
     public const string UnreadableDataKey = "data.unreadable";
 
+    /// <summary>Store key of the migration's version: 1 (or none) until the profile's high scores have been reported, then 2.</summary>
+    public const string VersionKey = "version";
+
     private const string NewPlayerName = "Anonymous";
+    private const int ScoresNotReported = 1;
+    private const int ScoresReported = 2;
 
     private static readonly XmlSerializer PlayerSerializer = new(typeof(PlayerData));
 
@@ -145,6 +152,29 @@ public sealed class PlayerManager
         }
         InitPlayer();
         Save();
+    }
+
+    /// <summary>
+    /// Reports the high scores the profile already holds to their leaderboards, once per installation: the
+    /// version is stored as soon as the reports are asked for, so one that fails later is not asked again.
+    /// </summary>
+    public void MigrateData(IGameService gameService)
+    {
+        ArgumentNullException.ThrowIfNull(gameService);
+        if (_preferences.GetInt(VersionKey, ScoresNotReported) != ScoresNotReported)
+        {
+            return;
+        }
+        foreach (var (mode, record) in player!.Modes)
+        {
+            if (record.HighScore >= 1)
+            {
+                gameService.ReportScore(record.HighScore, Configuration.GetLeaderboardId(mode),
+                    success => _log.Write(success ? "Reported score successfully" : "Failed to report score"));
+            }
+        }
+        _preferences.SetInt(VersionKey, ScoresReported);
+        _preferences.Save();
     }
 
     /// <summary>The profile document for a record.</summary>

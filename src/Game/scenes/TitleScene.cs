@@ -1,15 +1,22 @@
 using Pelkorn.Game.Assets;
+using Pelkorn.Game.Online;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform;
 
 namespace Pelkorn.Game.Scenes;
 
-/// <summary>The first scene of every run: it brings the application controller and the music, and the title panel over the stadium.</summary>
+/// <summary>
+/// The first scene of every run: it brings the application controller and the music, the title panel over the
+/// stadium, and the sign-in to the game service.
+/// </summary>
 public static class TitleScene
 {
     public const string Name = "Main";
 
-    public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
+    public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui)
+    {
         MenuScenes.Build(engine, sounds, visuals, new SpecificEventMain(), TitleScreens.MainPanel(ui), ui, parent: "", orbitStart: 20f,
             NavigationType.Main, child: MenuScenes.Modes, popups: TitleScreens.Popups(ui));
+        engine.CreateObject("Social").AddComponent<SocialScript>();
+    }
 }

@@ -20,7 +20,7 @@ public sealed record HeadlessOptions
     /// <summary>Echo the log to this writer as well as capturing it.</summary>
     public TextWriter? Console { get; init; }
 
-    /// <summary>The game service the run talks to; a local one when none is given.</summary>
+    /// <summary>The game service the run talks to; one kept in the data folder when none is given.</summary>
     public Services.IGameService? GameService { get; init; }
 
     /// <summary>Where links and quitting go; a shell that only notes the links when none is given.</summary>

@@ -1,60 +1,201 @@
+using Microsoft.Data.Sqlite;
 using Pelkorn.Platform.Logging;
 
 namespace Pelkorn.Platform.Services;
 
 /// <summary>
-/// A game service kept on this machine for this run: the local player signs in at once, achievements and
-/// best scores are remembered in memory, and every answer comes on the next frame like a real service's.
-/// It has no screens of its own: asking for one only writes a line to the log.
+/// A game service kept on this machine, in <see cref="FileName"/> in the data folder: the local player, the
+/// achievements and every score reported, each with its time and the player's name as it was. The file is made
+/// on first use. Every report is written at once on the calling (main) thread, in a transaction of its own, and
+/// answered on the next frame like a remote service's. When the file cannot be opened the service is unavailable,
+/// said once in the log: signing in fails and the records read empty.
+/// It has no screens of its own: the game draws them through <see cref="OpenScreen"/>.
 /// </summary>
-public sealed class LocalGameService(Action<Action> post, string userName, Log log) : IGameService
+public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocalGameService, IDisposable
 {
-    private readonly Dictionary<string, double> _progress = [];
-    private readonly Dictionary<string, int> _steps = [];
-    private readonly Dictionary<string, long> _bestScores = [];
+    public const string FileName = "game-service.db";
+
+    private const double Complete = 100.0;
+
+    private readonly Action<Action> _post;
+    private readonly Log _log;
+    private readonly TimeProvider _clock;
+    private readonly string _filePath;
+    private IReadOnlyList<AchievementDefinition> _achievements = [];
+    private Func<string> _playerName;
+    private GameServiceDatabase? _database;
+    private bool _toldUnavailable;
+
+    /// <param name="playerName">The local player's name until the game says where to read it.</param>
+    public LocalGameService(string folder, Action<Action> post, string playerName, Log log, TimeProvider? clock = null)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        _post = post;
+        _log = log;
+        _clock = clock ?? TimeProvider.System;
+        _playerName = () => playerName;
+        _filePath = Path.Combine(folder, FileName);
+    }
 
     public bool IsSignedIn { get; private set; }
 
-    public string UserName => IsSignedIn ? userName : "";
+    public string UserName => IsSignedIn ? _playerName() : "";
 
-    public IReadOnlyDictionary<string, double> Progress => _progress;
+    public Action<ServiceScreen, string?>? OpenScreen { get; set; }
 
-    public IReadOnlyDictionary<string, int> Steps => _steps;
+    public event Action<string>? AchievementUnlocked;
 
-    public IReadOnlyDictionary<string, long> BestScores => _bestScores;
+    public void Setup(IReadOnlyList<AchievementDefinition> achievements, Func<string> playerName)
+    {
+        _achievements = achievements;
+        _playerName = playerName;
+        _database?.Define(achievements);
+    }
 
     public void SignIn(Action<bool> done)
     {
-        IsSignedIn = true;
-        post(() => done(true));
+        var signedIn = Database() is { } database && Try(() => database.RecordSignIn(_playerName(), Now()));
+        _post(() =>
+        {
+            IsSignedIn |= signedIn;
+            done(signedIn);
+        });
     }
 
     public void ReportProgress(string achievementId, double progress, Action<bool> done) =>
-        Answer(done, () => _progress[achievementId] = Math.Max(progress, _progress.GetValueOrDefault(achievementId)));
+        Report(done, achievementId, database => progress >= Complete ? database.Unlock(achievementId, Now()) : database.Known(achievementId));
 
     public void IncrementAchievement(string achievementId, int steps, Action<bool> done) =>
-        Answer(done, () => _steps[achievementId] = _steps.GetValueOrDefault(achievementId) + steps);
+        Report(done, achievementId, database => database.Increment(achievementId, steps, Now()));
 
     public void ReportScore(long score, string leaderboardId, Action<bool> done) =>
-        Answer(done, () => _bestScores[leaderboardId] = Math.Max(score, _bestScores.GetValueOrDefault(leaderboardId, long.MinValue)));
-
-    // The identifier is left out of the line: the accounts' identifiers are never logged.
-    public void ShowLeaderboard(string leaderboardId) => NoScreen("leaderboard");
-
-    public void ShowLeaderboards() => NoScreen("leaderboards");
-
-    public void ShowAchievements() => NoScreen("achievements");
-
-    private void NoScreen(string screen) => log.Write($"The local game service has no {screen} screen to show");
-
-    private void Answer(Action<bool> done, Action record)
-    {
-        if (!IsSignedIn)
+        Report(done, null, database =>
         {
-            post(() => done(false));
-            return;
+            database.AddScore(leaderboardId, _playerName(), score, Now());
+            return false;
+        });
+
+    // The identifier is left out of the lines: the accounts' identifiers are never logged.
+    public void ShowLeaderboard(string leaderboardId) => Show(ServiceScreen.Leaderboard, leaderboardId);
+
+    public void ShowLeaderboards() => Show(ServiceScreen.Leaderboards, null);
+
+    public void ShowAchievements() => Show(ServiceScreen.Achievements, null);
+
+    public IReadOnlyList<LeaderboardEntry> TopScores(string leaderboardId, ScoreSpan span, int count)
+    {
+        if (Database() is not { } database)
+        {
+            return [];
         }
-        record();
-        post(() => done(true));
+        var player = _playerName();
+        return database.TopScores(leaderboardId, Since(span), count)
+            .ConvertAll(line => new LeaderboardEntry(line.Rank, line.Name, line.Score, Local(line.At), line.Name == player));
     }
+
+    public LeaderboardEntry? PlayerBest(string leaderboardId, ScoreSpan span)
+    {
+        var player = _playerName();
+        return Database()?.PlayerBest(leaderboardId, player, Since(span)) is { } best
+            ? new LeaderboardEntry(best.Rank, player, best.Score, Local(best.At), IsLocalPlayer: true)
+            : null;
+    }
+
+    public IReadOnlyList<AchievementState> Achievements() =>
+        Database()?.Achievements().ConvertAll(a => new AchievementState(a.Id, a.UnlockedAt is not null,
+            a.UnlockedAt is { } at ? Local(at) : null, a.Current, a.Total)) ?? [];
+
+    public void Dispose()
+    {
+        _database?.Dispose();
+        _database = null;
+    }
+
+    private void Show(ServiceScreen screen, string? leaderboardId)
+    {
+        if (OpenScreen is { } open)
+        {
+            open(screen, leaderboardId);
+        }
+        else
+        {
+            _log.Write($"The local game service has no {screen.ToString().ToLowerInvariant()} screen to show");
+        }
+    }
+
+    /// <summary>Records one report and answers it next frame: failure when signed out, unknown or not written.</summary>
+    /// <param name="record">Writes the report; true when it unlocked <paramref name="achievementId"/>, none when the service knows no such thing.</param>
+    private void Report(Action<bool> done, string? achievementId, Func<GameServiceDatabase, bool?> record)
+    {
+        bool? unlocked = null;
+        var recorded = IsSignedIn && Database() is { } database && Try(() => unlocked = record(database)) && unlocked is not null;
+        _post(() =>
+        {
+            if (recorded && unlocked == true)
+            {
+                AchievementUnlocked?.Invoke(achievementId!);
+            }
+            done(recorded);
+        });
+    }
+
+    /// <summary>The open database, opening it on first use; none while it cannot be opened.</summary>
+    private GameServiceDatabase? Database()
+    {
+        if (_database is not null)
+        {
+            return _database;
+        }
+        try
+        {
+            _database = GameServiceDatabase.Open(_filePath, _log, _clock);
+            _database.Define(_achievements);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            _database?.Dispose();
+            _database = null;
+            TellUnavailable(e.Message);
+        }
+        return _database;
+    }
+
+    private bool Try(Action write)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            _log.Write($"The local game service could not record a report in {_filePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    private void TellUnavailable(string reason)
+    {
+        if (!_toldUnavailable)
+        {
+            _toldUnavailable = true;
+            _log.Write($"The local game service cannot open {_filePath} ({reason}); the game goes on without it");
+        }
+    }
+
+    private long Now() => _clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    /// <summary>The first moment a span counts: local midnight for today, the beginning of time for all time.</summary>
+    private long Since(ScoreSpan span)
+    {
+        if (span == ScoreSpan.AllTime)
+        {
+            return long.MinValue;
+        }
+        var today = _clock.GetLocalNow().Date;
+        return new DateTimeOffset(today, _clock.LocalTimeZone.GetUtcOffset(today)).ToUnixTimeMilliseconds();
+    }
+
+    private DateTimeOffset Local(long unixMilliseconds) =>
+        TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeMilliseconds(unixMilliseconds), _clock.LocalTimeZone);
 }

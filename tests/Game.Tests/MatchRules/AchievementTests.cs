@@ -1,6 +1,7 @@
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Tests.Fakes;
+using Pelkorn.Platform.Services;
 
 namespace Pelkorn.Game.Tests.MatchRules;
 
@@ -91,6 +92,49 @@ public sealed class AchievementTests
         Assert.Equal(
             [score, "TimeAttack Achievement", "Gameplay Achievement", .. names.Select(n => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, n))],
             rig.Host.LogLines.Skip(logged));
+    }
+
+    [Fact]
+    public void The_incremental_totals_are_reached_by_the_matches_the_rules_count_and_not_sooner()
+    {
+        using var rig = new MatchRig();
+        var folder = Directory.CreateTempSubdirectory("pelkorn-steps-").FullName;
+        var posted = new Queue<Action>();
+        using var log = new Pelkorn.Platform.Logging.Log();
+        var service = new LocalGameService(folder, posted.Enqueue, "Tester", log);
+        try
+        {
+            service.Setup(AchievementSteps.Definitions(), () => "Tester");
+            service.SignIn(_ => { });
+            posted.Dequeue()();
+            var played = 0;
+            var unlocked = new List<(string, int)>();
+            service.AchievementUnlocked += id => unlocked.Add((AchievementSteps.SettingOf(id)!, played));
+            // Ten scoring matches in each mode: every step Globe Trotter can bring, thirty of Marathon Man's.
+            for (var game = 1; game <= 10; game++)
+            {
+                foreach (var (mode, kicks) in (ReadOnlySpan<(ModeType, string)>)[(ModeType.Arcade, "5*0 x"), (ModeType.Precision, "0.35 29*x"), (ModeType.TimeAttack, "0")])
+                {
+                    played++;
+                    foreach (var increment in PlayMatch(rig, mode, kicks).Where(c => c.Kind == GameServiceCallKind.Increment))
+                    {
+                        service.IncrementAchievement(increment.Id, (int)increment.Value, _ => { });
+                        posted.Dequeue()();
+                    }
+                }
+            }
+
+            Assert.Equal(
+                [("achievementGlobeTrotterBeginner", 3), ("achievementMarathonManBeginner", 10), ("achievementGlobeTrotterIntermediate", 15), ("achievementGlobeTrotterMaster", 30)],
+                unlocked);
+            var marathon = service.Achievements().Single(a => a.Id == Configuration.achievementMarathonManIntermediate);
+            Assert.Equal((false, 30, 50), (marathon.Unlocked, marathon.CurrentSteps, marathon.TotalSteps));
+        }
+        finally
+        {
+            service.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>Plays a whole match of the mode and returns its achievement reports.</summary>

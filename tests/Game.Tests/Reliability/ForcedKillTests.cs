@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Logging;
@@ -37,7 +36,7 @@ public sealed class ForcedKillTests(ITestOutputHelper output) : IDisposable
         for (var kill = 1; kill <= Kills; kill++)
         {
             using var run = SaveLoopRun.Start(_folder.FullName);
-            Spin(random.NextDouble() * LongestRun);
+            SaveLoopRun.Spin(random.NextDouble() * LongestRun);
             run.Kill();
             var leftover = File.Exists(TemporaryPath);
             var (held, problem) = Reload(run, uid);
@@ -89,14 +88,4 @@ public sealed class ForcedKillTests(ITestOutputHelper output) : IDisposable
     }
 
     private static string SaveName(int number) => SaveLoopProgram.NamePrefix + number.ToString(CultureInfo.InvariantCulture);
-
-    // Sleeping rounds to whole milliseconds or worse; the kill should land anywhere within a save.
-    private static void Spin(TimeSpan span)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < span)
-        {
-            Thread.SpinWait(20);
-        }
-    }
 }

@@ -30,11 +30,16 @@ internal sealed class SaveLoopRun : IDisposable
 
     public bool KilledInsideSave => Begun > Finished;
 
-    /// <summary>Starts the loop and returns once it has loaded the profile and is about to save.</summary>
-    public static SaveLoopRun Start(string dataFolder)
+    /// <summary>Starts the loop and returns once it has loaded the profile (or the leaderboard) and is about to write.</summary>
+    /// <param name="scores">Report scores to the game service rather than save the profile.</param>
+    public static SaveLoopRun Start(string dataFolder, bool scores = false)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Program);
+        if (scores)
+        {
+            start.ArgumentList.Add(Pelkorn.SaveLoop.ScoreLoop.Flag);
+        }
         start.ArgumentList.Add(dataFolder);
         var process = Process.Start(start)!;
         var firstLine = process.StandardOutput.ReadLineAsync();
@@ -82,6 +87,16 @@ internal sealed class SaveLoopRun : IDisposable
             _process.Kill();
         }
         _process.Dispose();
+    }
+
+    /// <summary>Waits this long without sleeping: sleeps round to whole milliseconds or worse, and a kill should land anywhere within a write.</summary>
+    public static void Spin(TimeSpan span)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < span)
+        {
+            Thread.SpinWait(20);
+        }
     }
 
     private static int Number(string line) => int.Parse(line.AsSpan(line.LastIndexOf(' ') + 1), CultureInfo.InvariantCulture);

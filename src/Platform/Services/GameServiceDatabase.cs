@@ -1,0 +1,281 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Pelkorn.Platform.Logging;
+using Pelkorn.Platform.Storage;
+
+namespace Pelkorn.Platform.Services;
+
+/// <summary>
+/// The local game service's SQLite file. It keeps a write-ahead log: a commit only appends to the log, without
+/// waiting for the disk, so a report costs the main thread microseconds, and a killed game still finds every
+/// commit (the system holds what was written); only a power cut can take back the last few, never a half of one.
+/// Every write is one transaction and every value goes in as a parameter.
+/// </summary>
+internal sealed class GameServiceDatabase : IDisposable
+{
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
+    private readonly SqliteConnection _connection;
+
+    private GameServiceDatabase(SqliteConnection connection) => _connection = connection;
+
+    /// <summary>
+    /// Opens the file, making it on first use and migrating it. A file that is no database or a damaged one is
+    /// set aside beside it under a name of its own and a fresh one made. Throws <see cref="SqliteException"/> or
+    /// <see cref="InvalidDataException"/> when the file can be neither used nor replaced (locked, unreadable, a later game's).
+    /// </summary>
+    public static GameServiceDatabase Open(string path, Log log, TimeProvider clock)
+    {
+        try
+        {
+            return OpenChecked(path);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is Corrupt or NotADatabase)
+        {
+            SetAside(path, e.Message, log, clock);
+        }
+        return OpenChecked(path);
+    }
+
+    private static GameServiceDatabase OpenChecked(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // The file must be let go when closed, so that a damaged one can be moved aside.
+            Pooling = false,
+            // A lock held by another program is waited for this long (seconds), then the service is unavailable.
+            DefaultTimeout = 1,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            if (Scalar(connection, "PRAGMA quick_check") is not "ok" and var problem)
+            {
+                throw new SqliteException($"the integrity check found: {problem}", Corrupt);
+            }
+            GameServiceSchema.Migrate(connection);
+            // After the schema's check, so that a later game's file is left exactly as it was.
+            Scalar(connection, "PRAGMA journal_mode = WAL");
+            Scalar(connection, "PRAGMA synchronous = NORMAL");
+            return new GameServiceDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void SetAside(string path, string reason, Log log, TimeProvider clock)
+    {
+        var aside = SetAsideName.FirstFree(
+            string.Create(CultureInfo.InvariantCulture, $"{path}.unreadable-{clock.GetUtcNow():yyyyMMddHHmmss}"), Path.Exists);
+        // The log beside it belongs to the damaged file: left in place it would be read into the fresh one.
+        foreach (var suffix in (string[])["-wal", "-shm"])
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, aside + suffix);
+            }
+        }
+        File.Move(path, aside);
+        log.Write($"The game service's records in {path} could not be read ({reason}); set aside as {aside}, starting afresh");
+    }
+
+    public void Dispose() => _connection.Dispose();
+
+    public void RecordSignIn(string name, long at) =>
+        Write(command =>
+        {
+            command.CommandText = """
+                INSERT INTO local_player (only, name, signed_in_at) VALUES (1, $name, $at)
+                ON CONFLICT (only) DO UPDATE SET name = excluded.name, signed_in_at = excluded.signed_in_at
+                """;
+            command.Parameters.AddWithValue("$name", name);
+            command.Parameters.AddWithValue("$at", at);
+            command.ExecuteNonQuery();
+        });
+
+    /// <summary>Lists exactly these achievements, in this order, with these totals; what earlier runs recorded of each is kept.</summary>
+    public void Define(IReadOnlyList<AchievementDefinition> achievements) =>
+        Write(command =>
+        {
+            command.CommandText = "UPDATE achievements SET position = NULL";
+            command.ExecuteNonQuery();
+            command.CommandText = """
+                INSERT INTO achievements (id, position, total_steps) VALUES ($id, $position, $total)
+                ON CONFLICT (id) DO UPDATE SET position = excluded.position, total_steps = excluded.total_steps
+                """;
+            var id = command.Parameters.Add("$id", SqliteType.Text);
+            var position = command.Parameters.Add("$position", SqliteType.Integer);
+            var total = command.Parameters.Add("$total", SqliteType.Integer);
+            for (var i = 0; i < achievements.Count; i++)
+            {
+                id.Value = achievements[i].Id;
+                position.Value = i;
+                total.Value = achievements[i].TotalSteps;
+                command.ExecuteNonQuery();
+            }
+        });
+
+    /// <summary>Unlocks a listed achievement (an incremental one with all its steps); whether this did it, or none when it is not listed.</summary>
+    public bool? Unlock(string id, long at) =>
+        Write(command =>
+        {
+            if (Progress(command, id) is not { } progress)
+            {
+                return (bool?)null;
+            }
+            if (progress.UnlockedAt is not null)
+            {
+                return false;
+            }
+            Update(command, id, progress.Total, at);
+            return true;
+        });
+
+    /// <summary>False for a listed achievement, none for one that is not.</summary>
+    public bool? Known(string id)
+    {
+        using var command = _connection.CreateCommand();
+        return Progress(command, id) is null ? null : false;
+    }
+
+    /// <summary>Advances a listed incremental achievement; whether this unlocked it, or none when no such achievement is listed.</summary>
+    public bool? Increment(string id, int steps, long at) =>
+        Write(command =>
+        {
+            if (Progress(command, id) is not { Total: > 0 } progress)
+            {
+                return (bool?)null;
+            }
+            var reached = (int)Math.Clamp((long)progress.Current + steps, 0, progress.Total);
+            var unlocks = progress.UnlockedAt is null && reached >= progress.Total;
+            Update(command, id, reached, unlocks ? at : progress.UnlockedAt);
+            return unlocks;
+        });
+
+    public void AddScore(string leaderboardId, string playerName, long score, long at) =>
+        Write(command =>
+        {
+            command.CommandText = "INSERT INTO scores (leaderboard, player_name, score, reported_at) VALUES ($board, $name, $score, $at)";
+            command.Parameters.AddWithValue("$board", leaderboardId);
+            command.Parameters.AddWithValue("$name", playerName);
+            command.Parameters.AddWithValue("$score", score);
+            command.Parameters.AddWithValue("$at", at);
+            command.ExecuteNonQuery();
+        });
+
+    /// <summary>Each player's best since <paramref name="since"/> (their earliest, on a tie), best first, ranked with ties sharing a rank.</summary>
+    public List<(int Rank, string Name, long Score, long At)> TopScores(string leaderboardId, long since, int count)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = """
+            WITH best AS (
+                SELECT player_name, MAX(score) AS score FROM scores
+                WHERE leaderboard = $board AND reported_at >= $since GROUP BY player_name)
+            SELECT RANK() OVER (ORDER BY score DESC), player_name, score,
+                (SELECT MIN(reported_at) FROM scores AS s
+                 WHERE s.leaderboard = $board AND s.player_name = best.player_name AND s.score = best.score AND s.reported_at >= $since) AS at
+            FROM best
+            ORDER BY score DESC, at
+            LIMIT $count
+            """;
+        command.Parameters.AddWithValue("$board", leaderboardId);
+        command.Parameters.AddWithValue("$since", since);
+        command.Parameters.AddWithValue("$count", count);
+        using var reader = command.ExecuteReader();
+        var lines = new List<(int, string, long, long)>();
+        while (reader.Read())
+        {
+            lines.Add((reader.GetInt32(0), reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3)));
+        }
+        return lines;
+    }
+
+    /// <summary>One player's best since <paramref name="since"/> with its rank among every player's best, or none.</summary>
+    public (int Rank, long Score, long At)? PlayerBest(string leaderboardId, string playerName, long since)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = """
+            SELECT score, reported_at FROM scores
+            WHERE leaderboard = $board AND player_name = $name AND reported_at >= $since
+            ORDER BY score DESC, reported_at LIMIT 1
+            """;
+        command.Parameters.AddWithValue("$board", leaderboardId);
+        command.Parameters.AddWithValue("$name", playerName);
+        command.Parameters.AddWithValue("$since", since);
+        long score, at;
+        using (var reader = command.ExecuteReader())
+        {
+            if (!reader.Read())
+            {
+                return null;
+            }
+            (score, at) = (reader.GetInt64(0), reader.GetInt64(1));
+        }
+        command.CommandText = """
+            SELECT 1 + COUNT(*) FROM (
+                SELECT MAX(score) AS best FROM scores WHERE leaderboard = $board AND reported_at >= $since GROUP BY player_name)
+            WHERE best > $score
+            """;
+        command.Parameters.AddWithValue("$score", score);
+        return (Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture), score, at);
+    }
+
+    /// <summary>The listed achievements in their order.</summary>
+    public List<(string Id, long? UnlockedAt, int Current, int Total)> Achievements()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT id, unlocked_at, current_steps, total_steps FROM achievements WHERE position IS NOT NULL ORDER BY position";
+        using var reader = command.ExecuteReader();
+        var states = new List<(string, long?, int, int)>();
+        while (reader.Read())
+        {
+            states.Add((reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetInt64(1), reader.GetInt32(2), reader.GetInt32(3)));
+        }
+        return states;
+    }
+
+    private static (long? UnlockedAt, int Current, int Total)? Progress(SqliteCommand command, string id)
+    {
+        command.CommandText = "SELECT unlocked_at, current_steps, total_steps FROM achievements WHERE id = $id AND position IS NOT NULL";
+        command.Parameters.AddWithValue("$id", id);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? (reader.IsDBNull(0) ? null : reader.GetInt64(0), reader.GetInt32(1), reader.GetInt32(2)) : null;
+    }
+
+    private static void Update(SqliteCommand command, string id, int steps, long? unlockedAt)
+    {
+        command.CommandText = "UPDATE achievements SET current_steps = $steps, unlocked_at = $at WHERE id = $id";
+        command.Parameters.AddWithValue("$steps", steps);
+        command.Parameters.AddWithValue("$at", (object?)unlockedAt ?? DBNull.Value);
+        command.ExecuteNonQuery();
+    }
+
+    private void Write(Action<SqliteCommand> work) => Write(command =>
+    {
+        work(command);
+        return 0;
+    });
+
+    private T Write<T>(Func<SqliteCommand, T> work)
+    {
+        using var transaction = _connection.BeginTransaction();
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        var result = work(command);
+        transaction.Commit();
+        return result;
+    }
+}

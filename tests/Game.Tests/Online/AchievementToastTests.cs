@@ -1,0 +1,71 @@
+using Pelkorn.Game.Hud;
+using Pelkorn.Game.Kick;
+using Pelkorn.Game.Match;
+using Pelkorn.Game.Scenes;
+using Pelkorn.Game.Tests.Kick;
+using Pelkorn.Platform.Hosting;
+using Pelkorn.Platform.Services;
+using Pelkorn.Platform.UI;
+
+namespace Pelkorn.Game.Tests.Online;
+
+public sealed class AchievementToastTests
+{
+    private static AchievementToast Toast(HeadlessHost host) => host.Engine.Find(AchievementToast.ObjectName)!.GetComponent<AchievementToast>()!;
+
+    [Theory]
+    [InlineData("en", "Achievement unlocked", "Perfect Goal (beginner)")]
+    [InlineData("fr", "Succès débloqué", "But parfait (débutant)")]
+    public void Each_achievement_a_match_unlocks_is_named_over_the_result_popup_in_turn_then_fades(string language, string title, string first)
+    {
+        using var host = Play.Start(new HeadlessOptions { Language = language });
+        SignedInMatch.PassTitle(host);
+        SignedInMatch.PlayArcade(host, seed: 5);
+        var toast = Toast(host);
+        var unlocked = ((IGameServiceRecords)host.Engine.GameService).Achievements().Where(a => a.Unlocked).Select(a => AchievementName.Of(a.Id, language));
+
+        Assert.True(toast.Box.ActiveInHierarchy);
+        Assert.Equal(first, toast.NameText.Content);
+        Assert.Equal(title, host.Engine.Find("ToastTitle")!.GetComponent<Text>()!.Content);
+        var popup = host.Engine.Find("Highscore") ?? host.Engine.Find("Win");
+        Assert.True(toast.SceneObject.GetComponent<Canvas>()!.SortOrder > popup!.GetComponent<Canvas>()!.SortOrder);
+        var shown = new List<string>();
+        var fading = false;
+        Assert.True(host.RunUntil(() =>
+        {
+            if (toast.Box.ActiveInHierarchy && (shown.Count == 0 || shown[^1] != toast.NameText.Content))
+            {
+                shown.Add(toast.NameText.Content);
+            }
+            fading |= toast.Box.ActiveInHierarchy && toast.Faded.All(g => g.Opacity is > 0f and < 1f);
+            return !toast.Box.ActiveInHierarchy;
+        }, 60 * 60));
+        Assert.Equal(unlocked, shown);
+        Assert.True(fading);
+    }
+
+    [Fact]
+    public void An_unlock_answered_while_a_ball_flies_waits_until_it_has_come_down()
+    {
+        using var host = Play.Start();
+        SignedInMatch.PassTitle(host);
+        host.Engine.LoadScene(GameScene.Arcade);
+        host.RunFrames(1);
+        var kicker = new MouseKicker(host);
+        Assert.True(kicker.WaitReady());
+
+        kicker.Swipe();
+        Assert.Equal(BallState.Fly, kicker.Ball.State);
+        host.Engine.GameService.ReportProgress(Configuration.achievementArcadeMaster, 100.0, _ => { });
+        var toast = Toast(host);
+        while (kicker.Ball.State == BallState.Fly)
+        {
+            host.RunFrames(1);
+            Assert.False(toast.Box.ActiveInHierarchy && kicker.Ball.State == BallState.Fly);
+        }
+        host.RunFrames(1);
+
+        Assert.True(toast.Box.ActiveInHierarchy);
+        Assert.Equal("Arcade (master)", toast.NameText.Content);
+    }
+}

@@ -1,0 +1,241 @@
+using Microsoft.Data.Sqlite;
+using Pelkorn.Platform.Services;
+
+namespace Pelkorn.Platform.Tests.GameService;
+
+public sealed class LocalGameServiceTests : IDisposable
+{
+    private const string Board = "board";
+
+    private static readonly TimeZoneInfo Paris = TimeZoneInfo.CreateCustomTimeZone("test+2", TimeSpan.FromHours(2), "test+2", "test+2");
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("pelkorn-service-").FullName;
+    private readonly ServiceClock _clock = new(new DateTimeOffset(2026, 6, 1, 21, 30, 0, TimeSpan.FromHours(2)), Paris);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string DatabasePath => Path.Combine(_folder, LocalGameService.FileName);
+
+    private ServiceRun Run(string playerName = "Ann") => new(_folder, _clock, playerName);
+
+    [Fact]
+    public void What_a_run_reported_is_read_back_by_the_next_run_on_the_same_folder()
+    {
+        var unlockedAt = _clock.Now;
+        using (var first = Run())
+        {
+            Assert.True(first.SignIn());
+            Assert.True(first.Answer(done => first.Service.ReportProgress(ServiceRun.Plain.Id, 100.0, done)));
+            Assert.True(first.Answer(done => first.Service.IncrementAchievement(ServiceRun.Steps3.Id, 1, done)));
+            Assert.True(first.Answer(done => first.Service.ReportScore(42, Board, done)));
+        }
+        _clock.Now = _clock.Now.AddDays(1);
+
+        using var second = Run();
+
+        Assert.Equal(
+            [new AchievementState(ServiceRun.Plain.Id, true, unlockedAt, 0, 0), new AchievementState(ServiceRun.Steps3.Id, false, null, 1, 3)],
+            second.Service.Achievements());
+        Assert.Equal([new LeaderboardEntry(1, "Ann", 42, unlockedAt, true)], second.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+        Assert.Empty(second.Service.TopScores(Board, ScoreSpan.Today, 10));
+        Assert.True(File.Exists(DatabasePath));
+    }
+
+    [Fact]
+    public void Answers_come_on_the_next_frame_and_nothing_is_kept_for_a_player_not_signed_in()
+    {
+        using var run = Run();
+        Assert.False(run.Service.IsSignedIn);
+        Assert.Equal("", run.Service.UserName);
+
+        Assert.False(run.Answer(done => run.Service.ReportScore(42, Board, done)));
+        Assert.False(run.Answer(done => run.Service.ReportProgress(ServiceRun.Plain.Id, 100.0, done)));
+        var signIn = false;
+        run.Service.SignIn(success => signIn = success);
+        // Signed in once the answer comes, as with a remote service.
+        Assert.False(run.Service.IsSignedIn);
+        run.NextFrame();
+
+        Assert.True(signIn);
+        Assert.Equal("Ann", run.Service.UserName);
+        Assert.Empty(run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+        Assert.All(run.Service.Achievements(), a => Assert.False(a.Unlocked));
+    }
+
+    [Fact]
+    public void An_incremental_achievement_unlocks_once_when_its_steps_reach_the_total_and_says_so()
+    {
+        using var run = Run();
+        run.SignIn();
+        var unlocked = new List<string>();
+        run.Service.AchievementUnlocked += unlocked.Add;
+
+        for (var step = 1; step <= 2; step++)
+        {
+            Assert.True(run.Answer(done => run.Service.IncrementAchievement(ServiceRun.Steps3.Id, 1, done)));
+        }
+        Assert.Empty(unlocked);
+        var at = _clock.Now = _clock.Now.AddMinutes(5);
+        Assert.True(run.Answer(done => run.Service.IncrementAchievement(ServiceRun.Steps3.Id, 1, done)));
+        Assert.True(run.Answer(done => run.Service.IncrementAchievement(ServiceRun.Steps3.Id, 1, done)));
+        Assert.True(run.Answer(done => run.Service.ReportProgress(ServiceRun.Plain.Id, 100.0, done)));
+        Assert.True(run.Answer(done => run.Service.ReportProgress(ServiceRun.Plain.Id, 100.0, done)));
+
+        Assert.Equal([ServiceRun.Steps3.Id, ServiceRun.Plain.Id], unlocked);
+        Assert.Equal(new AchievementState(ServiceRun.Steps3.Id, true, at, 3, 3), run.Service.Achievements()[1]);
+    }
+
+    [Theory]
+    // No such achievement, or steps for one that is unlocked outright.
+    [InlineData("unknown", false)]
+    [InlineData("plain", true)]
+    public void Steps_for_what_is_no_incremental_achievement_are_refused(string id, bool alsoUnlockIt)
+    {
+        using var run = Run();
+        run.SignIn();
+
+        Assert.False(run.Answer(done => run.Service.IncrementAchievement(id, 1, done)));
+        Assert.Equal(alsoUnlockIt, run.Answer(done => run.Service.ReportProgress(id, 100.0, done)));
+    }
+
+    [Fact]
+    public void A_leaderboard_has_each_players_best_under_the_name_they_had_best_first_ties_sharing_a_rank()
+    {
+        using var run = Run("Ann");
+        run.SignIn();
+        void Report(string name, long score, double hoursLater)
+        {
+            run.PlayerName = name;
+            _clock.Now = _clock.Now.AddHours(hoursLater);
+            Assert.True(run.Answer(done => run.Service.ReportScore(score, Board, done)));
+        }
+        var start = _clock.Now;
+        Report("Ann", 30, 0);
+        Report("Bob", 50, 0.5);
+        // Past local midnight (the clock's zone is two hours ahead): today's scores start here.
+        Report("Ann", 20, 2);
+        Report("Cid", 30, 0.5);
+        Report("Ann", 10, 0.5);
+        Assert.True(run.Answer(done => run.Service.ReportScore(99, "another board", done)));
+
+        Assert.Equal(
+            [
+                new LeaderboardEntry(1, "Bob", 50, start.AddHours(0.5), false),
+                new LeaderboardEntry(2, "Ann", 30, start, true),
+                new LeaderboardEntry(2, "Cid", 30, start.AddHours(3), false),
+            ],
+            run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+        Assert.Equal(
+            [new LeaderboardEntry(1, "Cid", 30, start.AddHours(3), false), new LeaderboardEntry(2, "Ann", 20, start.AddHours(2.5), true)],
+            run.Service.TopScores(Board, ScoreSpan.Today, 10));
+        Assert.Equal(new LeaderboardEntry(2, "Ann", 20, start.AddHours(2.5), true), run.Service.PlayerBest(Board, ScoreSpan.Today));
+        Assert.Single(run.Service.TopScores(Board, ScoreSpan.AllTime, 1));
+        run.PlayerName = "Dee";
+        Assert.Null(run.Service.PlayerBest(Board, ScoreSpan.AllTime));
+    }
+
+    [Theory]
+    [InlineData("not a database, a text")]
+    [InlineData("SQLite format 3\0 and then nothing that makes sense")]
+    public void A_file_that_is_no_database_is_set_aside_and_a_fresh_one_made(string content)
+    {
+        File.WriteAllText(DatabasePath, content);
+        using var run = Run();
+
+        Assert.True(run.SignIn());
+        Assert.True(run.Answer(done => run.Service.ReportScore(42, Board, done)));
+
+        var aside = Assert.Single(Directory.GetFiles(_folder, LocalGameService.FileName + ".unreadable-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(run.Log.Lines, line => line.Contains("set aside as " + aside, StringComparison.Ordinal));
+        Assert.Single(run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+    }
+
+    [Fact]
+    public void A_database_with_damaged_pages_is_set_aside()
+    {
+        using (var first = Run())
+        {
+            first.SignIn();
+            for (var i = 0; i < 200; i++)
+            {
+                first.Answer(done => first.Service.ReportScore(i, Board, done));
+            }
+        }
+        // Past the header: the file still opens as a database, but its pages no longer hold together.
+        using (var file = File.OpenWrite(DatabasePath))
+        {
+            file.Position = 4096 + 100;
+            file.Write(Enumerable.Repeat((byte)0x5A, 4096).ToArray());
+        }
+
+        using var run = Run();
+
+        Assert.True(run.SignIn());
+        Assert.Single(Directory.GetFiles(_folder, LocalGameService.FileName + ".unreadable-*"));
+        Assert.Empty(run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+    }
+
+    [Fact]
+    public void A_database_another_program_holds_locked_fails_the_sign_in_said_once_and_is_left_as_it_is()
+    {
+        using (var first = Run())
+        {
+            first.SignIn();
+            first.Answer(done => first.Service.ReportScore(42, Board, done));
+        }
+        using var holder = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        holder.Open();
+        using (var hold = holder.CreateCommand())
+        {
+            hold.CommandText = "BEGIN EXCLUSIVE";
+            hold.ExecuteNonQuery();
+        }
+        using var run = Run();
+
+        Assert.False(run.SignIn());
+        Assert.False(run.SignIn());
+        Assert.Empty(run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+        Assert.Single(run.Log.Lines, line => line.Contains("cannot open", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(_folder, "*.unreadable-*"));
+
+        holder.Close();
+        Assert.True(run.SignIn());
+        Assert.Single(run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+    }
+
+    [Fact]
+    public void A_database_from_a_later_version_of_the_game_is_not_touched()
+    {
+        using (var later = new SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
+        {
+            later.Open();
+            using var command = later.CreateCommand();
+            command.CommandText = "CREATE TABLE future (x); PRAGMA user_version = 99;";
+            command.ExecuteNonQuery();
+        }
+        var before = File.ReadAllBytes(DatabasePath);
+        using var run = Run();
+
+        Assert.False(run.SignIn());
+        Assert.Contains(run.Log.Lines, line => line.Contains("later version", StringComparison.Ordinal));
+        run.Dispose();
+        Assert.Equal(before, File.ReadAllBytes(DatabasePath));
+    }
+
+    [Fact]
+    public void A_screen_asked_for_goes_to_the_game_once_it_draws_them_and_to_the_log_before()
+    {
+        using var run = Run();
+        run.Service.ShowAchievements();
+        var asked = new List<(ServiceScreen, string?)>();
+        run.Service.OpenScreen = (screen, id) => asked.Add((screen, id));
+
+        run.Service.ShowLeaderboard(Board);
+        run.Service.ShowLeaderboards();
+        run.Service.ShowAchievements();
+
+        Assert.Equal(["The local game service has no achievements screen to show"], run.Log.Lines);
+        Assert.Equal([(ServiceScreen.Leaderboard, Board), (ServiceScreen.Leaderboards, null), (ServiceScreen.Achievements, null)], asked);
+    }
+}
