@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Scenes;
+using Pelkorn.Game.Screens;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Services;
@@ -90,7 +91,7 @@ public sealed class AchievementToast : Behaviour
         base.OnDestroyed();
     }
 
-    private void Enqueue(string achievementId) => _waiting.Enqueue(AchievementName.Of(achievementId, Engine.SystemLanguage));
+    private void Enqueue(string achievementId) => _waiting.Enqueue(AchievementTexts.NameOf(achievementId, Engine.SystemLanguage));
 
     private void Show(string name)
     {

@@ -52,6 +52,10 @@ public static class AchievementTexts
         return null;
     }
 
+    /// <summary>The name of the achievement with this identifier in the player's language, or the identifier itself for one the game does not have.</summary>
+    public static string NameOf(string achievementId, string language) =>
+        ForId(achievementId)?.Name(language == LocalizationText.French) ?? achievementId;
+
     private static IEnumerable<AchievementText> Tiers(string family, string english, string french, int[] amounts, string ruleEnglish, string ruleFrench)
     {
         string[] tiers = ["Beginner", "Intermediate", "Master"];

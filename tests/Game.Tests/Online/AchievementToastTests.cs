@@ -2,6 +2,7 @@ using Pelkorn.Game.Hud;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
+using Pelkorn.Game.Screens;
 using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.Services;
@@ -14,15 +15,15 @@ public sealed class AchievementToastTests
     private static AchievementToast Toast(HeadlessHost host) => host.Engine.Find(AchievementToast.ObjectName)!.GetComponent<AchievementToast>()!;
 
     [Theory]
-    [InlineData("en", "Achievement unlocked", "Perfect Goal (beginner)")]
-    [InlineData("fr", "Succès débloqué", "But parfait (débutant)")]
+    [InlineData("en", "Achievement unlocked", "Perfect Goal: Beginner")]
+    [InlineData("fr", "Succès débloqué", "But parfait : Débutant")]
     public void Each_achievement_a_match_unlocks_is_named_over_the_result_popup_in_turn_then_fades(string language, string title, string first)
     {
         using var host = Play.Start(new HeadlessOptions { Language = language });
         SignedInMatch.PassTitle(host);
         SignedInMatch.PlayArcade(host, seed: 5);
         var toast = Toast(host);
-        var unlocked = ((IGameServiceRecords)host.Engine.GameService).Achievements().Where(a => a.Unlocked).Select(a => AchievementName.Of(a.Id, language));
+        var unlocked = ((IGameServiceRecords)host.Engine.GameService).Achievements().Where(a => a.Unlocked).Select(a => AchievementTexts.NameOf(a.Id, language));
 
         Assert.True(toast.Box.ActiveInHierarchy);
         Assert.Equal(first, toast.NameText.Content);
@@ -66,6 +67,6 @@ public sealed class AchievementToastTests
         host.RunFrames(1);
 
         Assert.True(toast.Box.ActiveInHierarchy);
-        Assert.Equal("Arcade (master)", toast.NameText.Content);
+        Assert.Equal("Arcade: Master", toast.NameText.Content);
     }
 }

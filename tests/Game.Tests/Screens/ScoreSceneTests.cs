@@ -37,7 +37,8 @@ public sealed class ScoreSceneTests
     [Fact]
     public void Without_a_service_that_keeps_scores_the_scores_scene_shows_the_modes_best()
     {
-        using var host = Play.StartScene(MenuScenes.Global, new HeadlessOptions { FrameTime = ServiceScreenRig.FrameTime });
+        // A service that reports but keeps nothing the game could show, as a remote one with no local records.
+        using var host = Play.StartScene(MenuScenes.Global, new HeadlessOptions { FrameTime = ServiceScreenRig.FrameTime, GameService = new RecordingGameService() });
         MyGame.Controller.MyPlayerManager.GetMode(ModeType.Arcade).HighScore = 17;
         host.Engine.LoadScene(MenuScenes.Daily);
         host.RunSeconds(3);
