@@ -8,6 +8,7 @@ using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.Sequences;
 using Pelkorn.Platform.Services;
+using Pelkorn.Platform.Services.Adverts;
 using Pelkorn.Platform.Storage;
 using Pelkorn.Platform.Timing;
 using Pelkorn.Platform.UI;
@@ -39,6 +40,7 @@ public sealed partial class Engine : IDisposable
         SystemLanguage = options.SystemLanguage;
         GameService = options.GameService ?? new LocalGameService(Post, Environment.UserName, Log);
         SystemShell = options.SystemShell ?? new DesktopShell(RequestQuit, Log);
+        Adverts = options.Adverts ?? new HouseAdvertClient(Time, Post, Log);
     }
 
     public Time Time { get; } = new();
@@ -66,6 +68,9 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>The system the game runs on: links it opens, and quitting.</summary>
     public ISystemShell SystemShell { get; }
+
+    /// <summary>The advertising client: full-screen adverts the game loads and shows.</summary>
+    public IAdvertisingClient Adverts { get; }
 
     /// <summary>The player's language as a two-letter code, such as "fr" or "en".</summary>
     public string SystemLanguage { get; }

@@ -3,6 +3,7 @@ using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.Services;
+using Pelkorn.Platform.Services.Adverts;
 
 namespace Pelkorn.Platform;
 
@@ -21,6 +22,9 @@ public sealed record EngineOptions(
 
     /// <summary>The system's links and quitting; the desktop's when none is given.</summary>
     public ISystemShell? SystemShell { get; init; }
+
+    /// <summary>The advertising client; house adverts, which need no network, when none is given.</summary>
+    public IAdvertisingClient? Adverts { get; init; }
 
     /// <summary>The player's language as a two-letter code ("fr", "en"...): the system's unless chosen.</summary>
     public string SystemLanguage { get; init; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;

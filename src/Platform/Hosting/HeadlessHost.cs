@@ -32,6 +32,7 @@ public sealed class HeadlessHost : IDisposable
             RethrowHookFailures = _options.RethrowHookFailures,
             GameService = _options.GameService,
             SystemShell = _options.SystemShell ?? new HeadlessShell(() => Engine!),
+            Adverts = _options.Adverts,
             SystemLanguage = _options.Language,
         });
         Script = new ScriptedInput(CentreOf);

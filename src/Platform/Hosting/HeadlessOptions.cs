@@ -26,6 +26,9 @@ public sealed record HeadlessOptions
     /// <summary>Where links and quitting go; a shell that only notes the links when none is given.</summary>
     public Services.ISystemShell? SystemShell { get; init; }
 
+    /// <summary>The advertising client the run talks to; house adverts when none is given.</summary>
+    public Services.Adverts.IAdvertisingClient? Adverts { get; init; }
+
     /// <summary>
     /// Keep the log's lines and the sounds asked for, for a test to read; a long unattended run turns it off, or it
     /// would pile them up. The log file has every line either way.
