@@ -49,11 +49,13 @@ public sealed class HouseAdvertTests
         Assert.Equal(clock, host.Engine.Time.GameTime);
 
         close();
+        Assert.False(client.IsShowing);
+        Assert.Equal(scaleBefore, host.Engine.Time.TimeScale);
+
+        // A second close, or showing the same advert again, changes nothing.
         host.Engine.Time.TimeScale = 2f;
         close();
         advert.Show();
-
-        Assert.False(client.IsShowing);
         Assert.Equal(2f, host.Engine.Time.TimeScale);
         Assert.Single(closers);
     }
@@ -65,9 +67,9 @@ public sealed class HouseAdvertTests
         var client = Assert.IsType<HouseAdvertClient>(host.Engine.Adverts);
         var shown = 0;
         client.ShowCard = _ => shown++;
+        var loaded = Loaded(host, client);
         var loading = client.CreateInterstitial("unit");
         loading.Load(new AdvertRequest());
-        var loaded = Loaded(host, client);
 
         loading.Destroy();
         loaded.Destroy();
