@@ -24,6 +24,24 @@ public sealed class HouseAdvertCardTests
         Assert.True(Client(host).IsShowing);
     }
 
+    [Fact]
+    public void An_advert_that_could_not_load_is_not_ready_at_the_break_and_nothing_comes_up()
+    {
+        using var host = Play.StartScene(MenuScenes.Mode, new HeadlessOptions { FrameTime = 0.25f });
+        // The panel's start has asked for an advert; it finishes loading on the next frame, as if the game had no cards to show.
+        host.RunFrames(1);
+        Client(host).ShowCard = null;
+        Assert.True(host.RunUntil(() => host.Engine.Time.GameTime > PubsManager.SecondsBetweenInterstitials + 1, 1000));
+
+        host.Engine.LoadScene(MenuScenes.Mode);
+        host.RunFrames(2);
+
+        Assert.Null(Up(host));
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.Contains("No house advert could be loaded: the game has no card to show", host.LogLines);
+        Assert.Equal("Interstitial ad is not ready yet", host.LogLines[^1]);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
