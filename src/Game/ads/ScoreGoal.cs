@@ -1,3 +1,4 @@
+using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
 
 namespace Pelkorn.Game.Ads;
@@ -8,9 +9,9 @@ public sealed record ScoreGoal(ModeType Mode, int Rank, int Score)
     /// <summary>The score achievements of each mode, beginner first, as the end of a match checks them.</summary>
     public static IReadOnlyList<ScoreGoal> All { get; } =
     [
-        new(ModeType.Arcade, 0, 10), new(ModeType.Arcade, 1, 30), new(ModeType.Arcade, 2, 50),
-        new(ModeType.Precision, 0, 1000), new(ModeType.Precision, 1, 1300), new(ModeType.Precision, 2, 1600),
-        new(ModeType.TimeAttack, 0, 10), new(ModeType.TimeAttack, 1, 20), new(ModeType.TimeAttack, 2, 30),
+        .. Goals(ModeType.Arcade, ArcadeGameplay.ScoreAchievements),
+        .. Goals(ModeType.Precision, PrecisionGameplay.ScoreAchievements),
+        .. Goals(ModeType.TimeAttack, TimeAttackGameplay.ScoreAchievements),
     ];
 
     public string RankName(bool french) => Rank switch
@@ -19,4 +20,7 @@ public sealed record ScoreGoal(ModeType Mode, int Rank, int Score)
         1 => french ? "INTERMÉDIAIRE" : "INTERMEDIATE",
         _ => french ? "MAÎTRE" : "MASTER",
     };
+
+    private static IEnumerable<ScoreGoal> Goals(ModeType mode, IReadOnlyList<int> scores) =>
+        scores.Select((score, rank) => new ScoreGoal(mode, rank, score));
 }
