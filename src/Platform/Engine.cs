@@ -8,6 +8,7 @@ using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.Sequences;
 using Pelkorn.Platform.Services;
+using Pelkorn.Platform.Services.Adverts;
 using Pelkorn.Platform.Storage;
 using Pelkorn.Platform.Timing;
 using Pelkorn.Platform.UI;
@@ -43,6 +44,7 @@ public sealed partial class Engine : IDisposable
         GameService = options.GameService ?? _ownedGameService!;
         SystemShell = options.SystemShell ?? new DesktopShell(RequestQuit, Log);
         Web = options.Web ?? new HttpWebClient(Post);
+        Adverts = options.Adverts ?? new HouseAdvertClient(Time, Post, Log);
     }
 
     public Time Time { get; } = new();
@@ -73,6 +75,8 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>GET requests that a sequence can wait on.</summary>
     public IWebClient Web { get; }
+    /// <summary>The advertising client: full-screen adverts the game loads and shows.</summary>
+    public IAdvertisingClient Adverts { get; }
 
     /// <summary>The player's language as a two-letter code, such as "fr" or "en".</summary>
     public string SystemLanguage { get; }

@@ -3,6 +3,7 @@ using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.Services;
+using Pelkorn.Platform.Services.Adverts;
 
 namespace Pelkorn.Platform;
 
@@ -24,6 +25,8 @@ public sealed record EngineOptions(
 
     /// <summary>Where web requests go; over HTTP when none is given.</summary>
     public Web.IWebClient? Web { get; init; }
+    /// <summary>The advertising client; house adverts, which need no network, when none is given.</summary>
+    public IAdvertisingClient? Adverts { get; init; }
 
     /// <summary>The player's language as a two-letter code ("fr", "en"...): the system's unless chosen.</summary>
     public string SystemLanguage { get; init; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;

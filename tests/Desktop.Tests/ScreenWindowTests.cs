@@ -1,5 +1,7 @@
 using System.Numerics;
+using Pelkorn.Game.Ads;
 using Pelkorn.Game.Hud;
+using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Raylib;
@@ -43,6 +45,9 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
         ["loading"] = new(MenuScenes.Mode, ModePanel, _ => NavigationScript.Instance!.LoadLevelWithLoadingScreen(GameScene.Arcade), ScreenState.IsCovering),
         // Each language's window starts on a fresh profile, whose first match reached from the menus opens on the rules.
         ["first-run-help"] = new(MenuScenes.Mode, ModePanel, _ => NavigationScript.Instance!.SpecificButtonClick("PlayGame"), e => ScreenState.IsUp(e, "FirstRunHelp")),
+        ["advert-mode"] = Advert(HouseCardKind.ModeToTry),
+        ["advert-achievement"] = Advert(HouseCardKind.NextAchievement),
+        ["advert-wind"] = Advert(HouseCardKind.Wind),
     };
 
     public static TheoryData<string, string> Cases()
@@ -119,6 +124,18 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
     }
 
     private static ShownScreen Panel(string scene, string panel) => new(scene, panel, null, e => ScreenState.IsUp(e, panel));
+
+    /// <summary>
+    /// A house advert over the mode panel, where they come up. The player has played the other two modes a little,
+    /// so that the cards name Time Attack, the longest mode name, in their titles and lines.
+    /// </summary>
+    private static ShownScreen Advert(HouseCardKind kind) => new(MenuScenes.Mode, ModePanel, e =>
+    {
+        var modes = MyGame.Controller.MyPlayerManager.player!.Modes;
+        modes[ModeType.Precision] = new Mode { HighScore = 450, NbGame = 3 };
+        modes[ModeType.TimeAttack] = new Mode { HighScore = 19, NbGame = 1 };
+        Assert.True(e.Find("Adverts")!.GetComponent<HouseAdverts>()!.TryShow(kind, () => { }));
+    }, e => ScreenState.IsUp(e, AdvertScreens.CardName));
 
     private static ShownScreen Popup(string scene, string panel, string popup) =>
         new(scene, panel, _ => NavigationScript.Instance!.ShowPopup(popup), e => ScreenState.IsUp(e, popup));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelkorn.Game.Ads;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
@@ -105,7 +106,20 @@ public sealed class SoakPlayer(Engine engine, ScriptedInput script, Action<int> 
     private void ClickIn(string scene, string element)
     {
         WaitFor(() => engine.CurrentSceneName == scene && engine.Find(element) is not null, $"{element} in {scene}");
+        CloseAnyAdvert();
         Click(element);
+    }
+
+    /// <summary>An advert that came up over the screen is closed with its button once that works, as a person would.</summary>
+    private void CloseAnyAdvert()
+    {
+        if (engine.Find(AdvertScreens.CardName) is null)
+        {
+            return;
+        }
+        WaitFor(() => engine.Find(AdvertCard.CloseButtonName)?.GetComponent<Button>() is { Interactable: true }, "the advert's close button to work");
+        Click(AdvertCard.CloseButtonName);
+        WaitFor(() => engine.Find(AdvertScreens.CardName) is null, "the advert to go");
     }
 
     /// <summary>Clicks the element once it is on screen, standing still and not covered: when a person would.</summary>
@@ -139,6 +153,7 @@ public sealed class SoakPlayer(Engine engine, ScriptedInput script, Action<int> 
     private void Back(string toScene)
     {
         Run(SettleSeconds);
+        CloseAnyAdvert();
         script.Back();
         RunScript();
         WaitFor(() => engine.CurrentSceneName == toScene, $"back to {toScene}");

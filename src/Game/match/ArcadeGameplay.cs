@@ -13,6 +13,9 @@ public sealed class ArcadeGameplay : Gameplay
     private const int MaxPowerUp = 3;
     private const int SuperBallRow = 3;
 
+    /// <summary>The scores of one match that earn the mode's score achievements, beginner to master.</summary>
+    public static IReadOnlyList<int> ScoreAchievements { get; } = [10, 30, 50];
+
     private static readonly AchievementCheck<ArcadeGameplay>[] Checks =
     [
         new(nameof(Configuration.achievementPerfectGoalBeginner), m => m.NbPerfect >= 1),
@@ -21,9 +24,9 @@ public sealed class ArcadeGameplay : Gameplay
         new(nameof(Configuration.achievementSuperballBeginner), m => m._maxBonus >= 2),
         new(nameof(Configuration.achievementSuperballIntermediate), m => m._maxBonus >= 5),
         new(nameof(Configuration.achievementSuperballMaster), m => m._maxBonus >= 10),
-        new(nameof(Configuration.achievementArcadeBeginner), m => m.Score >= 10),
-        new(nameof(Configuration.achievementArcadeIntermediate), m => m.Score >= 30),
-        new(nameof(Configuration.achievementArcadeMaster), m => m.Score >= 50),
+        new(nameof(Configuration.achievementArcadeBeginner), m => m.Score >= ScoreAchievements[0]),
+        new(nameof(Configuration.achievementArcadeIntermediate), m => m.Score >= ScoreAchievements[1]),
+        new(nameof(Configuration.achievementArcadeMaster), m => m.Score >= ScoreAchievements[2]),
     ];
 
     private int _nbPerfectInARow;

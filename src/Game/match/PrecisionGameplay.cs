@@ -13,14 +13,17 @@ public sealed class PrecisionGameplay : Gameplay
 
     private const int SurgicalPoints = 90;
 
+    /// <summary>The scores of one match that earn the mode's score achievements, beginner to master.</summary>
+    public static IReadOnlyList<int> ScoreAchievements { get; } = [1000, 1300, 1600];
+
     private static readonly AchievementCheck<PrecisionGameplay>[] Checks =
     [
         new(nameof(Configuration.achievementSurgicalStrikeBeginner), m => m._nbSurgical >= 1),
         new(nameof(Configuration.achievementSurgicalStrikeIntermediate), m => m._nbSurgical >= 5),
         new(nameof(Configuration.achievementSurgicalStrikeMaster), m => m._nbSurgical >= 10),
-        new(nameof(Configuration.achievementPrecisionBeginner), m => m.Score >= 1000),
-        new(nameof(Configuration.achievementPrecisionIntermediate), m => m.Score >= 1300),
-        new(nameof(Configuration.achievementPrecisionMaster), m => m.Score >= 1600),
+        new(nameof(Configuration.achievementPrecisionBeginner), m => m.Score >= ScoreAchievements[0]),
+        new(nameof(Configuration.achievementPrecisionIntermediate), m => m.Score >= ScoreAchievements[1]),
+        new(nameof(Configuration.achievementPrecisionMaster), m => m.Score >= ScoreAchievements[2]),
     ];
 
     private int _nbSurgical;

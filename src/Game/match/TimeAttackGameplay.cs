@@ -34,14 +34,17 @@ public sealed class TimeAttackGameplay : Gameplay
         ("1", "1", 3.6f),
     ];
 
+    /// <summary>The scores of one match that earn the mode's score achievements, beginner to master.</summary>
+    public static IReadOnlyList<int> ScoreAchievements { get; } = [10, 20, 30];
+
     private static readonly AchievementCheck<TimeAttackGameplay>[] Checks =
     [
         new(nameof(Configuration.achievementPerfectGoalBeginner), m => m.NbPerfect >= 1),
         new(nameof(Configuration.achievementPerfectGoalIntermediate), m => m.NbPerfect >= 10),
         new(nameof(Configuration.achievementPerfectGoalMaster), m => m.NbPerfect >= 20),
-        new(nameof(Configuration.achievementTimeattackBeginner), m => m.Score >= 10),
-        new(nameof(Configuration.achievementTimeattackIntermediate), m => m.Score >= 20),
-        new(nameof(Configuration.achievementTimeattackMaster), m => m.Score >= 30),
+        new(nameof(Configuration.achievementTimeattackBeginner), m => m.Score >= ScoreAchievements[0]),
+        new(nameof(Configuration.achievementTimeattackIntermediate), m => m.Score >= ScoreAchievements[1]),
+        new(nameof(Configuration.achievementTimeattackMaster), m => m.Score >= ScoreAchievements[2]),
     ];
 
     private float _startTimer;

@@ -22,8 +22,12 @@ public static class MenuScenes
     public static void BuildModes(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
         Build(engine, sounds, visuals, new SpecificEventModes(), MenuScreens.Modes(ui), ui, parent: TitleScene.Name, orbitStart: 60f);
 
-    public static void BuildMode(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
+    /// <summary>The chosen mode's panel: the break before and after each match, where a full-screen advert may come up.</summary>
+    public static void BuildMode(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui)
+    {
         Build(engine, sounds, visuals, new SpecificEventMode(), MenuScreens.Mode(ui), ui, parent: Modes, orbitStart: 100f);
+        AdvertParts.AddPub(engine, displayInter: true);
+    }
 
     public static void BuildHelp(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
         Build(engine, sounds, visuals, new SpecificEventHelp(), MenuScreens.Help(ui), ui, parent: Mode, orbitStart: 140f);
@@ -41,6 +45,7 @@ public static class MenuScenes
         SceneParts.AddApplication(engine, sounds);
         SceneParts.AddClipBank(engine, sounds);
         SceneParts.AddServiceScreens(engine, ui);
+        AdvertParts.AddManager(engine, ui);
         MenuBackdrop.Add(engine, visuals, orbitStart);
         var specific = engine.CreateObject("Specific");
         specific.Add(handler);

@@ -33,6 +33,7 @@ public sealed class HeadlessHost : IDisposable
             GameService = _options.GameService,
             SystemShell = _options.SystemShell ?? new HeadlessShell(() => Engine!),
             Web = _options.Web,
+            Adverts = _options.Adverts,
             SystemLanguage = _options.Language,
         });
         Script = new ScriptedInput(CentreOf);

@@ -28,6 +28,8 @@ public sealed record HeadlessOptions
 
     /// <summary>Where web requests go; over HTTP, as in the game, when none is given.</summary>
     public Web.IWebClient? Web { get; init; }
+    /// <summary>The advertising client the run talks to; house adverts when none is given.</summary>
+    public Services.Adverts.IAdvertisingClient? Adverts { get; init; }
 
     /// <summary>
     /// Keep the log's lines and the sounds asked for, for a test to read; a long unattended run turns it off, or it

@@ -1,0 +1,86 @@
+using System.Collections;
+using Pelkorn.Game.Kick;
+using Pelkorn.Game.Screens;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.UI;
+
+namespace Pelkorn.Game.Ads;
+
+/// <summary>
+/// A house advert over the whole window. Its close button works once the card has been up for 2 seconds of real
+/// time (the game's clock stands still under it); the back key closes it at any time, in place of leaving the
+/// screen below. Closing, or the card's end with its scene, tells <see cref="Closed"/> once.
+/// </summary>
+public sealed class AdvertCard : Behaviour
+{
+    public const string CloseButtonName = "CloseButton";
+
+    /// <summary>How long the card stays up before its close button works, so that a tap meant for the screen below does not close it unseen.</summary>
+    public const float CloseLockSeconds = 2f;
+
+    private Button _close = null!;
+    private Action _closeByBack = null!;
+    private NavigationScript? _navigation;
+    private Action? _backBefore;
+    private bool _closed;
+
+    /// <summary>What to tell once the player has closed the card.</summary>
+    public Action? Closed { get; set; }
+
+    public void Close()
+    {
+        if (_closed)
+        {
+            return;
+        }
+        Release();
+        _close.Interactable = false;
+        GetComponent<UiParralax>()!.HideMe(true);
+    }
+
+    protected override void OnCreate()
+    {
+        _close = Transform.Find(CloseButtonName)!.SceneObject.GetComponent<Button>()!;
+        _close.Interactable = false;
+        _close.OnClick += Close;
+        _closeByBack = Close;
+        _navigation = NavigationScript.Instance;
+        if (_navigation.Exists())
+        {
+            _backBefore = _navigation.BackClosesFirst;
+            _navigation.BackClosesFirst = _closeByBack;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        GetComponent<UiParralax>()!.ShowMe();
+        StartSequence(UnlockClose());
+    }
+
+    protected override void OnDestroyed() => Release();
+
+    private IEnumerator UnlockClose()
+    {
+        yield return StartSequence(SequenceHelper.WaitForRealSeconds(CloseLockSeconds));
+        if (!_closed)
+        {
+            _close.Interactable = true;
+        }
+    }
+
+    /// <summary>Gives the back key back to the screen below and tells that the card is closed.</summary>
+    private void Release()
+    {
+        if (_closed)
+        {
+            return;
+        }
+        _closed = true;
+        if (_navigation.Exists() && _navigation.BackClosesFirst == _closeByBack)
+        {
+            _navigation.BackClosesFirst = _backBefore;
+        }
+        Closed?.Invoke();
+    }
+}

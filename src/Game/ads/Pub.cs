@@ -1,0 +1,38 @@
+using Pelkorn.Platform.Objects;
+
+namespace Pelkorn.Game.Ads;
+
+/// <summary>A scene's advert settings: with <see cref="DisplayInter"/>, the scene's start asks for a full-screen advert and shows it if the manager's rules allow.</summary>
+public sealed class Pub : Behaviour
+{
+    /// <summary>The <see cref="Pub"/> of the scene made last.</summary>
+    public static Pub? Instance { get; private set; }
+
+    public bool DisplayInter { get; set; }
+
+    /// <summary>Kept for the scenes to say; no banner is put up yet.</summary>
+    public bool DisplayBanner { get; set; }
+
+    /// <summary>Kept for the scenes to say; no rule reads it.</summary>
+    public int InterRecurance { get; set; } = 1;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnStart()
+    {
+        Engine.Log.Write("Pub start");
+        if (DisplayInter)
+        {
+            PubsManager.Instance!.RequestAndLoadInterstitialAd();
+            PubsManager.Instance.ShowInterstitialAd();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        Engine.Log.Write("Pub enabled: banner hidden");
+        PubsManager.Instance?.HideBanner();
+    }
+
+    protected override void OnDisable() => Engine.Log.Write("Pub disabled");
+}
