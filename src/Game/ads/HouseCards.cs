@@ -43,7 +43,7 @@ public static class HouseCards
         return new HouseCard(
             ui.Trophy,
             french ? "PROCHAIN SUCCÈS" : "NEXT ACHIEVEMENT",
-            french ? $"{mode} : {goal.RankName(french)}" : $"{mode}: {goal.RankName(french)}",
+            goal.Name(french),
             french ? $"Marquez {score} en une seule partie en mode {mode} pour le débloquer." : $"Score {score} in a single {mode} match to earn it.",
             Best(best, french) + (french ? $", ENCORE {left}" : $", {left} TO GO"));
     }

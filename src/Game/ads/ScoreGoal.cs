@@ -1,5 +1,6 @@
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
+using Pelkorn.Game.Screens;
 
 namespace Pelkorn.Game.Ads;
 
@@ -14,12 +15,18 @@ public sealed record ScoreGoal(ModeType Mode, int Rank, int Score)
         .. Goals(ModeType.TimeAttack, TimeAttackGameplay.ScoreAchievements),
     ];
 
-    public string RankName(bool french) => Rank switch
+    private static readonly string[] Tiers = ["Beginner", "Intermediate", "Master"];
+
+    /// <summary>The achievement's name as the achievements screen shows it, so a card never calls it otherwise.</summary>
+    public string Name(bool french) =>
+        AchievementTexts.All.First(text => text.Setting == Setting).Name(french).ToUpperInvariant();
+
+    private string Setting => "achievement" + Mode switch
     {
-        0 => french ? "DÉBUTANT" : "BEGINNER",
-        1 => french ? "INTERMÉDIAIRE" : "INTERMEDIATE",
-        _ => french ? "MAÎTRE" : "MASTER",
-    };
+        ModeType.Precision => "Precision",
+        ModeType.TimeAttack => "Timeattack",
+        _ => "Arcade",
+    } + Tiers[Rank];
 
     private static IEnumerable<ScoreGoal> Goals(ModeType mode, IReadOnlyList<int> scores) =>
         scores.Select((score, rank) => new ScoreGoal(mode, rank, score));
