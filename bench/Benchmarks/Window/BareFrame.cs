@@ -5,8 +5,8 @@ namespace Pelkorn.Benchmarks.Window;
 
 /// <summary>
 /// Everything one frame of the game drew, made ready for the drawing library: the matrices as it stores them,
-/// the surfaces in the order drawn (opaque, then backdrops, then the transparent ones farthest first), the meshes
-/// edited that frame and the interface's calls.
+/// the surfaces in the order drawn (opaque, then backdrops, then the transparent ones farthest first) and the
+/// interface's calls.
 /// </summary>
 internal sealed record BareFrame(
     Color Background,
@@ -17,5 +17,4 @@ internal sealed record BareFrame(
     Vector3 Haze,
     BareDraw[] Opaque,
     BareDraw[] Transparent,
-    BareMeshUpdate[] Updates,
     InterfaceCall[] Interface);

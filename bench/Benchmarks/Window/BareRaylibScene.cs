@@ -42,7 +42,6 @@ internal sealed unsafe class BareRaylibScene : IDisposable
         var camera = graphics.MainCamera!;
         var eye = camera.Transform.Position;
         var renderers = graphics.Renderers;
-        var updates = new List<BareMeshUpdate>();
         var opaque = renderers.Where(r => !r.Material.Transparent && !r.Material.Backdrop)
             .Concat(renderers.Where(r => !r.Material.Transparent && r.Material.Backdrop));
         var transparent = renderers.Where(r => r.Material.Transparent)
@@ -56,9 +55,8 @@ internal sealed unsafe class BareRaylibScene : IDisposable
             Matrix4x4.Transpose(camera.ViewMatrix),
             eye,
             LitShader.Linear(camera.Background),
-            [.. opaque.Select(r => Prepare(r, updates))],
-            [.. transparent.Select(r => Prepare(r, updates))],
-            [.. updates],
+            [.. opaque.Select(Prepare)],
+            [.. transparent.Select(Prepare)],
             [.. _interface.Calls]));
     }
 
@@ -73,10 +71,6 @@ internal sealed unsafe class BareRaylibScene : IDisposable
         Rlgl.SetMatrixModelView(frame.View);
         Rlgl.DisableBackfaceCulling();
         _shader.SetScene(_graphics!, frame.Eye, frame.Haze, SceneRenderer.HazeDistance);
-        foreach (var update in frame.Updates)
-        {
-            GpuMeshes.Refresh(update.Gpu, update.Vertices, update.Normals, update.Colors);
-        }
         DrawAll(frame.Opaque);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -103,25 +97,28 @@ internal sealed unsafe class BareRaylibScene : IDisposable
         Rl.MemFree(_material.Maps);
     }
 
-    private BareDraw Prepare(MeshRenderer renderer, List<BareMeshUpdate> updates)
+    private BareDraw Prepare(MeshRenderer renderer)
     {
         var mesh = renderer.Mesh;
         var gpu = _meshes.Get(mesh);
-        if (_versions.TryGetValue(mesh, out var version) && version != mesh.Version)
-        {
-            updates.Add(new BareMeshUpdate(gpu, [.. mesh.Vertices], [.. mesh.Normals], mesh.Colors is null ? null : [.. mesh.Colors]));
-        }
+        var update = _versions.TryGetValue(mesh, out var version) && version != mesh.Version
+            ? new BareMeshUpdate(gpu, [.. mesh.Vertices], [.. mesh.Normals], mesh.Colors is null ? null : [.. mesh.Colors])
+            : null;
         _versions[mesh] = mesh.Version;
         var t = renderer.Transform;
         var model = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
         var material = renderer.Material;
-        return new BareDraw(gpu, _textures.Get(material.MainTexture), material.Color.ToRaylib(), material.Copy(), Matrix4x4.Transpose(model));
+        return new BareDraw(gpu, _textures.Get(material.MainTexture), material.Color.ToRaylib(), material.Copy(), Matrix4x4.Transpose(model), update);
     }
 
     private void DrawAll(BareDraw[] draws)
     {
         foreach (var draw in draws)
         {
+            if (draw.Update is { } update)
+            {
+                GpuMeshes.Refresh(update.Gpu, update.Vertices, update.Normals, update.Colors);
+            }
             _shader.SetMaterial(draw.Material);
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = draw.Texture;
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;

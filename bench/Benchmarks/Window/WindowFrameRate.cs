@@ -35,7 +35,7 @@ public static class WindowFrameRate
         var pictures = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "pelkorn-window-frames")).FullName;
         Console.WriteLine($"Pictures in {pictures}");
         CompareDpiReads();
-        Console.WriteLine("scene              ball    smoothing  ours ms/frame   bare ms/frame   ratio  block ratios: median (quartiles)   ours fps   picture: mean diff  visibly differing");
+        Console.WriteLine("scene              ball    smoothing  ours ms/frame   bare ms/frame   ratio  block ratios: median (quartiles)   engine ms   ours fps   picture: mean diff  visibly differing");
         // The window library keeps a smoothing request for every later window of the process, so the windows
         // without it come first.
         foreach (var antialiasing in (bool[])[false, true])
@@ -149,11 +149,24 @@ public static class WindowFrameRate
             }
             var frames = Rounds * BlockFrames;
             var (oursMs, bareMs) = (oursTotal / frames, bareTotal / frames);
+            var engineMs = TimeEngineAlone(host, kept, frames);
             var difference = PictureDifference.Between(ours, barePicture);
             Array.Sort(ratios);
             return string.Create(CultureInfo.InvariantCulture,
-                $"{oursMs,10:F3}      {bareMs,10:F3}    {oursMs / bareMs,6:F3}  {ratios[Rounds / 2],6:F3} ({ratios[Rounds / 4]:F3}-{ratios[3 * Rounds / 4]:F3})    {1000 / oursMs,7:F0}   {difference.MeanChannel,12:F2}  {difference.VisibleShare,14:P2}");
+                $"{oursMs,10:F3}      {bareMs,10:F3}    {oursMs / bareMs,6:F3}  {ratios[Rounds / 2],6:F3} ({ratios[Rounds / 4]:F3}-{ratios[3 * Rounds / 4]:F3})    {engineMs,8:F3}   {1000 / oursMs,7:F0}   {difference.MeanChannel,12:F2}  {difference.VisibleShare,14:P2}");
         });
+
+    /// <summary>What the game's own frame costs with nothing drawn: the part of ours that the bare loop has no counterpart for.</summary>
+    private static double TimeEngineAlone(DesktopHost host, KeptFlight? kept, int frames)
+    {
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            kept?.Keep();
+            host.Engine.Frame(1f / 60f);
+        }
+        return clock.Elapsed.TotalMilliseconds / frames;
+    }
 
     private static double TimeBare(BareRaylibScene bare, int round)
     {
