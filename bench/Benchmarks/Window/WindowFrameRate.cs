@@ -1,10 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Pelkorn.Game.Scenes;
-using Pelkorn.Platform.Input;
 using Pelkorn.Platform.Raylib;
+using Pelkorn.Platform.Raylib.Input;
 using Pelkorn.Platform.Raylib.Rendering;
-using Rl = Raylib_cs.Raylib;
 
 namespace Pelkorn.Benchmarks.Window;
 
@@ -25,7 +24,6 @@ public static class WindowFrameRate
     private const int BlockFrames = 30;
     private const int Width = 1280;
     private const int Height = 720;
-    private const float MillimetresPerInch = 25.4f;
 
     private static readonly (string Scene, bool Flight)[] Cases =
         [(GameScene.Arcade, false), (GameScene.Precision, false), (GameScene.TimeAttack, false), (GameScene.Arcade, true)];
@@ -69,7 +67,7 @@ public static class WindowFrameRate
                 clock.Restart();
                 for (var i = 0; i < BlockFrames; i++)
                 {
-                    dpi = DpiAskedEveryFrame();
+                    dpi = ScreenDpi.Measure();
                     host.RunFrames(1);
                 }
                 before += clock.Elapsed.TotalMilliseconds;
@@ -77,22 +75,13 @@ public static class WindowFrameRate
             var asking = Stopwatch.StartNew();
             for (var i = 0; i < Kept; i++)
             {
-                dpi = DpiAskedEveryFrame();
+                dpi = ScreenDpi.Measure();
             }
             var frames = Rounds * BlockFrames;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"dpi {dpi:F1} (the game sees {host.Engine.Input.Dpi:F1}); asking for it costs {asking.Elapsed.TotalMilliseconds / Kept:F3} ms; frame asking every frame {before / frames:F3} ms, asking once {now / frames:F3} ms, ratio {now / before:F3}"));
             return 0;
         });
-    }
-
-    /// <summary>What the window used to ask for every frame: the monitor it stands on, and that monitor's width in pixels and millimetres.</summary>
-    private static float DpiAskedEveryFrame()
-    {
-        var monitor = Rl.GetCurrentMonitor();
-        var millimetres = Rl.GetMonitorPhysicalWidth(monitor);
-        var pixels = Rl.GetMonitorWidth(monitor);
-        return millimetres > 0 ? pixels / (millimetres / MillimetresPerInch) : InputState.UnknownDpi;
     }
 
     /// <summary>

@@ -38,7 +38,8 @@ internal sealed class ScreenDpi
     public bool IsStale(bool resized, int monitors, Vector2 position) =>
         !_measured || resized || monitors != _monitors || position != _position;
 
-    private static float Measure()
+    /// <summary>Asks the window system: the monitor the window stands on, and that monitor's width in pixels and millimetres.</summary>
+    public static float Measure()
     {
         var monitor = Rl.GetCurrentMonitor();
         var millimetres = Rl.GetMonitorPhysicalWidth(monitor);
