@@ -33,7 +33,7 @@ public static class WindowFrameRate
         var pictures = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "pelkorn-window-frames")).FullName;
         Console.WriteLine($"Pictures in {pictures}");
         CompareDpiReads();
-        Console.WriteLine("scene              ball    smoothing  ours ms/frame   bare ms/frame   ratio  block ratios: median (quartiles)   engine ms   ours fps   picture: mean diff  visibly differing");
+        Console.WriteLine("scene              ball    smoothing  ours ms/frame   bare ms/frame   ratio  block ratios: median (quartiles)   engine ms   ours B/frame   ours fps   picture: mean diff  visibly differing");
         // The window library keeps a smoothing request for every later window of the process, so the windows
         // without it come first.
         foreach (var antialiasing in (bool[])[false, true])
@@ -120,11 +120,13 @@ public static class WindowFrameRate
             }
             var (oursTotal, bareTotal) = (0.0, 0.0);
             var ratios = new double[Rounds];
+            var allocated = 0L;
             for (var round = 0; round < Rounds; round++)
             {
                 // Each goes first in every other round, so neither pays more often for what the other left behind.
                 var bareFirst = round % 2 == 1;
                 var bareBlock = bareFirst ? TimeBare(bare, round) : 0;
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var clock = Stopwatch.StartNew();
                 for (var i = 0; i < BlockFrames; i++)
                 {
@@ -132,6 +134,7 @@ public static class WindowFrameRate
                     host.RunFrames(1);
                 }
                 var oursBlock = clock.Elapsed.TotalMilliseconds;
+                allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 bareBlock = bareFirst ? bareBlock : TimeBare(bare, round);
                 (oursTotal, bareTotal) = (oursTotal + oursBlock, bareTotal + bareBlock);
                 ratios[round] = oursBlock / bareBlock;
@@ -142,7 +145,7 @@ public static class WindowFrameRate
             var difference = PictureDifference.Between(ours, barePicture);
             Array.Sort(ratios);
             return string.Create(CultureInfo.InvariantCulture,
-                $"{oursMs,10:F3}      {bareMs,10:F3}    {oursMs / bareMs,6:F3}  {ratios[Rounds / 2],6:F3} ({ratios[Rounds / 4]:F3}-{ratios[3 * Rounds / 4]:F3})    {engineMs,8:F3}   {1000 / oursMs,7:F0}   {difference.MeanChannel,12:F2}  {difference.VisibleShare,14:P2}");
+                $"{oursMs,10:F3}      {bareMs,10:F3}    {oursMs / bareMs,6:F3}  {ratios[Rounds / 2],6:F3} ({ratios[Rounds / 4]:F3}-{ratios[3 * Rounds / 4]:F3})    {engineMs,8:F3}   {(double)allocated / frames,8:F0}   {1000 / oursMs,7:F0}   {difference.MeanChannel,12:F2}  {difference.VisibleShare,14:P2}");
         });
 
     /// <summary>What the game's own frame costs with nothing drawn: the part of ours that the bare loop has no counterpart for.</summary>
