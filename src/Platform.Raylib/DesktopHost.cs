@@ -23,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     private readonly UiRenderer _ui;
     private readonly RaylibAudioDevice? _audio;
     private readonly WindowPresence _presence = new();
+    private readonly RaylibInput _input = new();
     private bool _disposed;
 
     public DesktopHost(IReadOnlyList<SceneDefinition> scenes, DesktopOptions options)
@@ -126,7 +127,7 @@ public sealed class DesktopHost : IDisposable
         }
         if (!_presence.Away)
         {
-            RaylibInput.Read(Engine.Input);
+            _input.Read(Engine.Input);
             if (Script is { Pending: > 0 } script)
             {
                 script.Apply(Engine.Input);

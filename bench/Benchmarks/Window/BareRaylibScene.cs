@@ -1,114 +1,147 @@
 using System.Numerics;
+using Pelkorn.Platform;
+using Pelkorn.Platform.Raylib.Rendering;
 using Pelkorn.Platform.Rendering;
 using Raylib_cs;
-using Camera = Pelkorn.Platform.Rendering.Camera;
-using Color = Pelkorn.Platform.Rendering.Color;
-using Mesh = Pelkorn.Platform.Rendering.Mesh;
 using Rl = Raylib_cs.Raylib;
-using RlMesh = Raylib_cs.Mesh;
-using Texture = Pelkorn.Platform.Rendering.Texture;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Pelkorn.Benchmarks.Window;
 
 /// <summary>
-/// The same meshes, textures, colours and places as a game scene, drawn by raylib's own shader and camera with
-/// nothing of ours in between: what a frame costs at the least.
+/// The frames our window drew, kept and drawn again straight through the drawing library in the same window: the
+/// same shader, matrices, surfaces in the same order with the same state changes, the same edited meshes sent
+/// again and the same interface calls, with none of our engine or renderer in between. What such a frame costs at
+/// the least.
 /// </summary>
 internal sealed unsafe class BareRaylibScene : IDisposable
 {
-    private readonly List<(RlMesh Mesh, Raylib_cs.Material Material, Matrix4x4 Transform)> _draws = [];
-    private readonly List<Texture2D> _textures = [];
-    private readonly Camera3D _camera;
+    private readonly LitShader _shader = new();
+    private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures = new();
+    private readonly InterfaceRecording _interface = new();
+    private readonly UiRenderer _ui;
+    private readonly RlMaterial _material;
+    private readonly List<BareFrame> _frames = [];
+    private readonly Dictionary<Platform.Rendering.Mesh, int> _versions = new(ReferenceEqualityComparer.Instance);
+    private SceneGraphics? _graphics;
 
-    public BareRaylibScene(SceneGraphics graphics)
+    public BareRaylibScene()
     {
-        var camera = graphics.MainCamera!;
-        var eye = camera.Transform.Position;
-        _camera = new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
-        var meshes = new Dictionary<Mesh, RlMesh>(ReferenceEqualityComparer.Instance);
-        var textures = new Dictionary<Texture, Texture2D>(ReferenceEqualityComparer.Instance);
-        foreach (var renderer in graphics.Renderers)
-        {
-            if (!meshes.TryGetValue(renderer.Mesh, out var mesh))
-            {
-                mesh = meshes[renderer.Mesh] = Upload(renderer.Mesh);
-            }
-            var material = Rl.LoadMaterialDefault();
-            var source = renderer.Material;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(source.Color.R, source.Color.G, source.Color.B, source.Color.A);
-            if (source.MainTexture is { } texture)
-            {
-                if (!textures.TryGetValue(texture, out var gpu))
-                {
-                    gpu = textures[texture] = Upload(texture);
-                    _textures.Add(gpu);
-                }
-                material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu;
-            }
-            var t = renderer.Transform;
-            var model = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-            _draws.Add((mesh, material, Matrix4x4.Transpose(model)));
-        }
+        _ui = new UiRenderer(_interface);
+        _material = Rl.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
     }
 
-    public void Draw(Color background)
+    public int FrameCount => _frames.Count;
+
+    /// <summary>Keeps what the engine's current frame shows on a screen of this size.</summary>
+    public void Record(Engine engine, int width, int height)
     {
+        var graphics = _graphics = engine.Graphics;
+        var camera = graphics.MainCamera!;
+        var eye = camera.Transform.Position;
+        var renderers = graphics.Renderers;
+        var opaque = renderers.Where(r => !r.Material.Transparent && !r.Material.Backdrop)
+            .Concat(renderers.Where(r => !r.Material.Transparent && r.Material.Backdrop));
+        var transparent = renderers.Where(r => r.Material.Transparent)
+            .OrderByDescending(r => Vector3.DistanceSquared(r.Transform.Position, eye));
+        _interface.Calls = [];
+        _ui.Draw(engine, width, height);
+        _frames.Add(new BareFrame(
+            camera.Background.ToRaylib(),
+            camera.FieldOfView,
+            Matrix4x4.Transpose(camera.ProjectionMatrix((float)width / height)),
+            Matrix4x4.Transpose(camera.ViewMatrix),
+            eye,
+            LitShader.Linear(camera.Background),
+            [.. opaque.Select(Prepare)],
+            [.. transparent.Select(Prepare)],
+            [.. _interface.Calls]));
+    }
+
+    /// <summary>Draws kept frame <paramref name="index"/> (counted round the kept ones); with <paramref name="capture"/>, returns the picture.</summary>
+    public ScreenCapture? Draw(int index, bool capture = false)
+    {
+        var frame = _frames[index % _frames.Count];
         Rl.BeginDrawing();
-        Rl.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B, background.A));
-        Rl.BeginMode3D(_camera);
-        foreach (var (mesh, material, transform) in _draws)
-        {
-            Rl.DrawMesh(mesh, material, transform);
-        }
+        Rl.ClearBackground(frame.Background);
+        Rl.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, frame.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(frame.Projection);
+        Rlgl.SetMatrixModelView(frame.View);
+        Rlgl.DisableBackfaceCulling();
+        _shader.SetScene(_graphics!, frame.Eye, frame.Haze, SceneRenderer.HazeDistance);
+        DrawAll(frame.Opaque);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawAll(frame.Transparent);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rl.EndMode3D();
+        Rlgl.EnableBackfaceCulling();
+        foreach (var call in frame.Interface)
+        {
+            DrawInterface(call);
+        }
+        var picture = capture ? ScreenCapture.Take() : null;
         Rl.EndDrawing();
+        return picture;
     }
 
     public void Dispose()
     {
-        foreach (var texture in _textures)
+        _ui.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shader.Dispose();
+        Rl.MemFree(_material.Maps);
+    }
+
+    private BareDraw Prepare(MeshRenderer renderer)
+    {
+        var mesh = renderer.Mesh;
+        var gpu = _meshes.Get(mesh);
+        var update = _versions.TryGetValue(mesh, out var version) && version != mesh.Version
+            ? new BareMeshUpdate(gpu, [.. mesh.Vertices], [.. mesh.Normals], mesh.Colors is null ? null : [.. mesh.Colors])
+            : null;
+        _versions[mesh] = mesh.Version;
+        var t = renderer.Transform;
+        var model = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+        var material = renderer.Material;
+        return new BareDraw(gpu, _textures.Get(material.MainTexture), material.Color.ToRaylib(), material.Copy(), Matrix4x4.Transpose(model), update);
+    }
+
+    private void DrawAll(BareDraw[] draws)
+    {
+        foreach (var draw in draws)
         {
-            Rl.UnloadTexture(texture);
+            if (draw.Update is { } update)
+            {
+                GpuMeshes.Refresh(update.Gpu, update.Vertices, update.Normals, update.Colors);
+            }
+            _shader.SetMaterial(draw.Material);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = draw.Texture;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
+            Rl.DrawMesh(draw.Mesh, _material, draw.Model);
         }
     }
 
-    private static RlMesh Upload(Mesh mesh)
+    private static void DrawInterface(InterfaceCall call)
     {
-        var gpu = new RlMesh
+        if (call.Codepoints is { } codepoints)
         {
-            VertexCount = mesh.Vertices.Length,
-            TriangleCount = mesh.TriangleCount,
-            Vertices = (float*)Copy(mesh.Vertices),
-            Normals = (float*)Copy(mesh.Normals),
-            TexCoords = (float*)Copy(mesh.Uvs),
-            Indices = (ushort*)Copy(mesh.Indices),
-            Colors = mesh.Colors is null ? null : (byte*)Copy(mesh.Colors),
-        };
-        Rl.UploadMesh(&gpu, false);
-        return gpu;
-    }
-
-    private static Texture2D Upload(Texture texture)
-    {
-        fixed (Color* pixels = texture.Pixels)
-        {
-            var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var gpu = Rl.LoadTextureFromImage(image);
-            Rl.GenTextureMipmaps(&gpu);
-            Rl.SetTextureFilter(gpu, TextureFilter.Trilinear);
-            Rl.SetTextureWrap(gpu, TextureWrap.Repeat);
-            return gpu;
+            fixed (int* start = codepoints)
+            {
+                Rl.DrawTextCodepoints(call.Font, start, codepoints.Length, call.Destination.Position, call.Size, call.Spacing, call.Color);
+            }
         }
-    }
-
-    private static void* Copy<T>(T[] source) where T : unmanaged
-    {
-        var bytes = (uint)(source.Length * sizeof(T));
-        var target = Rl.MemAlloc(bytes);
-        fixed (T* from = source)
+        else if (call.Texture is { } texture)
         {
-            Buffer.MemoryCopy(from, target, bytes, bytes);
+            Rl.DrawTexturePro(texture, call.Source, call.Destination, Vector2.Zero, 0, call.Color);
         }
-        return target;
+        else
+        {
+            Rl.DrawRectangleRec(call.Destination, call.Color);
+        }
     }
 }

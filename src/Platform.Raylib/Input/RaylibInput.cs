@@ -11,15 +11,15 @@ namespace Pelkorn.Platform.Raylib.Input;
 /// window as the mouse), Escape as the back key, typed characters with backspace and enter, the wheel and the up and down arrows as scrolling, and the screen with
 /// its dots per inch.
 /// </summary>
-internal static class RaylibInput
+internal sealed class RaylibInput
 {
-    private const float MillimetresPerInch = 25.4f;
+    private readonly ScreenDpi _dpi = new();
 
-    public static void Read(InputState input)
+    public void Read(InputState input)
     {
         input.BeginFrame();
         var height = Rl.GetScreenHeight();
-        input.SetScreen(new Vector2(Rl.GetScreenWidth(), height), Dpi());
+        input.SetScreen(new Vector2(Rl.GetScreenWidth(), height), _dpi.Read());
         var mouse = Rl.GetMousePosition();
         // The window counts from the top-left corner down; the game counts from the bottom-left corner up.
         input.MoveMouse(new Vector2(mouse.X, height - mouse.Y));
@@ -77,14 +77,5 @@ internal static class RaylibInput
         {
             input.PressBackspace();
         }
-    }
-
-    /// <summary>From the monitor's physical width; unknown (0) when the monitor does not say.</summary>
-    private static float Dpi()
-    {
-        var monitor = Rl.GetCurrentMonitor();
-        var millimetres = Rl.GetMonitorPhysicalWidth(monitor);
-        var pixels = Rl.GetMonitorWidth(monitor);
-        return millimetres > 0 && pixels > 0 ? pixels / (millimetres / MillimetresPerInch) : InputState.UnknownDpi;
     }
 }

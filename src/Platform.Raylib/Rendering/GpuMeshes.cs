@@ -36,7 +36,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         }
         else if (entry.Version != mesh.Version)
         {
-            Refresh(mesh, entry.Gpu);
+            Refresh(entry.Gpu, mesh.Vertices, mesh.Normals, mesh.Colors);
             entry.Version = mesh.Version;
         }
         entry.LastDrawn = _frame;
@@ -87,13 +87,14 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return gpu;
     }
 
-    private static void Refresh(Mesh mesh, RlMesh gpu)
+    /// <summary>Sends a mesh's changing buffers again; its texture coordinates and triangles stay as uploaded.</summary>
+    public static void Refresh(RlMesh gpu, Vector3[] vertices, Vector3[] normals, Color[]? colors)
     {
-        Send<Vector3>(gpu, PositionBuffer, mesh.Vertices);
-        Send<Vector3>(gpu, NormalBuffer, mesh.Normals);
-        if (mesh.Colors is not null && gpu.Colors is not null)
+        Send<Vector3>(gpu, PositionBuffer, vertices);
+        Send<Vector3>(gpu, NormalBuffer, normals);
+        if (colors is not null && gpu.Colors is not null)
         {
-            Send<Color>(gpu, ColorBuffer, mesh.Colors);
+            Send<Color>(gpu, ColorBuffer, colors);
         }
     }
 

@@ -15,7 +15,7 @@ namespace Pelkorn.Platform.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private const float HazeDistance = 450f;
+    public const float HazeDistance = 450f;
 
     private readonly LitShader _shader = new();
     private readonly GpuMeshes _meshes = new();

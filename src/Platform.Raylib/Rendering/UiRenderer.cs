@@ -4,7 +4,6 @@ using Pelkorn.Platform.UI;
 using Raylib_cs;
 using Color = Pelkorn.Platform.Rendering.Color;
 using Image = Pelkorn.Platform.UI.Image;
-using Rl = Raylib_cs.Raylib;
 
 namespace Pelkorn.Platform.Raylib.Rendering;
 
@@ -14,7 +13,7 @@ namespace Pelkorn.Platform.Raylib.Rendering;
 /// that measures them, behind them their outlines (the text again in the outline's colour, shifted in eight
 /// directions), and the caret of a field being edited.
 /// </summary>
-internal sealed unsafe class UiRenderer : IDisposable
+internal sealed class UiRenderer : IDisposable
 {
     private static readonly Vector2[] OutlineDirections =
         [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
@@ -22,7 +21,10 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly FontCache _font = new();
     private readonly GpuTextures _textures = new();
     private readonly List<Graphic> _graphics = [];
+    private readonly IInterfaceDrawing _drawing;
     private int[] _codepoints = new int[64];
+
+    public UiRenderer(IInterfaceDrawing? drawing = null) => _drawing = drawing ?? new WindowDrawing();
 
     /// <summary>The font the texts are laid out and drawn with.</summary>
     public ITextMeasurer TextMeasurer => _font;
@@ -72,11 +74,11 @@ internal sealed unsafe class UiRenderer : IDisposable
             var mirror = Mirror(image.RectTransform?.PixelScale ?? Vector2.One);
             var region = sprite.Region;
             var source = new Rectangle(region.X, region.Y, region.Width * mirror.X, region.Height * mirror.Y);
-            Rl.DrawTexturePro(_textures.Get(sprite.Texture), source, destination, Vector2.Zero, 0, color.ToRaylib());
+            _drawing.Sprite(_textures.Get(sprite.Texture), source, destination, color.ToRaylib());
         }
         else
         {
-            Rl.DrawRectangleRec(destination, color.ToRaylib());
+            _drawing.Rectangle(destination, color.ToRaylib());
         }
     }
 
@@ -127,18 +129,15 @@ internal sealed unsafe class UiRenderer : IDisposable
             }
             // Whole pixels keep the glyphs sharp.
             var at = new Vector2(MathF.Round(lines[i].X + shift.X), MathF.Round(height - lines[i].Top - shift.Y));
-            fixed (int* codepoints = _codepoints)
-            {
-                Rl.DrawTextCodepoints(_font.Font, codepoints, count, at, layout.FontSize, spacing, color.ToRaylib());
-            }
+            _drawing.Text(_font.Font, _codepoints.AsSpan(0, count), at, layout.FontSize, spacing, color.ToRaylib());
         }
     }
 
-    private static void DrawCaret(TextLayout layout, Color color, int height)
+    private void DrawCaret(TextLayout layout, Color color, int height)
     {
         var line = layout.Lines[^1];
         var width = MathF.Max(1, MathF.Round(layout.FontSize / 16));
-        Rl.DrawRectangleRec(new Rectangle(MathF.Round(line.X + line.Width + width), MathF.Round(height - line.Top), width, layout.FontSize), color.ToRaylib());
+        _drawing.Rectangle(new Rectangle(MathF.Round(line.X + line.Width + width), MathF.Round(height - line.Top), width, layout.FontSize), color.ToRaylib());
     }
 
     /// <summary>The line as code points in the kept buffer, which grows for a longer line; how many there are.</summary>
