@@ -45,11 +45,15 @@ public static class MenuScreens
         Slides(BackButton(root, ui));
     });
 
-    /// <summary>The chosen mode's leaderboard on this machine, under the screen's title and the mode's name.</summary>
+    /// <summary>
+    /// The chosen mode's leaderboard, the score server's or this machine's, under the screen's title and the mode's
+    /// name, with a line between them that tells when the server's could not be had.
+    /// </summary>
     public static Template Scores(UiAssets ui, string english, string french) => Screen("ScoresPanel", root =>
     {
         Slides(Say(Heading(root, "Title", 64, 100), english, french));
         Slides(ChosenMode(root));
+        Slides(Adapt(Label(root, SpecificEventScores.NoteName, "", 28, Top, new Vector2(0, -198), new Vector2(900, 40)), new Vector2(0, -280), new Vector2(660, 40)));
         Slides(ServiceScreens.Table(root, new Vector2(0, -215), new Vector2(1100, 490), new Vector2(0, -300), new Vector2(680, 960)), ScoreTable.FadedParts);
         Slides(BackButton(root, ui));
     });
