@@ -16,8 +16,8 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
     private const string ModePanel = "ModePanel";
     private const string Hud = "HudPanel";
 
-    private static readonly Vector2 Wide = new(1280, 720);
-    private static readonly Vector2 Tall = new(720, 1280);
+    internal static readonly Vector2 Wide = new(1280, 720);
+    internal static readonly Vector2 Tall = new(720, 1280);
 
     private static readonly Dictionary<string, ShownScreen> All = new(StringComparer.Ordinal)
     {
@@ -108,7 +108,7 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
     }
 
     /// <summary>Pictures the window as it is and lists what is wrong on it, each fault marked with the window's size.</summary>
-    private static List<string> Faults(DesktopHost host, string name, Vector2 size)
+    internal static List<string> Faults(DesktopHost host, string name, Vector2 size)
     {
         var picture = host.Capture();
         var shape = $"{size.X}x{size.Y}";

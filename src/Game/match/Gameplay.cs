@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Pelkorn.Game.Audio;
+using Pelkorn.Game.Online;
 using Pelkorn.Game.Profile;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
@@ -129,6 +131,7 @@ public abstract class Gameplay
         }
         manager.Save();
         ReportScore();
+        SendToScoreServer(manager.player!);
         yield return null;
         CheckAchievement();
         yield return null;
@@ -240,6 +243,28 @@ public abstract class Gameplay
         var log = Engine.Log;
         service.ReportScore(Score, Configuration.GetLeaderboardId(MyLevel.GameType),
             success => log.Write(success ? "Reported score successfully" : "Failed to report score"));
+    }
+
+    /// <summary>
+    /// Sends the score to the game's score server when it has one. The send runs on the application controller, past
+    /// the match's scene, so that leaving through the result popup does not cut it off; its outcome is only logged.
+    /// </summary>
+    private void SendToScoreServer(PlayerData player)
+    {
+        var server = Configuration.ScoreServerUrl;
+        if (server.Length == 0)
+        {
+            return;
+        }
+        MyGame.Controller.StartSequence(Leaderboard.SendScore(new SendScoreParameter
+        {
+            Url = server,
+            PlayerGUID = player.UID ?? "",
+            PlayerName = player.Name ?? "",
+            Score = Score,
+            Mode = ((int)MyLevel.GameType).ToString(CultureInfo.InvariantCulture),
+            ScoreCallback = _ => { },
+        }));
     }
 
     private static (float X, float Z) Spot(float r1, float r2, float nearestZ, float depth, float wideBelowZ, float wideSpan, float wideOffset, float farSpan)

@@ -8,4 +8,7 @@ public sealed class GetScoreReturn
     public int PlayerResult { get; set; }
 
     public List<Score> Scores { get; set; } = [];
+
+    /// <summary>The server answered; false after a failed request, whose list is empty only because nothing came.</summary>
+    public bool Answered { get; set; }
 }

@@ -69,6 +69,7 @@ public static class Leaderboard
         else
         {
             result = GetScoresExtract(request);
+            result.Answered = true;
         }
         yield return null;
         engine.Log.Write("Callback");

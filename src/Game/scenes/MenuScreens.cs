@@ -45,11 +45,18 @@ public static class MenuScreens
         Slides(BackButton(root, ui));
     });
 
-    /// <summary>The chosen mode's leaderboard on this machine, under the screen's title and the mode's name.</summary>
+    /// <summary>
+    /// The chosen mode's leaderboard, the score server's or this machine's, under the screen's title and the mode's
+    /// name, with a note in the corner that tells when the server's could not be had.
+    /// </summary>
     public static Template Scores(UiAssets ui, string english, string french) => Screen("ScoresPanel", root =>
     {
         Slides(Say(Heading(root, "Title", 64, 100), english, french));
         Slides(ChosenMode(root));
+        // Across the top from the back button, where the table and the titles leave room on both shapes.
+        var note = Label(root, SpecificEventScores.NoteName, "", 26, TopRight, new Vector2(-24, -26), new Vector2(260, 62), HorizontalAlignment.Right);
+        note.Wrap = true;
+        Slides(note);
         Slides(ServiceScreens.Table(root, new Vector2(0, -215), new Vector2(1100, 490), new Vector2(0, -300), new Vector2(680, 960)), ScoreTable.FadedParts);
         Slides(BackButton(root, ui));
     });

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelkorn.Game.Online;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Services;
@@ -34,23 +35,24 @@ public sealed class ScoreTable : Behaviour
     public static string RowName(int index) => "Row" + index.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Shows the best lines, best first, and the player's own best (none when they have no score here).</summary>
-    public void Fill(IReadOnlyList<LeaderboardEntry> best, LeaderboardEntry? player, bool french)
+    public void Fill(IReadOnlyList<LeaderboardEntry> best, LeaderboardEntry? player, bool french) =>
+        Fill([.. best.Select(Line)], player is null ? null : Line(player), french);
+
+    /// <summary>
+    /// Shows a score server's list and the player's standing in it (rank 0: they have none). The server gives no
+    /// days, and it knows the player by their standing, so their own entry is the one of that rank, result and name.
+    /// </summary>
+    public void Fill(GetScoreReturn list, string playerName, bool french)
     {
-        var rows = RowCount;
-        var shown = best.Take(rows - 1).ToList();
-        if (player is not null && !shown.Any(e => e.IsLocalPlayer))
+        ArgumentNullException.ThrowIfNull(list);
+        var hasStanding = list.PlayerRank > 0;
+        var best = list.Scores.Select(s => new ScoreLine(s.Rank, s.Name, s.Result, null, false)).ToList();
+        var own = best.FindIndex(l => hasStanding && l.Rank == list.PlayerRank && l.Score == list.PlayerResult && l.Name == playerName);
+        if (own >= 0)
         {
-            shown.Add(player);
+            best[own] = best[own] with { IsPlayer = true };
         }
-        else if (best.Count >= rows)
-        {
-            shown.Add(best[rows - 1]);
-        }
-        for (var i = 0; i < rows; i++)
-        {
-            Show(Row(i), i < shown.Count ? shown[i] : null, french);
-        }
-        SetMessage(shown.Count == 0 ? (french ? "Pas encore de score" : "No scores yet") : "");
+        Fill(best, hasStanding ? new ScoreLine(list.PlayerRank, playerName, list.PlayerResult, null, true) : null, french);
     }
 
     /// <summary>Leaves the rows empty and says one thing in their place.</summary>
@@ -67,6 +69,28 @@ public sealed class ScoreTable : Behaviour
     public static string Day(DateTimeOffset at, bool french) =>
         at.ToLocalTime().ToString(french ? "dd/MM/yyyy" : "yyyy-MM-dd", CultureInfo.InvariantCulture);
 
+    private static ScoreLine Line(LeaderboardEntry entry) =>
+        new(entry.Rank, entry.PlayerName, entry.Score, entry.ReportedAt, entry.IsLocalPlayer);
+
+    private void Fill(List<ScoreLine> best, ScoreLine? player, bool french)
+    {
+        var rows = RowCount;
+        var shown = best.Take(rows - 1).ToList();
+        if (player is not null && !shown.Any(e => e.IsPlayer))
+        {
+            shown.Add(player);
+        }
+        else if (best.Count >= rows)
+        {
+            shown.Add(best[rows - 1]);
+        }
+        for (var i = 0; i < rows; i++)
+        {
+            Show(Row(i), i < shown.Count ? shown[i] : null, french);
+        }
+        SetMessage(shown.Count == 0 ? (french ? "Pas encore de score" : "No scores yet") : "");
+    }
+
     private int RowCount => Transform.Children.Count(c => c.SceneObject.Name.StartsWith("Row", StringComparison.Ordinal));
 
     private SceneObject Row(int index) => Transform.Find(RowName(index))!.SceneObject;
@@ -74,13 +98,13 @@ public sealed class ScoreTable : Behaviour
     private void SetMessage(string message) => Transform.Find(EmptyName)!.SceneObject.GetComponent<Text>()!.Content = message;
 
     /// <summary>Fills the row with the line; a row without one stays in its place, empty and clear.</summary>
-    private static void Show(SceneObject row, LeaderboardEntry? entry, bool french)
+    private static void Show(SceneObject row, ScoreLine? line, bool french)
     {
-        row.GetComponent<Image>()!.Color = entry is null ? Color.Clear : entry.IsLocalPlayer ? PlayerRow : PlainRow;
-        Set(row, RankName, entry?.Rank.ToString(CultureInfo.InvariantCulture) ?? "");
-        Set(row, PlayerName, entry?.PlayerName ?? "");
-        Set(row, ScoreName, entry?.Score.ToString(CultureInfo.InvariantCulture) ?? "");
-        Set(row, DateName, entry is null ? "" : Day(entry.ReportedAt, french));
+        row.GetComponent<Image>()!.Color = line is null ? Color.Clear : line.IsPlayer ? PlayerRow : PlainRow;
+        Set(row, RankName, line?.Rank.ToString(CultureInfo.InvariantCulture) ?? "");
+        Set(row, PlayerName, line?.Name ?? "");
+        Set(row, ScoreName, line?.Score.ToString(CultureInfo.InvariantCulture) ?? "");
+        Set(row, DateName, line?.Day is { } day ? Day(day, french) : "");
     }
 
     private static void Set(SceneObject row, string cell, string content) =>
