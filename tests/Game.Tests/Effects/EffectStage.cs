@@ -9,7 +9,7 @@ namespace Pelkorn.Game.Tests.Effects;
 /// <summary>One board in an empty scene, drawn with a material and dressed with the effect under test.</summary>
 internal sealed class EffectStage<T> : IDisposable where T : Behaviour
 {
-    public EffectStage(Func<T> effect, float frameTime = 1f / 60f)
+    public EffectStage(Func<T> effect, float frameTime = 1f / 60f, HeadlessOptions? options = null)
     {
         Shared = new Material { MainTexture = BoardTexture.Create() };
         Host = new HeadlessHost([new SceneDefinition("Stage", engine =>
@@ -17,7 +17,7 @@ internal sealed class EffectStage<T> : IDisposable where T : Behaviour
             var board = engine.CreateObject("Board");
             Renderer = board.Add(new MeshRenderer { Mesh = BoardsMesh.Create(4f), Material = Shared });
             Effect = board.Add(effect());
-        })], new HeadlessOptions { FrameTime = frameTime });
+        })], (options ?? new HeadlessOptions()) with { FrameTime = frameTime });
     }
 
     public HeadlessHost Host { get; }
