@@ -24,11 +24,14 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibAudioDevice? _audio;
     private readonly WindowPresence _presence = new();
     private readonly RaylibInput _input = new();
+    private readonly Func<string, bool> _writeServed;
+    private ScreenCapture? _served;
     private bool _disposed;
 
     public DesktopHost(IReadOnlyList<SceneDefinition> scenes, DesktopOptions options)
     {
         _options = options;
+        _writeServed = path => TryWrite(_served!, path);
         // A scene that does not exist is refused before any window opens.
         SceneDefinition.StartIndex(scenes, options.StartScene);
         if (DisplayCheck.FindProblem(out var screen) is { } problem)
@@ -139,23 +142,39 @@ public sealed class DesktopHost : IDisposable
         Rl.BeginDrawing();
         _renderer.Draw(Engine.Graphics, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         _ui.Draw(Engine, Rl.GetScreenWidth(), Rl.GetScreenHeight());
-        var picture = capture ? ScreenCapture.Take() : null;
+        var picture = capture || Engine.Captures.Pending ? ScreenCapture.Take() : null;
         Rl.EndDrawing();
         FrameCount++;
+        if (Engine.Captures.Pending)
+        {
+            _served = picture;
+            Engine.Captures.Serve(_writeServed);
+            _served = null;
+        }
         return picture;
     }
 
     private bool Save(ScreenCapture screenshot, string path)
     {
+        // The run still ends as a closed window does, so the profile is saved all the same.
+        if (!TryWrite(screenshot, path))
+        {
+            return false;
+        }
+        Engine.Log.Write($"Screenshot saved to {Path.GetFullPath(path)}");
+        return true;
+    }
+
+    /// <summary>Writes the picture as a PNG; a failure is logged and said, never thrown into the frame.</summary>
+    private bool TryWrite(ScreenCapture screenshot, string path)
+    {
         try
         {
             screenshot.SavePng(path);
-            Engine.Log.Write($"Screenshot saved to {Path.GetFullPath(path)}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The run still ends as a closed window does, so the profile is saved all the same.
             Engine.Log.Write($"No screenshot was saved: {e.Message}");
             return false;
         }

@@ -45,6 +45,7 @@ public sealed partial class Engine : IDisposable
         SystemShell = options.SystemShell ?? new DesktopShell(RequestQuit, Log);
         Web = options.Web ?? new HttpWebClient(Post);
         Adverts = options.Adverts ?? new HouseAdvertClient(Time, Post, Log);
+        Captures = new ScreenCaptures(Post);
     }
 
     public Time Time { get; } = new();
@@ -65,6 +66,9 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>The renderers and cameras the host draws after each frame.</summary>
     public SceneGraphics Graphics { get; } = new();
+
+    /// <summary>Screenshots the game asks for; the host takes them once the frame is drawn.</summary>
+    public ScreenCaptures Captures { get; }
 
     public string DataFolder { get; }
 

@@ -8,6 +8,10 @@ namespace Pelkorn.Game.Assets;
 /// </summary>
 public sealed class VisualAssets
 {
+    public const int FewestBoardPictures = 3;
+    public const int MostBoardPictures = 5;
+    public const float FlagPoleHeight = 8f;
+
     private static readonly AssetShelf Shelf = new();
 
     private static readonly Lazy<Mesh> SharedBall = Shelf.Add(BallMesh.Create);
@@ -21,6 +25,8 @@ public sealed class VisualAssets
     private static readonly Lazy<StandPieces> SharedSideStand = Shelf.Add(() => StandPieces.Create(StadiumLayout.SideStandLength));
     private static readonly Lazy<Mesh> SharedEndBoards = Shelf.Add(() => BoardsMesh.Create(StadiumLayout.EndBoardsLength));
     private static readonly Lazy<Mesh> SharedSideBoards = Shelf.Add(() => BoardsMesh.Create(StadiumLayout.SideBoardsLength));
+    private static readonly Lazy<Mesh> SharedFlag = Shelf.Add(FlagMesh.Create);
+    private static readonly Lazy<Mesh> SharedFlagPole = Shelf.Add(() => CylinderMesh.Create(0.06f, FlagPoleHeight, 6));
     private static readonly Lazy<Mesh> SharedGoalMarker = Shelf.Add(MarkerMeshes.Ring);
     private static readonly Lazy<Mesh> SharedMissMarker = Shelf.Add(MarkerMeshes.Cross);
     private static readonly Lazy<Mesh> SharedShadow = Shelf.Add(() => FlatMesh.Square(1f));
@@ -35,6 +41,9 @@ public sealed class VisualAssets
     private static readonly Lazy<Material> SharedCrowdMaterial = Shelf.Add(() => new Material { MainTexture = CrowdTexture.Create() });
     private static readonly Lazy<Material> SharedShellMaterial = Shelf.Add(() => new Material());
     private static readonly Lazy<Material> SharedBoardMaterial = Shelf.Add(() => new Material { MainTexture = BoardTexture.Create() });
+    private static readonly Lazy<Material>[] SharedScrollingBoardMaterials =
+        [.. Enumerable.Range(0, MostBoardPictures - FewestBoardPictures + 1).Select(i => Shelf.Add(() => MakeScrollingBoards(FewestBoardPictures + i)))];
+    private static readonly Lazy<Material> SharedFlagMaterial = Shelf.Add(() => new Material { MainTexture = FlagTexture.Create(), Transparent = true });
     private static readonly Lazy<Material> SharedTeeMaterial = Shelf.Add(() => new Material { Color = new Color(245, 120, 20) });
     private static readonly Lazy<Material> SharedGlowMaterial = Shelf.Add(() => new Material { Lit = false, Transparent = true });
     private static readonly Lazy<Material> SharedShadowMaterial = Shelf.Add(() => new Material
@@ -68,6 +77,12 @@ public sealed class VisualAssets
 
     public Mesh SideBoards => SharedSideBoards.Value;
 
+    /// <summary>A flag's cloth, hung from its top corner at the pole.</summary>
+    public Mesh Flag => SharedFlag.Value;
+
+    /// <summary>A thin pole standing on its middle, <see cref="FlagPoleHeight"/> tall.</summary>
+    public Mesh FlagPole => SharedFlagPole.Value;
+
     public Mesh GoalMarker => SharedGoalMarker.Value;
 
     public Mesh MissMarker => SharedMissMarker.Value;
@@ -96,6 +111,15 @@ public sealed class VisualAssets
 
     public Material BoardMaterial => SharedBoardMaterial.Value;
 
+    /// <summary>
+    /// Boards of several pictures stacked, of which the window shows one picture's height: for a run of boards
+    /// that scrolls from one to the next.
+    /// </summary>
+    public Material ScrollingBoardMaterial(int pictures) => SharedScrollingBoardMaterials[pictures - FewestBoardPictures].Value;
+
+    /// <summary>The waving flag's sheet of cells, white to be tinted, see-through round the cloth.</summary>
+    public Material FlagMaterial => SharedFlagMaterial.Value;
+
     /// <summary>Bright orange plastic.</summary>
     public Material TeeMaterial => SharedTeeMaterial.Value;
 
@@ -107,6 +131,12 @@ public sealed class VisualAssets
 
     /// <summary>Makes every asset not yet made, several at a time.</summary>
     internal static void MakeAll() => Shelf.MakeAll();
+
+    private static Material MakeScrollingBoards(int pictures) => new()
+    {
+        MainTexture = BoardTexture.Create(pictures),
+        MainTextureScale = new(1, 1f / pictures),
+    };
 
     private static Material MakeGrass() => new()
     {

@@ -46,6 +46,7 @@ public static class GameScene
         SceneParts.AddApplication(engine, sounds);
         SceneParts.AddClipBank(engine, sounds);
         SceneParts.AddServiceScreens(engine, ui);
+        SceneParts.AddScreenshotKey(engine, ui);
         Scenery.Add(engine, visuals);
         AddGround(engine, visuals);
         AddPosts(engine, visuals);

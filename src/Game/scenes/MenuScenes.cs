@@ -45,6 +45,7 @@ public static class MenuScenes
         SceneParts.AddApplication(engine, sounds);
         SceneParts.AddClipBank(engine, sounds);
         SceneParts.AddServiceScreens(engine, ui);
+        SceneParts.AddScreenshotKey(engine, ui);
         AdvertParts.AddManager(engine, ui);
         MenuBackdrop.Add(engine, visuals, orbitStart);
         var specific = engine.CreateObject("Specific");

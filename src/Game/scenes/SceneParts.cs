@@ -1,5 +1,6 @@
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Audio;
+using Pelkorn.Game.Effects;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform;
@@ -27,6 +28,9 @@ public static class SceneParts
     /// <summary>The game service's screens, laid over the scene when the service asks for one.</summary>
     public static void AddServiceScreens(Engine engine, UiAssets ui) =>
         engine.CreateObject(ServiceScreenHost.ObjectName).Add(new ServiceScreenHost { Templates = ServiceScreens.Templates(ui) });
+
+    /// <summary>F12 keeps a picture of the screen, as on any desktop game.</summary>
+    public static void AddScreenshotKey(Engine engine, UiAssets ui) => ScreenshotKey.Add(engine, ui);
 
     public static void AddClipBank(Engine engine, SoundAssets sounds)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
+using Pelkorn.Game.Effects;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
@@ -8,7 +9,8 @@ namespace Pelkorn.Game.Scenes;
 
 /// <summary>
 /// What a match is seen in and against: a sunny afternoon's light, the sky, the grass with its markings, and
-/// the boards and covered stands round the pitch. None of it takes part in play.
+/// the boards and covered stands round the pitch, the boards scrolling through their advertisers and flags
+/// waving on the roof behind the posts. None of it takes part in play.
 /// </summary>
 public static class Scenery
 {
@@ -21,6 +23,7 @@ public static class Scenery
         Show(engine, "Sky", visuals.Sky, visuals.SkyMaterial, StadiumLayout.Centre, Quaternion.Identity);
         AddBoards(engine, visuals);
         AddStands(engine, visuals);
+        AddFlags(engine, visuals);
     }
 
     /// <summary>Grass and markings under the ground's collider, which stays as it was.</summary>
@@ -48,14 +51,47 @@ public static class Scenery
         graphics.AmbientColor = new Color(128, 138, 158);
     }
 
+    /// <summary>
+    /// Each run of boards scrolls through its own advertisers, with its own number of pictures, stay and start,
+    /// so that the three never slide together.
+    /// </summary>
     private static void AddBoards(Engine engine, VisualAssets visuals)
     {
-        Show(engine, "Boards_End", visuals.EndBoards, visuals.BoardMaterial, new Vector3(0, 0, StadiumLayout.EndBoardsZ), Quaternion.Identity);
+        Scroll(Show(engine, "Boards_End", visuals.EndBoards, visuals.ScrollingBoardMaterial(4), new Vector3(0, 0, StadiumLayout.EndBoardsZ), Quaternion.Identity),
+            pictures: 4, stay: 8, wait: 2);
         var sideZ = StadiumLayout.EndBoardsZ - StadiumLayout.SideBoardsLength / 2;
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        Scroll(Show(engine, "Boards_Left", visuals.SideBoards, visuals.ScrollingBoardMaterial(3), new Vector3(-StadiumLayout.SideBoardsX, 0, sideZ), FacingInFrom(-1)),
+            pictures: 3, stay: 6, wait: 0);
+        Scroll(Show(engine, "Boards_Right", visuals.SideBoards, visuals.ScrollingBoardMaterial(5), new Vector3(StadiumLayout.SideBoardsX, 0, sideZ), FacingInFrom(1)),
+            pictures: 5, stay: 11, wait: 4);
+    }
+
+    private static void Scroll(SceneObject boards, int pictures, float stay, float wait) =>
+        boards.Add(new BannerControl { NrOfParts = pictures, StayTime = stay, WaitPeriod = wait });
+
+    /// <summary>
+    /// Flags along the roof of the stand behind the posts, each in its colour and at its own pace in the wind;
+    /// none stands just behind the posts, where the wind panel would hide it.
+    /// </summary>
+    private static void AddFlags(Engine engine, VisualAssets visuals)
+    {
+        ReadOnlySpan<(float X, Color Tint, int Fps)> flags =
+        [
+            (-34f, new Color(210, 40, 40), 8),
+            (-18f, new Color(40, 70, 170), 11),
+            (14f, new Color(250, 205, 40), 9),
+            (30f, new Color(40, 150, 70), 12),
+        ];
+        var z = StadiumLayout.EndStandZ + StandMeshes.Depth / 3;
+        for (var i = 0; i < flags.Length; i++)
         {
-            Show(engine, side < 0 ? "Boards_Left" : "Boards_Right", visuals.SideBoards, visuals.BoardMaterial,
-                new Vector3(side * StadiumLayout.SideBoardsX, 0, sideZ), FacingInFrom(side));
+            var (x, tint, fps) = flags[i];
+            var foot = new Vector3(x, StandMeshes.RoofHeight, z);
+            Show(engine, $"FlagPole_{i + 1}", visuals.FlagPole, visuals.PostMaterial, foot + new Vector3(0, VisualAssets.FlagPoleHeight / 2, 0), Quaternion.Identity);
+            var material = visuals.FlagMaterial.Copy();
+            material.Color = tint;
+            Show(engine, $"Flag_{i + 1}", visuals.Flag, material, foot + new Vector3(0, VisualAssets.FlagPoleHeight, 0), Quaternion.Identity)
+                .Add(new AnimatedTextureUV { ColCount = FlagTexture.Columns, RowCount = FlagTexture.Rows, TotalCells = FlagTexture.Cells, Fps = fps, Loop = true, PlayOnAwake = true });
         }
     }
 

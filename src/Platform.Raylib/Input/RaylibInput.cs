@@ -8,8 +8,8 @@ namespace Pelkorn.Platform.Raylib.Input;
 
 /// <summary>
 /// Fills the engine's input from the window each frame: the mouse (a touch screen on the desktop reaches the
-/// window as the mouse), Escape as the back key, typed characters with backspace and enter, the wheel and the up and down arrows as scrolling, and the screen with
-/// its dots per inch.
+/// window as the mouse), Escape as the back key, typed characters with backspace and enter, the wheel and the up and down arrows as scrolling, F12 as the
+/// screenshot key, and the screen with its dots per inch.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -71,6 +71,10 @@ internal sealed class RaylibInput
             else if (key is KeyboardKey.Up or KeyboardKey.Down)
             {
                 input.Scroll(key == KeyboardKey.Up ? 1 : -1);
+            }
+            else if (key == KeyboardKey.F12)
+            {
+                input.PressScreenshot();
             }
         }
         if (Rl.IsKeyPressedRepeat(KeyboardKey.Backspace))

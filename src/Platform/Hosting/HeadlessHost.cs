@@ -122,7 +122,10 @@ public sealed class HeadlessHost : IDisposable
     {
         Script.Apply(Engine.Input);
         Engine.Frame(_options.FrameTime);
+        Engine.Captures.Serve(_options.SaveScreen ?? NoScreen);
     }
+
+    private static bool NoScreen(string path) => false;
 
     public void Dispose()
     {

@@ -31,6 +31,9 @@ public sealed record HeadlessOptions
     /// <summary>The advertising client the run talks to; house adverts when none is given.</summary>
     public Services.Adverts.IAdvertisingClient? Adverts { get; init; }
 
+    /// <summary>Writes an asked screenshot to a path and says whether it could; with none, nothing is drawn, so none is written.</summary>
+    public Func<string, bool>? SaveScreen { get; init; }
+
     /// <summary>
     /// Keep the log's lines and the sounds asked for, for a test to read; a long unattended run turns it off, or it
     /// would pile them up. The log file has every line either way.

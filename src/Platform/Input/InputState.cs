@@ -36,6 +36,9 @@ public sealed class InputState
     /// <summary>Enter was pressed during this frame.</summary>
     public bool EnterPressed { get; private set; }
 
+    /// <summary>The screenshot key (F12 on the desktop) was pressed during this frame.</summary>
+    public bool ScreenshotPressed { get; private set; }
+
     /// <summary>How far the player asked to scroll during this frame, in steps: a notch of the wheel turned away, or the up arrow, is +1.</summary>
     public float ScrollSteps { get; private set; }
 
@@ -54,6 +57,7 @@ public sealed class InputState
         BackReleased = false;
         BackspacePressed = false;
         EnterPressed = false;
+        ScreenshotPressed = false;
         ScrollSteps = 0;
     }
 
@@ -85,6 +89,8 @@ public sealed class InputState
     public void PressBackspace() => BackspacePressed = true;
 
     public void PressEnter() => EnterPressed = true;
+
+    public void PressScreenshot() => ScreenshotPressed = true;
 
     public void Scroll(float steps) => ScrollSteps += steps;
 

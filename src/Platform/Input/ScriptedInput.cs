@@ -75,6 +75,8 @@ public sealed class ScriptedInput
 
     public ScriptedInput Enter() => Then(static input => input.PressEnter());
 
+    public ScriptedInput Screenshot() => Then(static input => input.PressScreenshot());
+
     /// <summary>Queues one frame of hand-made input.</summary>
     public ScriptedInput Then(Action<InputState> frame)
     {
