@@ -30,7 +30,14 @@ public sealed class KickHint : Behaviour
     /// <summary>How far the fingertip goes, in reference pixels, unless the posts are nearer.</summary>
     public const float DragLength = 260f;
 
+    /// <summary>The hand's height, in reference pixels.</summary>
+    public const float HandSize = 100f;
+
     private const float FadeShare = 0.15f;
+    private static readonly Vector2 ShadowOffset = new(4, -5);
+
+    // A ball low on a short window would put the hand below its edge: the drag then starts this high instead.
+    private static readonly float LowestFingertip = HandSize * UiAssets.HandTip.Y - ShadowOffset.Y + 4f;
 
     private BallScript _ball = null!;
     private SceneObject _goal = null!;
@@ -56,7 +63,7 @@ public sealed class KickHint : Behaviour
         Canvas(root, sortOrder: 15);
         // Its reference pixels are counted from the canvas's bottom-left corner, as the screen's are.
         var tip = Element(root, ObjectName, BottomLeft, Vector2.Zero, Vector2.Zero);
-        return tip.Add(new KickHint { Shadow = Picture(tip, "HandShadow", ui, new Vector2(4, -5), Ink.WithAlpha(170)), Hand = Picture(tip, HandName, ui, Vector2.Zero, Color.White) });
+        return tip.Add(new KickHint { Shadow = Picture(tip, "HandShadow", ui, ShadowOffset, Ink.WithAlpha(170)), Hand = Picture(tip, HandName, ui, Vector2.Zero, Color.White) });
     }
 
     protected override void OnStart()
@@ -94,6 +101,7 @@ public sealed class KickHint : Behaviour
     {
         var scale = _canvas.ScaleFactor;
         var ball = OnCanvas(_ball.Transform.Position, scale);
+        ball.Y = MathF.Max(ball.Y, LowestFingertip);
         var towards = OnCanvas(_goal.Transform.Position + new Vector3(0f, GoalSize.BarHeight, 0f), scale) - ball;
         var length = MathF.Min(towards.Length(), DragLength);
         var eased = drag * drag * (3f - 2f * drag);
@@ -120,7 +128,7 @@ public sealed class KickHint : Behaviour
     /// <summary>The hand with its fingertip at the hint's point, moved by <paramref name="offset"/>; presses go through it to the pitch.</summary>
     private static Image Picture(SceneObject tip, string name, UiAssets ui, Vector2 offset, Color color)
     {
-        var image = Icon(tip, name, ui.Hand, BottomLeft, offset, 120f, color);
+        var image = Icon(tip, name, ui.Hand, BottomLeft, offset, HandSize, color);
         image.RectTransform!.Pivot = UiAssets.HandTip;
         return image;
     }

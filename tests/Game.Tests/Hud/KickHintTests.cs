@@ -13,6 +13,7 @@ public sealed class KickHintTests
 {
     private const int Frames = 60 * 3;
 
+
     [Fact]
     public void A_new_players_first_ball_waits_for_the_rules_then_a_hand_drags_up_from_the_ball_towards_the_posts_over_and_over()
     {
@@ -27,8 +28,7 @@ public sealed class KickHintTests
 
         Click(host, "BackButton");
         Assert.True(new MouseKicker(host).WaitReady());
-        // Catch a drag at its start: the fingertip on the ball.
-        Assert.True(host.RunUntil(() => hint.Shown && Vector2.Distance(hint.Fingertip, hint.Ball) < 2f, Frames), "the hand never pressed on the ball");
+        Assert.True(host.RunUntil(() => hint.Shown && AtTheBall(hint), Frames), "the hand never pressed on the ball");
         var path = new List<Vector2>();
         host.RunUntil(() =>
         {
@@ -44,7 +44,7 @@ public sealed class KickHintTests
         Assert.True(Vector2.Dot(Vector2.Normalize(travelled), towardsPosts) > 0.99f, $"the hand went {travelled}, the posts are {towardsPosts}");
         // After a rest the next drag starts on the ball again.
         Assert.True(host.RunUntil(() => hint.Shown, (int)(KickHint.RestSeconds / host.FrameTime) + 2));
-        Assert.True(Vector2.Distance(hint.Fingertip, hint.Ball) < 20f, $"the next drag began at {hint.Fingertip}, the ball is at {hint.Ball}");
+        Assert.True(AtTheBall(hint, steps: 2), $"the next drag began at {hint.Fingertip}, the ball is at {hint.Ball}");
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class KickHintTests
         using var host = Play.StartScene(GameScene.Arcade, new HeadlessOptions { Seed = 3 });
         var hint = new KickHintView(host.Engine);
         Assert.True(new MouseKicker(host).WaitReady());
-        Assert.True(host.RunUntil(() => hint.Shown && Vector2.Distance(hint.Fingertip, hint.Ball) < 2f, Frames));
+        Assert.True(host.RunUntil(() => hint.Shown && AtTheBall(hint), Frames));
         host.RunFrames(5);
         var cycle = (int)((KickHint.DragSeconds + KickHint.RestSeconds) / host.FrameTime);
 
@@ -153,6 +153,16 @@ public sealed class KickHintTests
         {
             host.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The fingertip is where a drag starts: on the ball, or straight above it by less than the hand's height
+    /// when the ball stands so low that the hand would be cut by the window's edge; <paramref name="steps"/> frames into the drag, a little further.
+    /// </summary>
+    private static bool AtTheBall(KickHintView hint, int steps = 1)
+    {
+        var offset = hint.Fingertip - hint.Ball;
+        return MathF.Abs(offset.X) < 2f * steps && offset.Y > -1f && offset.Y < KickHint.HandSize + 4f * steps;
     }
 
     /// <summary>Clicks an element, then waits for whatever it started: a popup, a scene change, a slide.</summary>
