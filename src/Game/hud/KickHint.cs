@@ -53,7 +53,8 @@ public sealed class KickHint : Behaviour
 
     /// <summary>
     /// The hint on a canvas of its own over the match's HUD and under its popups: out of the HUD, so that the
-    /// HUD's slides in and out keep their pace, and it keeps away from the popups by itself.
+    /// HUD's slides in and out keep their pace. The match's popups come up only over a paused game or a ball
+    /// that no longer waits, when the hand is gone.
     /// </summary>
     public static KickHint Add(Engine engine, UiAssets ui)
     {
