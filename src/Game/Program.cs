@@ -61,6 +61,7 @@ public static class Program
                 Width = options.Width,
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
+                Icons = WindowIcon.Pictures(),
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotFrames = options.Frames,
                 Console = Console.Error,

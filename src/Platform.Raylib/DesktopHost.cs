@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
 using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Input;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Raylib.Audio;
 using Pelkorn.Platform.Raylib.Input;
 using Pelkorn.Platform.Raylib.Rendering;
+using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.UI;
 using Raylib_cs;
@@ -201,6 +203,46 @@ public sealed class DesktopHost : IDisposable
         return fitted;
     }
 
+    private static unsafe void SetIcons(IReadOnlyList<Texture> icons)
+    {
+        if (icons.Count == 0)
+        {
+            return;
+        }
+        // The window library copies the pixels before it returns: pinning them for the call is enough.
+        var handles = new GCHandle[icons.Count];
+        var images = new Raylib_cs.Image[icons.Count];
+        try
+        {
+            for (var i = 0; i < icons.Count; i++)
+            {
+                handles[i] = GCHandle.Alloc(icons[i].Pixels, GCHandleType.Pinned);
+                images[i] = new Raylib_cs.Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = icons[i].Width,
+                    Height = icons[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Raylib_cs.Image* first = images)
+            {
+                Rl.SetWindowIcons(first, images.Length);
+            }
+        }
+        finally
+        {
+            foreach (var handle in handles)
+            {
+                if (handle.IsAllocated)
+                {
+                    handle.Free();
+                }
+            }
+        }
+    }
+
     private static void OpenWindow(DesktopOptions options, (int Width, int Height) size)
     {
         // The drawing library's notes and warnings (no sound card, a filter a tiny texture cannot use) would
@@ -225,6 +267,7 @@ public sealed class DesktopHost : IDisposable
         {
             throw new InvalidOperationException("The game window could not be opened: is there a display?");
         }
+        SetIcons(options.Icons);
         // Escape is the game's back key, not a way out of the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(options.LimitFrameRate ? 60 : 0);

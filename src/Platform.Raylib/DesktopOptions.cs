@@ -1,3 +1,4 @@
+using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Services;
 
 namespace Pelkorn.Platform.Raylib;
@@ -26,6 +27,9 @@ public sealed record DesktopOptions
     public int Height { get; init; } = DefaultHeight;
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>The window's icon at one or more sizes, for the window manager to choose from; the system's own when none.</summary>
+    public IReadOnlyList<Texture> Icons { get; init; } = [];
 
     /// <summary>Every frame takes this much game time whatever the clock says, so a run can be repeated exactly.</summary>
     public float? FixedFrameTime { get; init; }

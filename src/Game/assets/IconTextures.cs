@@ -100,7 +100,16 @@ public static class IconTextures
         Shape2D.Segment(p, new Vector2(-0.7f, 0f), new Vector2(0.35f, 0f), 0.22f),
         Shape2D.Triangle(p, new Vector2(0.8f, 0f), new Vector2(0.2f, 0.5f), new Vector2(0.2f, -0.5f)));
 
-    private static float Union(params ReadOnlySpan<float> distances)
+    /// <summary>A hand pointing up, its fingertip at (-0.05, 0.87): the kicking hint drags it up the screen.</summary>
+    public static float Hand(Vector2 p) => Union(
+        Shape2D.Segment(p, new Vector2(-0.05f, -0.1f), new Vector2(-0.05f, 0.72f), 0.3f),
+        Shape2D.Box(p, new Vector2(0.14f, -0.42f), new Vector2(0.38f, 0.32f), 0.2f),
+        Shape2D.Segment(p, new Vector2(-0.3f, -0.32f), new Vector2(-0.55f, -0.02f), 0.26f));
+
+    /// <summary>How much of a pixel <paramref name="pixel"/> wide a shape covers at this distance from its edge: 1 well inside, 0 well out.</summary>
+    public static float Cover(float distance, float pixel) => Math.Clamp(0.5f - distance / pixel, 0f, 1f);
+
+    internal static float Union(params ReadOnlySpan<float> distances)
     {
         var least = float.MaxValue;
         foreach (var d in distances)
@@ -120,7 +129,6 @@ public static class IconTextures
     /// <summary>White whose alpha is how much of the pixel the shape covers, over an edge about one pixel wide.</summary>
     private static Color Coverage(float distance, float pixel)
     {
-        var alpha = Math.Clamp(0.5f - distance / pixel, 0f, 1f);
-        return new Color(255, 255, 255, (byte)MathF.Round(alpha * 255f));
+        return new Color(255, 255, 255, (byte)MathF.Round(Cover(distance, pixel) * 255f));
     }
 }

@@ -24,6 +24,7 @@ public sealed class UiAssets
     private static readonly Lazy<Sprite> SharedShare = Icon(IconTextures.Share);
     private static readonly Lazy<Sprite> SharedCross = Icon(IconTextures.Cross);
     private static readonly Lazy<Sprite> SharedArrow = Icon(IconTextures.Arrow);
+    private static readonly Lazy<Sprite> SharedHand = Icon(IconTextures.Hand);
 
     /// <summary>A square with well-rounded corners for panels and popups.</summary>
     public Sprite Panel => SharedPanel.Value;
@@ -60,6 +61,11 @@ public sealed class UiAssets
 
     /// <summary>Points right.</summary>
     public Sprite Arrow => SharedArrow.Value;
+
+    /// <summary>Points up, its fingertip at <see cref="HandTip"/> of the sprite (0, 0 its bottom-left, 1, 1 its top-right).</summary>
+    public Sprite Hand => SharedHand.Value;
+
+    public static readonly System.Numerics.Vector2 HandTip = new(0.475f, 0.935f);
 
     /// <summary>Makes every asset not yet made, several at a time.</summary>
     internal static void MakeAll() => Shelf.MakeAll();

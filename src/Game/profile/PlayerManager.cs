@@ -24,6 +24,12 @@ public sealed class PlayerManager
     /// <summary>Store key of the migration's version: 1 (or none) until the profile's high scores have been reported, then 2.</summary>
     public const string VersionKey = "version";
 
+    /// <summary>
+    /// Store key set to 1 while a new player has yet to kick: the kicking hint shows until then. It lives beside
+    /// the profile document rather than in it, so that every version of the game reads that document alike.
+    /// </summary>
+    public const string KickHintKey = "hint.firstkick";
+
     private const string NewPlayerName = "Anonymous";
     private const int ScoresNotReported = 1;
     private const int ScoresReported = 2;
@@ -48,6 +54,9 @@ public sealed class PlayerManager
 
     /// <summary>True when the last <see cref="InitPlayer_V1"/> had to make a new player; the first-run help reads it.</summary>
     public bool IsFirst { get; private set; }
+
+    /// <summary>The player has not kicked a ball since their profile was made in this version of the game or a later one.</summary>
+    public bool AwaitsFirstKick => _preferences.GetInt(KickHintKey) == 1;
 
     /// <summary>Makes sure a profile exists and holds mode records.</summary>
     [MemberNotNull(nameof(player))]
@@ -76,6 +85,7 @@ public sealed class PlayerManager
         if (player.UID is null && player.Name is null)
         {
             IsFirst = true;
+            _preferences.SetInt(KickHintKey, 1);
             player.UID = Guid.NewGuid().ToString();
             player.Name = NewPlayerName;
         }
@@ -123,6 +133,17 @@ public sealed class PlayerManager
         player.AveragePuissance = average;
         player.NbShoot = n + 1;
         return true;
+    }
+
+    /// <summary>The player kicked: the hint is done with for good, on disk at once, so that no later run shows it.</summary>
+    public void FirstKickMade()
+    {
+        if (!AwaitsFirstKick)
+        {
+            return;
+        }
+        _preferences.DeleteKey(KickHintKey);
+        _preferences.Save();
     }
 
     /// <summary>Writes the profile in memory to the store and the store to disk.</summary>

@@ -59,7 +59,7 @@ public static class GameScene
     }
 
     /// <summary>
-    /// The HUD, the pause and result popups, the banner, the first-run rules and the notice of an unlocked achievement. The navigation comes before the
+    /// The HUD, the pause and result popups, the banner, the first-run rules, the notice of an unlocked achievement and the kicking hint. The navigation comes before the
     /// rules' script, which asks it to show the HUD as soon as it is made.
     /// </summary>
     private static void AddScreens(Engine engine, UiAssets ui, ModeType mode, SceneObject specific)
@@ -85,6 +85,7 @@ public static class GameScene
         });
         engine.CreateObject("Help").Add(new HelpScript { HelperTemplate = MatchScreens.FirstRunHelp(ui) });
         AchievementToast.Add(engine, ui);
+        KickHint.Add(engine, ui);
     }
 
     /// <summary>The ground tagged "Ground": its collider with its top at y = 0, and the grass on it.</summary>
