@@ -1,6 +1,7 @@
 using System.Collections;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
+using Pelkorn.Platform.Input;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.Sequences;
@@ -198,7 +199,26 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
                 return;
             }
             GoBack();
+            return;
         }
+        if (PauseKeyPressed())
+        {
+            Pause();
+        }
+    }
+
+    /// <summary>
+    /// Space or P in a match works the pause button: only while the match itself is on screen, not over a popup,
+    /// the rules or an advert (which hide the button), nor while the player types.
+    /// </summary>
+    private bool PauseKeyPressed()
+    {
+        var input = Engine.Input;
+        return Type == NavigationType.Game
+            && (input.WasPressed(Key.Space) || input.WasPressed(Key.P))
+            && !IsPopupLoaded
+            && BackClosesFirst is null
+            && !Engine.UI.IsEditingText;
     }
 
     private IEnumerator ShowPanelSequence()

@@ -9,7 +9,7 @@ namespace Pelkorn.Platform.Raylib.Input;
 /// <summary>
 /// Fills the engine's input from the window each frame: the mouse (a touch screen on the desktop reaches the
 /// window as the mouse), Escape as the back key, typed characters with backspace and enter, the wheel and the up and down arrows as scrolling, F12 as the
-/// screenshot key, and the screen with its dots per inch.
+/// screenshot key, F11 or Alt+Enter as the fullscreen key, the keys that pause and move between buttons, and the screen with its dots per inch.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -64,7 +64,7 @@ internal sealed class RaylibInput
             {
                 input.PressBackspace();
             }
-            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter)
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter && !IsAltDown())
             {
                 input.PressEnter();
             }
@@ -76,10 +76,35 @@ internal sealed class RaylibInput
             {
                 input.PressScreenshot();
             }
+            PressNamedKey(input, key);
         }
         if (Rl.IsKeyPressedRepeat(KeyboardKey.Backspace))
         {
             input.PressBackspace();
         }
+        if (Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift))
+        {
+            input.HoldShift();
+        }
     }
+
+    private static void PressNamedKey(InputState input, KeyboardKey key)
+    {
+        var named = key switch
+        {
+            KeyboardKey.Space => Key.Space,
+            KeyboardKey.P => Key.P,
+            KeyboardKey.Tab => Key.Tab,
+            KeyboardKey.Left => Key.Left,
+            KeyboardKey.Right => Key.Right,
+            KeyboardKey.Up => Key.Up,
+            KeyboardKey.Down => Key.Down,
+            KeyboardKey.F11 => Key.Fullscreen,
+            KeyboardKey.Enter or KeyboardKey.KpEnter when IsAltDown() => Key.Fullscreen,
+            _ => Key.None,
+        };
+        input.PressKey(named);
+    }
+
+    private static bool IsAltDown() => Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
 }

@@ -13,6 +13,7 @@ public sealed class InputState
 
     private readonly List<Touch> _touches = [];
     private readonly List<char> _typed = [];
+    private Key _keys;
 
     public IReadOnlyList<Touch> Touches => _touches;
 
@@ -42,6 +43,9 @@ public sealed class InputState
     /// <summary>How far the player asked to scroll during this frame, in steps: a notch of the wheel turned away, or the up arrow, is +1.</summary>
     public float ScrollSteps { get; private set; }
 
+    /// <summary>Shift was held down this frame (Shift+Tab steps back).</summary>
+    public bool ShiftHeld { get; private set; }
+
     public Vector2 ScreenSize { get; private set; } = new(1280, 720);
 
     /// <summary>The screen's dots per inch, or 0 when the platform does not know.</summary>
@@ -59,7 +63,16 @@ public sealed class InputState
         EnterPressed = false;
         ScreenshotPressed = false;
         ScrollSteps = 0;
+        ShiftHeld = false;
+        _keys = Key.None;
     }
+
+    /// <summary>The key went down during this frame.</summary>
+    public bool WasPressed(Key key) => (_keys & key) == key && key != Key.None;
+
+    public void PressKey(Key key) => _keys |= key;
+
+    public void HoldShift() => ShiftHeld = true;
 
     public void AddTouch(Touch touch) => _touches.Add(touch);
 

@@ -75,6 +75,15 @@ public sealed class ScriptedInput
 
     public ScriptedInput Enter() => Then(static input => input.PressEnter());
 
+    public ScriptedInput Press(Key key, bool shift = false) => Then(input =>
+    {
+        input.PressKey(key);
+        if (shift)
+        {
+            input.HoldShift();
+        }
+    });
+
     public ScriptedInput Screenshot() => Then(static input => input.PressScreenshot());
 
     /// <summary>Queues one frame of hand-made input.</summary>
