@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibAudioDevice? _audio;
     private readonly WindowPresence _presence = new();
     private readonly RaylibInput _input = new();
+    private readonly FullscreenToggle _fullscreen = new();
     private readonly Func<string, bool> _writeServed;
     private ScreenCapture? _served;
     private bool _disposed;
@@ -137,6 +138,7 @@ public sealed class DesktopHost : IDisposable
             {
                 script.Apply(Engine.Input);
             }
+            _fullscreen.Update(Engine.Input);
             Engine.Frame(_options.FixedFrameTime ?? Rl.GetFrameTime());
         }
         _audio?.Update();

@@ -17,4 +17,9 @@ public sealed class RealKeyboard
 
     /// <summary>Presses and releases a key by its X name, such as "BackSpace" or "Return".</summary>
     public void Press(string key) => XdoTool.Run("key", key);
+
+    /// <summary>Holds a key down (a modifier such as "alt") until <see cref="Release"/>.</summary>
+    public void Hold(string key) => XdoTool.Run("keydown", key);
+
+    public void Release(string key) => XdoTool.Run("keyup", key);
 }
