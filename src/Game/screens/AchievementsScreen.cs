@@ -72,6 +72,11 @@ public sealed class AchievementsScreen : Behaviour, IServiceScreenView
         }
     }
 
+    // The arrows scroll the list while it is up; Tab still moves between the buttons.
+    protected override void OnEnable() => Engine.UI.ArrowKeysScroll = true;
+
+    protected override void OnDisable() => Engine.UI.ArrowKeysScroll = false;
+
     protected override void OnFrame()
     {
         // Only the screen on top listens: one under it, or on its way out, keeps still.

@@ -11,10 +11,16 @@ namespace Pelkorn.Platform.Raylib.Rendering;
 /// Draws every live canvas over the scene, lowest sort order first, each graphic in its canvas's order: images
 /// as sprites (mirrored on an axis a negative scale turns over) or plain rectangles, texts laid out with the font
 /// that measures them, behind them their outlines (the text again in the outline's colour, shifted in eight
-/// directions), and the caret of a field being edited.
+/// directions), the caret of a field being edited, and last the ring around the button the keyboard has reached.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
+    private const float FocusGap = 4f;
+    private const float FocusBand = 4f;
+    private const float FocusEdge = 2f;
+
+    private static readonly Raylib_cs.Color FocusBandColor = new(255, 214, 64, 255);
+    private static readonly Raylib_cs.Color FocusEdgeColor = new(20, 24, 32, 255);
     private static readonly Vector2[] OutlineDirections =
         [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
 
@@ -49,6 +55,10 @@ internal sealed class UiRenderer : IDisposable
             }
             _graphics.Clear();
         }
+        if (engine.UI.Focused?.SceneObject.GetComponent<RectTransform>() is { } focused)
+        {
+            DrawFocusRing(focused.ScreenRect, height);
+        }
     }
 
     public void Dispose()
@@ -80,6 +90,30 @@ internal sealed class UiRenderer : IDisposable
         {
             _drawing.Rectangle(destination, color.ToRaylib());
         }
+    }
+
+    /// <summary>
+    /// A bright band with a dark edge outside it, a little off the element: it shows on the light buttons and
+    /// on the dark pitch alike, and leaves the button's own face as it is.
+    /// </summary>
+    private void DrawFocusRing(Rect rect, int height)
+    {
+        var area = new Rectangle(rect.X, height - rect.YMax, rect.Width, rect.Height);
+        Frame(area, FocusGap + FocusBand + FocusEdge, FocusEdge, FocusEdgeColor);
+        Frame(area, FocusGap + FocusBand, FocusBand, FocusBandColor);
+    }
+
+    /// <summary>A frame <paramref name="thickness"/> wide whose outer edge lies <paramref name="outset"/> outside the area.</summary>
+    private void Frame(Rectangle area, float outset, float thickness, Raylib_cs.Color color)
+    {
+        var x = area.X - outset;
+        var y = area.Y - outset;
+        var width = area.Width + 2 * outset;
+        var height = area.Height + 2 * outset;
+        _drawing.Rectangle(new Rectangle(x, y, width, thickness), color);
+        _drawing.Rectangle(new Rectangle(x, y + height - thickness, width, thickness), color);
+        _drawing.Rectangle(new Rectangle(x, y + thickness, thickness, height - 2 * thickness), color);
+        _drawing.Rectangle(new Rectangle(x + width - thickness, y + thickness, thickness, height - 2 * thickness), color);
     }
 
     /// <summary>-1 on each axis the scale turns over, 1 on the others.</summary>

@@ -72,6 +72,9 @@ public sealed class InputState
 
     public void PressKey(Key key) => _keys |= key;
 
+    /// <summary>The interface used the key: what reads input after it does not see it.</summary>
+    public void TakeKey(Key key) => _keys &= ~key;
+
     public void HoldShift() => ShiftHeld = true;
 
     public void AddTouch(Touch touch) => _touches.Add(touch);

@@ -15,7 +15,13 @@ public sealed class UserInterface
     private readonly List<Canvas> _canvases = [];
     private readonly Action<Exception, string> _failed;
 
-    internal UserInterface(Action<Exception, string> failed) => _failed = failed;
+    private readonly KeyboardFocus _focus;
+
+    internal UserInterface(Action<Exception, string> failed)
+    {
+        _failed = failed;
+        _focus = new KeyboardFocus(this);
+    }
 
     /// <summary>Bottom first: by sort order, then in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -28,6 +34,15 @@ public sealed class UserInterface
 
     /// <summary>The player is typing into a field (a game may ignore the back key meanwhile).</summary>
     public bool IsEditingText => EditingField is not null;
+
+    /// <summary>The button or field the keyboard has reached, drawn with a ring around it; none until Tab or an arrow is pressed.</summary>
+    public Selectable? Focused => _focus.Focused;
+
+    /// <summary>
+    /// A scrolling list on screen claims the up and down arrows (and left and right with them, so that the arrows
+    /// do one thing there): the focus then moves with Tab alone.
+    /// </summary>
+    public bool ArrowKeysScroll { get; set; }
 
     internal Selectable? Hovered { get; private set; }
 
@@ -64,7 +79,14 @@ public sealed class UserInterface
         {
             Release(receiver, pointer.Canceled);
         }
-        Keys(input);
+        if (EditingField is null)
+        {
+            _focus.Handle(input);
+        }
+        else
+        {
+            Keys(input);
+        }
     }
 
     internal void Add(Canvas canvas)
@@ -100,6 +122,7 @@ public sealed class UserInterface
         {
             EditingField = null;
         }
+        _focus.Forget(selectable);
     }
 
     internal void BeginEdit(InputField field)
@@ -141,7 +164,7 @@ public sealed class UserInterface
     }
 
     /// <summary>The first live selectable on the graphic's object or above it, up to its canvas.</summary>
-    private static Selectable? ReceiverOf(Graphic? graphic)
+    internal static Selectable? ReceiverOf(Graphic? graphic)
     {
         for (var at = graphic?.Transform; at is not null; at = at.Parent)
         {
@@ -204,10 +227,7 @@ public sealed class UserInterface
 
     private void Keys(InputState input)
     {
-        if (EditingField is not { } field)
-        {
-            return;
-        }
+        var field = EditingField!;
         var typed = input.Typed;
         for (var i = 0; i < typed.Count; i++)
         {
