@@ -3,6 +3,7 @@ using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Screens;
 using Pelkorn.Game.Tests.Fakes;
+using Pelkorn.Platform.Input;
 using Pelkorn.Platform.Services;
 using Pelkorn.Platform.UI;
 
@@ -91,5 +92,29 @@ public sealed class AchievementScreenTests
         Assert.Equal(24 - ServiceScreens.AchievementRows - 3, list.FirstShown);
         rig.Drag("Achievements", "List", new Vector2(0, 1.2f * rowHeight));
         Assert.Equal(24 - ServiceScreens.AchievementRows - 2, list.FirstShown);
+    }
+
+    [Fact]
+    public void Over_the_list_the_arrows_scroll_it_and_bring_no_ring_while_Tab_does()
+    {
+        using var rig = new ServiceScreenRig(TitleScene.Name, Service());
+        rig.Click("MainPanel", "Achievements");
+        var list = rig.Screen("Achievements").GetComponent<AchievementsScreen>()!;
+
+        // The window hands the down arrow on as the key and as a step of scrolling.
+        rig.Host.Script.Then(static input => { input.PressKey(Key.Down); input.Scroll(-1); });
+        rig.Host.RunScript();
+        Assert.Equal(1, list.FirstShown);
+        Assert.Null(rig.Host.Engine.UI.Focused);
+
+        rig.Host.Script.Press(Key.Tab);
+        rig.Host.RunScript();
+        Assert.NotNull(rig.Host.Engine.UI.Focused);
+
+        // Back on the title the arrows move the ring again.
+        rig.Back();
+        rig.Host.Script.Press(Key.Down);
+        rig.Host.RunScript();
+        Assert.NotNull(rig.Host.Engine.UI.Focused);
     }
 }
