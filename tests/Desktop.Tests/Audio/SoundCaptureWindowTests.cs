@@ -24,6 +24,7 @@ public sealed class SoundCaptureWindowTests
         using var window = Window.Open(GameScenes.Create(), GameScene.Arcade);
         capture.LeaveDefaultOutput();
         var host = window.Host;
+        Assert.True(host.Engine.Audio.Audible);
         var sounds = MyGame.Controller.MySoundManager;
         sounds.WithMusic = false;
         sounds.WithSound = effects;
