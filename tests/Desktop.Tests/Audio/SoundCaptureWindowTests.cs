@@ -30,13 +30,14 @@ public sealed class SoundCaptureWindowTests
         sounds.WithSound = effects;
         BallScript Ball() => host.Engine.FindWithTag(BallScript.BallTag)!.GetComponent<BallScript>()!;
         Assert.True(host.RunUntil(() => Ball().State == BallState.Idle, 600), "the ball never became ready");
-        RunFor(host, capture, Latency);
+        // Whatever music was on its way to the pipe when it stopped has come through before the quiet is measured.
+        RunFor(host, capture, 2 * Latency);
 
         var kicked = capture.Seconds;
         RealMouse.Over(DesktopOptions.Title).DragUp(host);
         Assert.Equal(BallState.Fly, Ball().State);
         RunFor(host, capture, Latency + 0.5);
-        var beforeKick = capture.LoudestLevel(kicked - Latency + 0.2, kicked);
+        var beforeKick = capture.LoudestLevel(kicked - Latency, kicked);
         var afterKick = capture.LoudestLevel(kicked, capture.Seconds);
 
         sounds.WithMusic = true;
