@@ -29,7 +29,7 @@ public sealed class SoundAssets
     /// The music as <paramref name="device"/> plays it: a headless run or a machine without a sound card never
     /// hears it, so it never pays for making it.
     /// </summary>
-    public AudioClip MusicFor(IAudioDevice device) => device is NullAudioDevice ? SilentMusic : Music;
+    public AudioClip MusicFor(IAudioDevice device) => device.Audible ? Music : SilentMusic;
 
     /// <summary>Makes every sound not yet made, several at a time.</summary>
     internal static void MakeAll() => Shelf.MakeAll();

@@ -44,6 +44,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return null;
     }
 
+    public bool Audible => !_closed;
+
     public void Play(AudioSource source)
     {
         if (_closed || source.Clip is not { } clip)

@@ -9,6 +9,8 @@ public sealed class NullAudioDevice(bool record = true) : IAudioDevice
     private readonly List<AudioPlay> _played = [];
     private readonly List<string> _stopped = [];
 
+    public bool Audible => false;
+
     public IReadOnlyList<AudioPlay> Played => _played;
 
     /// <summary>The names of the objects whose sources were stopped, in order.</summary>

@@ -1,4 +1,5 @@
 using Pelkorn.Platform.Logging;
+using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Raylib.Audio;
 
 namespace Pelkorn.Desktop.Tests.Audio;
@@ -22,5 +23,13 @@ public sealed class AudioDeviceTests
             device.Dispose();
             Assert.Empty(log.Lines);
         }
+    }
+
+    [Fact]
+    public void The_engine_knows_whether_its_sounds_reach_a_sound_card()
+    {
+        using var window = Window.Open(GameScenes.Create());
+
+        Assert.Equal(GameProcess.HasSoundCard, window.Host.Engine.Audio.Audible);
     }
 }

@@ -5,6 +5,8 @@ namespace Pelkorn.Game.Tests.Fakes;
 /// <summary>A device that stands for a real sound card: it plays what it is given, which means reading the samples.</summary>
 public sealed class SoundCard : IAudioDevice
 {
+    public bool Audible => true;
+
     public void Play(AudioSource source)
     {
     }
