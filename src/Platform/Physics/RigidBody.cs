@@ -86,7 +86,7 @@ public sealed partial class RigidBody : Component
             if (Native is { } native)
             {
                 native.MotionType = value ? MotionType.Static : MotionType.Dynamic;
-                // A body held still is put to sleep by the world; a released one must wake to move.
+                // A released body must be active to move; a held one is marked inactive, which with deactivation off changes nothing.
                 native.SetActivationState(!value);
             }
         }
