@@ -22,7 +22,7 @@ public static class SettingsScreen
     public static Template Popup(UiAssets ui) => Screen(Name, root =>
     {
         // On a tall window the panel takes its width and more of its height, clear of the back button.
-        Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, -30), new Vector2(820, 520)), new Vector2(0, -60), new Vector2(680, 760)));
+        Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, -50), new Vector2(820, 480)), new Vector2(0, -60), new Vector2(680, 760)));
         Slides(Say(MenuScreens.Heading(root, "Title", 64, 100), "Settings", "Réglages"));
         Slides(Row(root, LanguageButton, ui, 120));
         Slides(Row(root, PauseOnFocusLossButton, ui, -20));
