@@ -127,7 +127,7 @@ public sealed class DesktopHost : IDisposable
 
     private ScreenCapture? Frame(bool capture)
     {
-        if (_presence.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized()))
+        if (_presence.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized(), Engine.PauseOnFocusLoss))
         {
             Engine.NotifyApplicationPause(_presence.Away);
         }

@@ -39,7 +39,8 @@ public sealed partial class Engine : IDisposable
         Sequences = new SequenceRunner(Time, HookFailed);
         UI = new UserInterface(HookFailed);
         Physics = new PhysicsWorld();
-        SystemLanguage = options.SystemLanguage;
+        HostLanguage = options.SystemLanguage;
+        SystemLanguage = HostLanguage;
         _ownedGameService = options.GameService is null ? new LocalGameService(DataFolder, Post, Environment.UserName, Log) : null;
         GameService = options.GameService ?? _ownedGameService!;
         SystemShell = options.SystemShell ?? new DesktopShell(RequestQuit, Log);
@@ -82,8 +83,17 @@ public sealed partial class Engine : IDisposable
     /// <summary>The advertising client: full-screen adverts the game loads and shows.</summary>
     public IAdvertisingClient Adverts { get; }
 
-    /// <summary>The player's language as a two-letter code, such as "fr" or "en".</summary>
-    public string SystemLanguage { get; }
+    /// <summary>The player's language as a two-letter code, such as "fr" or "en": the system's unless the player chose one.</summary>
+    public string SystemLanguage { get; private set; }
+
+    /// <summary>The language the system runs in, whatever the player chose.</summary>
+    public string HostLanguage { get; }
+
+    /// <summary>Whether the host stops the game's frames while the window has lost the focus; a minimised window always stops them.</summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    /// <summary>Speaks <paramref name="language"/> from now on; none (empty) goes back to the system's.</summary>
+    public void UseLanguage(string language) => SystemLanguage = string.IsNullOrEmpty(language) ? HostLanguage : language;
 
     /// <summary>Something asked the application to end; the host stops after this frame.</summary>
     public bool QuitRequested { get; private set; }

@@ -106,6 +106,17 @@ public static class IconTextures
         Shape2D.Box(p, new Vector2(0.14f, -0.42f), new Vector2(0.38f, 0.32f), 0.2f),
         Shape2D.Segment(p, new Vector2(-0.3f, -0.32f), new Vector2(-0.55f, -0.02f), 0.26f));
 
+    /// <summary>A cog of eight teeth round a hole: the settings.</summary>
+    public static float Gear(Vector2 p)
+    {
+        var teeth = float.MaxValue;
+        for (var i = 0; i < 8; i++)
+        {
+            teeth = MathF.Min(teeth, Shape2D.Segment(p, Vector2.Zero, Polar(0.78f, i * 45f), 0.13f));
+        }
+        return MathF.Max(MathF.Min(teeth, Shape2D.Circle(p, Vector2.Zero, 0.58f)), -Shape2D.Circle(p, Vector2.Zero, 0.24f));
+    }
+
     /// <summary>How much of a pixel <paramref name="pixel"/> wide a shape covers at this distance from its edge: 1 well inside, 0 well out.</summary>
     public static float Cover(float distance, float pixel) => Math.Clamp(0.5f - distance / pixel, 0f, 1f);
 

@@ -25,6 +25,7 @@ public sealed class UiAssets
     private static readonly Lazy<Sprite> SharedCross = Icon(IconTextures.Cross);
     private static readonly Lazy<Sprite> SharedArrow = Icon(IconTextures.Arrow);
     private static readonly Lazy<Sprite> SharedHand = Icon(IconTextures.Hand);
+    private static readonly Lazy<Sprite> SharedGear = Icon(IconTextures.Gear);
 
     /// <summary>A square with well-rounded corners for panels and popups.</summary>
     public Sprite Panel => SharedPanel.Value;
@@ -54,6 +55,8 @@ public sealed class UiAssets
     public Sprite Ball => SharedBall.Value;
 
     public Sprite Person => SharedPerson.Value;
+
+    public Sprite Gear => SharedGear.Value;
 
     public Sprite Share => SharedShare.Value;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
 
@@ -62,6 +63,14 @@ public sealed class BallTrail : Behaviour
     {
         if (!_ball.Exists())
         {
+            return;
+        }
+        if (!MyGame.Controller.MySettings.BallTrail)
+        {
+            if (_count > 0)
+            {
+                Clear();
+            }
             return;
         }
         switch (_ball.State)

@@ -19,6 +19,8 @@ public sealed class MyGame : Behaviour
 
     public SoundManager MySoundManager { get; private set; } = null!;
 
+    public GameSettings MySettings { get; private set; } = null!;
+
     /// <summary>Raised when the player opens the developer's page of other games.</summary>
     public event Action? OnMore;
 
@@ -36,6 +38,7 @@ public sealed class MyGame : Behaviour
         MySoundManager = new SoundManager(Engine.Preferences);
         MyPlayerManager.Load();
         MySoundManager.Load();
+        MySettings = new GameSettings(Engine);
         // Once the settings file has said which identifiers are in force.
         if (Engine.GameService is ILocalGameService local)
         {

@@ -22,6 +22,8 @@ public static class TitleScreens
         Slides(Say(TextButton(root, "RateButton", "", ui, Middle, new Vector2(110, -140), new Vector2(200, 64), Calm), "RATE", "NOTER"));
         Slides(Toggle<MusicOnOff>(root, "MusicButton", ui, ui.MusicOff, ui.Music, new Vector2(30, 30), (t, b) => b.OnClick += t.SwitchMusic));
         Slides(Toggle<SoundOnOff>(root, "SoundButton", ui, ui.SoundOff, ui.Sound, new Vector2(140, 30), (t, b) => b.OnClick += t.SwitchSound));
+        var settings = Slides(IconButton(root, "SettingsButton", ui.Gear, ui, BottomRight, new Vector2(-360, 30)));
+        settings.SceneObject.Add(new OpenPopup { PopupName = SettingsScreen.Name });
         var profile = Slides(IconButton(root, "ProfileButton", ui.Person, ui, BottomRight, new Vector2(-250, 30)));
         profile.SceneObject.Add(new OpenPopup { PopupName = "Name" });
         Slides(IconButton(root, "Achievements", ui.Star, ui, BottomRight, new Vector2(-140, 30)));
@@ -33,6 +35,7 @@ public static class TitleScreens
         Named(Question("Quit", ui, "Quit Pelkorn?", "Quitter Pelkorn ?", "QuitButton", "YES", "OUI")),
         Named(Question("Market", ui, "More games by the developer?", "Plus de jeux du développeur ?", "MarketButton", "SEE", "VOIR")),
         Named(NamePopup(ui)),
+        Named(SettingsScreen.Popup(ui)),
         LoadingOverlay.Popup(),
     ];
 

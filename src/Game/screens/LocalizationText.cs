@@ -12,7 +12,10 @@ public sealed class LocalizationText : Behaviour
 
     public string EngValue { get; set; } = "";
 
-    protected override void OnCreate()
+    protected override void OnCreate() => Apply();
+
+    /// <summary>Says the text again, in the language spoken now.</summary>
+    public void Apply()
     {
         var text = GetComponent<Text>() ?? throw new InvalidOperationException($"'{SceneObject.Name}' has no text to fill in.");
         text.Content = Engine.SystemLanguage == French ? FrValue : EngValue;

@@ -1,0 +1,63 @@
+using Pelkorn.Platform;
+
+namespace Pelkorn.Game.Profile;
+
+/// <summary>
+/// The player's choices on the settings screen, each kept in the preference store under its own key and
+/// handed to the engine as soon as it is read or changed, so the next start begins with them too.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string LanguageKey = "settings.language";
+    public const string PauseOnFocusLossKey = "settings.pauseOnFocusLoss";
+    public const string BallTrailKey = "settings.ballTrail";
+
+    /// <summary>The languages offered, in the order the button goes through them; empty is the system's.</summary>
+    public static readonly string[] Languages = ["", "en", "fr"];
+
+    private readonly Engine _engine;
+
+    public GameSettings(Engine engine)
+    {
+        _engine = engine;
+        var language = engine.Preferences.GetString(LanguageKey);
+        Language = Array.IndexOf(Languages, language) >= 0 ? language : "";
+        BallTrail = engine.Preferences.GetInt(BallTrailKey, 1) != 0;
+        engine.PauseOnFocusLoss = engine.Preferences.GetInt(PauseOnFocusLossKey, 1) != 0;
+        engine.UseLanguage(Language);
+    }
+
+    /// <summary>The language chosen, "en" or "fr", or empty for the system's.</summary>
+    public string Language { get; private set; }
+
+    public bool BallTrail { get; private set; }
+
+    public bool PauseOnFocusLoss => _engine.PauseOnFocusLoss;
+
+    /// <summary>Moves on to the next language offered and speaks it at once.</summary>
+    public void NextLanguage()
+    {
+        Language = Languages[(Array.IndexOf(Languages, Language) + 1) % Languages.Length];
+        _engine.UseLanguage(Language);
+        _engine.Preferences.SetString(LanguageKey, Language);
+        _engine.Preferences.Save();
+    }
+
+    public void FlipBallTrail()
+    {
+        BallTrail = !BallTrail;
+        Store(BallTrailKey, BallTrail);
+    }
+
+    public void FlipPauseOnFocusLoss()
+    {
+        _engine.PauseOnFocusLoss = !_engine.PauseOnFocusLoss;
+        Store(PauseOnFocusLossKey, _engine.PauseOnFocusLoss);
+    }
+
+    private void Store(string key, bool on)
+    {
+        _engine.Preferences.SetInt(key, on ? 1 : 0);
+        _engine.Preferences.Save();
+    }
+}
