@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelkorn.Platform.Display;
 using Pelkorn.Platform.Raylib;
 
 namespace Pelkorn.Game;
@@ -21,11 +22,13 @@ public sealed record CommandLine
 
     public int? Seed { get; private init; }
 
-    public bool Fullscreen { get; private init; }
+    /// <summary>The window's mode for this run; the one chosen in the settings when none is asked.</summary>
+    public WindowMode? Mode { get; private init; }
 
-    public int Width { get; private init; } = DesktopOptions.DefaultWidth;
+    /// <summary>The window's size; the one it had when the game last ended when none is asked.</summary>
+    public int? Width { get; private init; }
 
-    public int Height { get; private init; } = DesktopOptions.DefaultHeight;
+    public int? Height { get; private init; }
 
     public string? ScreenshotPath { get; private init; }
 
@@ -66,10 +69,10 @@ public sealed record CommandLine
         {
             case "--windowed":
                 tookValue = false;
-                return options with { Fullscreen = false };
+                return options with { Mode = WindowMode.Windowed };
             case "--fullscreen":
                 tookValue = false;
-                return options with { Fullscreen = true };
+                return options with { Mode = WindowMode.Fullscreen };
             case "--data-dir" when value is not null:
                 return options with { DataFolder = value };
             case "--scene" when !string.IsNullOrWhiteSpace(value):

@@ -60,7 +60,7 @@ public static class Program
                 Seed = options.Seed,
                 Width = options.Width,
                 Height = options.Height,
-                Fullscreen = options.Fullscreen,
+                Mode = options.Mode,
                 Icons = WindowIcon.Pictures(),
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotFrames = options.Frames,

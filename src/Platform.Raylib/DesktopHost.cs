@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Pelkorn.Platform.Audio;
+using Pelkorn.Platform.Display;
 using Pelkorn.Platform.Input;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Raylib.Audio;
@@ -7,6 +8,7 @@ using Pelkorn.Platform.Raylib.Input;
 using Pelkorn.Platform.Raylib.Rendering;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Scenes;
+using Pelkorn.Platform.Storage;
 using Pelkorn.Platform.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -26,7 +28,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibAudioDevice? _audio;
     private readonly WindowPresence _presence = new();
     private readonly RaylibInput _input = new();
-    private readonly FullscreenToggle _fullscreen = new();
+    private readonly WindowControl _window;
     private readonly Func<string, bool> _writeServed;
     private ScreenCapture? _served;
     private bool _disposed;
@@ -43,7 +45,18 @@ public sealed class DesktopHost : IDisposable
         }
         Directory.CreateDirectory(options.DataFolder);
         var log = new Log(options.Console, Path.Combine(options.DataFolder, Log.FileName));
-        OpenWindow(options, FitScreen(options, screen, log));
+        // The window opens as the player left it: the store is read before the engine that keeps it.
+        var preferences = new PreferenceStore(options.DataFolder, log);
+        var windowSettings = new WindowSettings(preferences, options.Mode);
+        _window = new WindowControl(windowSettings, options.LimitFrameRate);
+        var placement = options.Width is null && options.Height is null ? windowSettings.Placement : null;
+        var size = placement is { } last ? (last.Width, last.Height) : (options.Width ?? DesktopOptions.DefaultWidth, options.Height ?? DesktopOptions.DefaultHeight);
+        OpenWindow(options, FitScreen(size, screen, log), _window.OpeningFlags(options.Antialiasing));
+        if (placement is { } kept && OnScreen(kept, screen))
+        {
+            Rl.SetWindowPosition(kept.X, kept.Y);
+        }
+        _window.Opened();
         _renderer = new SceneRenderer();
         _ui = new UiRenderer();
         _audio = RaylibAudioDevice.TryOpen(log);
@@ -51,6 +64,8 @@ public sealed class DesktopHost : IDisposable
         {
             Seed = options.Seed,
             GameService = options.GameService,
+            Preferences = preferences,
+            Window = windowSettings,
         };
         Engine = new Engine(options.Language is { } language ? engineOptions with { SystemLanguage = language } : engineOptions);
         Engine.Start(options.StartScene);
@@ -122,6 +137,7 @@ public sealed class DesktopHost : IDisposable
         _audio?.Dispose();
         _renderer.Dispose();
         _ui.Dispose();
+        _window.Leave();
         Rl.CloseWindow();
     }
 
@@ -138,7 +154,7 @@ public sealed class DesktopHost : IDisposable
             {
                 script.Apply(Engine.Input);
             }
-            _fullscreen.Update(Engine.Input);
+            _window.Update(Engine.Input);
             Engine.Frame(_options.FixedFrameTime ?? Rl.GetFrameTime());
         }
         _audio?.Update();
@@ -186,6 +202,8 @@ public sealed class DesktopHost : IDisposable
 
     private void Close()
     {
+        _window.Remember();
+        Engine.Preferences.Save();
         if (!_presence.Away)
         {
             Engine.NotifyApplicationPause(true);
@@ -194,16 +212,22 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The asked size, cut down to the screen's: beyond the X server's limits a window is refused with an error that ends the process.</summary>
-    private static (int Width, int Height) FitScreen(DesktopOptions options, (int Width, int Height)? screen, Log log)
+    private static (int Width, int Height) FitScreen((int Width, int Height) size, (int Width, int Height)? screen, Log log)
     {
-        if (screen is not (var screenWidth, var screenHeight) || (options.Width <= screenWidth && options.Height <= screenHeight))
+        if (screen is not (var screenWidth, var screenHeight) || (size.Width <= screenWidth && size.Height <= screenHeight))
         {
-            return (options.Width, options.Height);
+            return size;
         }
-        var fitted = (Width: Math.Min(options.Width, screenWidth), Height: Math.Min(options.Height, screenHeight));
-        log.Write($"The window size {options.Width}x{options.Height} does not fit the screen; the window opens at {fitted.Width}x{fitted.Height}.");
+        var fitted = (Width: Math.Min(size.Width, screenWidth), Height: Math.Min(size.Height, screenHeight));
+        log.Write($"The window size {size.Width}x{size.Height} does not fit the screen; the window opens at {fitted.Width}x{fitted.Height}.");
         return fitted;
     }
+
+    /// <summary>Whether a window put back where it was could be grabbed by its title bar: a screen taken away since would hide it.</summary>
+    private static bool OnScreen(WindowPlacement placement, (int Width, int Height)? screen) =>
+        screen is var (width, height)
+        && placement.X > -placement.Width + 64 && placement.X < width - 64
+        && placement.Y >= 0 && placement.Y < height - 64;
 
     private static unsafe void SetIcons(IReadOnlyList<Texture> icons)
     {
@@ -245,24 +269,11 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private static void OpenWindow(DesktopOptions options, (int Width, int Height) size)
+    private static void OpenWindow(DesktopOptions options, (int Width, int Height) size, ConfigFlags flags)
     {
         // The drawing library's notes and warnings (no sound card, a filter a tiny texture cannot use) would
         // only worry a player; its errors still show.
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.LimitFrameRate)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-        if (options.Antialiasing)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-        if (options.Fullscreen)
-        {
-            flags |= ConfigFlags.FullscreenMode;
-        }
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(size.Width, size.Height, DesktopOptions.Title);
         if (!Rl.IsWindowReady())

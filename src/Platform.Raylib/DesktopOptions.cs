@@ -1,3 +1,4 @@
+using Pelkorn.Platform.Display;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Services;
 
@@ -22,11 +23,13 @@ public sealed record DesktopOptions
     public const int DefaultHeight = 720;
     public const int DefaultScreenshotFrames = 60;
 
-    public int Width { get; init; } = DefaultWidth;
+    /// <summary>The window's size; with neither given, the size it had when the game last ended, or the default.</summary>
+    public int? Width { get; init; }
 
-    public int Height { get; init; } = DefaultHeight;
+    public int? Height { get; init; }
 
-    public bool Fullscreen { get; init; }
+    /// <summary>The window's mode for this run; the one the player chose last when none.</summary>
+    public WindowMode? Mode { get; init; }
 
     /// <summary>The window's icon at one or more sizes, for the window manager to choose from; the system's own when none.</summary>
     public IReadOnlyList<Texture> Icons { get; init; } = [];
@@ -39,10 +42,10 @@ public sealed record DesktopOptions
 
     public int ScreenshotFrames { get; init; } = DefaultScreenshotFrames;
 
-    /// <summary>Smooths edges at some cost; software drivers hold the frame rate better without it.</summary>
+    /// <summary>Lets the window smooth its edges when the player wants it; off where pictures must be the same every run (tests).</summary>
     public bool Antialiasing { get; init; } = true;
 
-    /// <summary>Waits for the display's refresh and caps the rate at 60 a second; off where frames need not be seen as they come (measuring, tests on a fixed frame time).</summary>
+    /// <summary>Caps the rate at 60 a second and lets the window wait for the display's refresh when the player wants it; off where frames need not be seen as they come (measuring, tests on a fixed frame time).</summary>
     public bool LimitFrameRate { get; init; } = true;
 
     public TextWriter? Console { get; init; }

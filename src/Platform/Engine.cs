@@ -1,4 +1,5 @@
 using Pelkorn.Platform.Audio;
+using Pelkorn.Platform.Display;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Messaging;
 using Pelkorn.Platform.Objects;
@@ -34,7 +35,8 @@ public sealed partial class Engine : IDisposable
         Log = options.Log;
         Audio = options.Audio;
         Random = new RandomSource(options.Seed);
-        Preferences = new PreferenceStore(DataFolder, Log);
+        Preferences = options.Preferences ?? new PreferenceStore(DataFolder, Log);
+        Window = options.Window ?? new WindowSettings(Preferences);
         Messages = new MessageDispatcher(HookFailed);
         Sequences = new SequenceRunner(Time, HookFailed);
         UI = new UserInterface(HookFailed);
@@ -54,6 +56,9 @@ public sealed partial class Engine : IDisposable
     public Log Log { get; }
 
     public PreferenceStore Preferences { get; }
+
+    /// <summary>The window's mode, refresh and smoothing as the player chose them; the host applies them.</summary>
+    public WindowSettings Window { get; }
 
     public RandomSource Random { get; }
 

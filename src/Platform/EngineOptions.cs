@@ -17,6 +17,12 @@ public sealed record EngineOptions(
     /// <summary>A seed makes every random draw of the run repeatable.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The preference store of the data folder, when the host has read it already (to open its window as last time).</summary>
+    public Storage.PreferenceStore? Preferences { get; init; }
+
+    /// <summary>The window's settings the host opened its window with, over <see cref="Preferences"/>.</summary>
+    public Display.WindowSettings? Window { get; init; }
+
     /// <summary>The platform's game service; one kept in the data folder when none is given.</summary>
     public IGameService? GameService { get; init; }
 

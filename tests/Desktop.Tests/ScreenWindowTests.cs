@@ -40,6 +40,7 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
         ["hud-precision"] = Panel(GameScene.Precision, Hud),
         ["hud-timeattack"] = Panel(GameScene.TimeAttack, Hud),
         ["pause"] = new(GameScene.Arcade, Hud, _ => NavigationScript.Instance!.Pause(), e => ScreenState.IsUp(e, "Pause")),
+        ["pause-settings"] = new(GameScene.Arcade, Hud, OpenSettingsFromPause, e => ScreenState.IsUp(e, "Settings")),
         // Precision's results name its accuracy, the longest of the modes' rows.
         ["win"] = Popup(GameScene.Precision, Hud, "Win"),
         ["highscore"] = Popup(GameScene.Arcade, Hud, "Highscore"),
@@ -122,6 +123,13 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
     {
         NavigationScript.Instance!.ShowAchievements();
         engine.Objects.Last(o => o.Transform.Parent is null && o.Name == "Achievements").GetComponent<AchievementsScreen>()!.ScrollBy(AchievementTexts.All.Count);
+    }
+
+    /// <summary>The settings over a paused match, as its pause popup's button opens them.</summary>
+    private static void OpenSettingsFromPause(Platform.Engine engine)
+    {
+        engine.Time.TimeScale = 0;
+        NavigationScript.Instance!.ShowPopup(SettingsScreen.Name);
     }
 
     private static ShownScreen Panel(string scene, string panel) => new(scene, panel, null, e => ScreenState.IsUp(e, panel));

@@ -5,13 +5,17 @@ using Pelkorn.Platform.Storage;
 namespace Pelkorn.Game.Audio;
 
 /// <summary>
-/// The player's two switches, music and sound effects, kept in the preference store. Every sound effect of
-/// the game goes through one of the <c>PlaySound</c> gates, which stay silent while effects are off.
+/// The player's two switches, music and sound effects, and their two volumes, kept in the preference store.
+/// Every sound effect of the game goes through one of the <c>PlaySound</c> gates, which stay silent while effects
+/// are off and otherwise play at the effects' volume; a volume never turns a switch on or off.
 /// </summary>
 public sealed class SoundManager(PreferenceStore preferences)
 {
     public const string MusicKey = "music";
     public const string SoundKey = "sound";
+    public const string MusicVolumeKey = "settings.musicVolume";
+    public const string SoundVolumeKey = "settings.soundVolume";
+    public const int FullVolume = 100;
 
     private bool _loaded;
     private bool _withMusic;
@@ -45,6 +49,20 @@ public sealed class SoundManager(PreferenceStore preferences)
         }
     }
 
+    /// <summary>The music's volume, 0 to 100.</summary>
+    public int MusicVolume
+    {
+        get => Volume(MusicVolumeKey);
+        set => SetVolume(MusicVolumeKey, value);
+    }
+
+    /// <summary>The sound effects' volume, 0 to 100.</summary>
+    public int SoundVolume
+    {
+        get => Volume(SoundVolumeKey);
+        set => SetVolume(SoundVolumeKey, value);
+    }
+
     public void Load()
     {
         _loaded = true;
@@ -65,7 +83,7 @@ public sealed class SoundManager(PreferenceStore preferences)
     {
         if (source.Exists() && SoundOn() && source.Clip is { } clip)
         {
-            source.PlayOneShot(clip, vol);
+            source.PlayOneShot(clip, vol * SoundVolume / FullVolume);
         }
     }
 
@@ -75,7 +93,7 @@ public sealed class SoundManager(PreferenceStore preferences)
         if (source.Exists() && SoundOn() && source.Clip is { } clip)
         {
             source.Pitch = pitch;
-            source.PlayOneShot(clip, vol);
+            source.PlayOneShot(clip, vol * SoundVolume / FullVolume);
         }
     }
 
@@ -84,8 +102,17 @@ public sealed class SoundManager(PreferenceStore preferences)
     {
         if (source.Exists() && clip is not null && SoundOn())
         {
-            source.PlayOneShot(clip, vol);
+            source.PlayOneShot(clip, vol * SoundVolume / FullVolume);
         }
+    }
+
+    // A hand-edited store may hold anything: what is out of range is read as the nearest volume there is.
+    private int Volume(string key) => Math.Clamp(preferences.GetInt(key, FullVolume), 0, FullVolume);
+
+    private void SetVolume(string key, int volume)
+    {
+        preferences.SetInt(key, Math.Clamp(volume, 0, FullVolume));
+        preferences.Save();
     }
 
     private bool SoundOn()

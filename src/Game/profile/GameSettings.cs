@@ -1,10 +1,12 @@
 using Pelkorn.Platform;
+using Pelkorn.Platform.Display;
 
 namespace Pelkorn.Game.Profile;
 
 /// <summary>
 /// The player's choices on the settings screen, each kept in the preference store under its own key and
-/// handed to the engine as soon as it is read or changed, so the next start begins with them too.
+/// handed to the engine as soon as it is read or changed, so the next start begins with them too. The window's
+/// own (its mode, the refresh, smoothing) are the engine's to keep; the volumes are the sound manager's.
 /// </summary>
 public sealed class GameSettings
 {
@@ -42,6 +44,24 @@ public sealed class GameSettings
         _engine.Preferences.SetString(LanguageKey, Language);
         _engine.Preferences.Save();
     }
+
+    /// <summary>The window's modes in the order the button goes through them.</summary>
+    public static readonly WindowMode[] Displays = [WindowMode.Windowed, WindowMode.Fullscreen, WindowMode.Borderless];
+
+    public WindowMode Display => _engine.Window.Mode;
+
+    public bool VerticalSync => _engine.Window.VerticalSync;
+
+    public bool Antialiasing => _engine.Window.Antialiasing;
+
+    /// <summary>Whether smoothing was changed since the window opened: it waits for the next start.</summary>
+    public bool AntialiasingPending => _engine.Window.AntialiasingPending;
+
+    public void NextDisplay() => _engine.Window.Mode = Displays[(Array.IndexOf(Displays, Display) + 1) % Displays.Length];
+
+    public void FlipVerticalSync() => _engine.Window.VerticalSync = !VerticalSync;
+
+    public void FlipAntialiasing() => _engine.Window.Antialiasing = !Antialiasing;
 
     public void FlipBallTrail()
     {

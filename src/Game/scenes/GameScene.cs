@@ -70,6 +70,7 @@ public static class GameScene
             ModeType.TimeAttack => new SpecificEventGame_TimeAttack(),
             _ => new SpecificEventGame_Arcade(),
         });
+        specific.Add(new SettingsEvents());
         MatchScreens.AddBanner(specific);
         var navigation = engine.CreateObject("Navigation");
         navigation.Tag = Gameplay.NavigationTag;

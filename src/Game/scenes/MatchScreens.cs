@@ -45,6 +45,7 @@ public static class MatchScreens
     public static NamedTemplates[] Popups(UiAssets ui) =>
     [
         TitleScreens.Named(Pause(ui)),
+        TitleScreens.Named(SettingsScreen.Popup(ui)),
         TitleScreens.Named(Result("Win", ui, "Well played!", "Bien joué !")),
         TitleScreens.Named(Result("Highscore", ui, "New high score!", "Nouveau record !")),
         LoadingOverlay.Popup(),
@@ -74,11 +75,13 @@ public static class MatchScreens
 
     private static Template Pause(UiAssets ui) => Screen("Pause", root =>
     {
-        Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(520, 420)));
-        Slides(Label(root, "Title", "PAUSE", 64, Middle, new Vector2(0, 140), new Vector2(460, 90), color: Accent));
-        Slides(Say(TextButton(root, "PlayButton", "", ui, Middle, new Vector2(0, 40), new Vector2(340, 84)), "RESUME", "REPRENDRE"));
-        Slides(Say(TextButton(root, "ReStartButton", "", ui, Middle, new Vector2(0, -60), new Vector2(340, 76), Calm), "RESTART", "REJOUER"));
-        Slides(Say(TextButton(root, "BackButton", "", ui, Middle, new Vector2(0, -150), new Vector2(340, 76), Calm), "MENU", "MENU"));
+        Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(520, 510)));
+        Slides(Label(root, "Title", "PAUSE", 64, Middle, new Vector2(0, 185), new Vector2(460, 90), color: Accent));
+        Slides(Say(TextButton(root, "PlayButton", "", ui, Middle, new Vector2(0, 85), new Vector2(340, 84)), "RESUME", "REPRENDRE"));
+        Slides(Say(TextButton(root, "ReStartButton", "", ui, Middle, new Vector2(0, -15), new Vector2(340, 76), Calm), "RESTART", "REJOUER"));
+        var settings = Slides(Say(TextButton(root, "SettingsButton", "", ui, Middle, new Vector2(0, -105), new Vector2(340, 76), Calm), "SETTINGS", "RÉGLAGES"));
+        settings.SceneObject.Add(new OpenPopup { PopupName = SettingsScreen.Name });
+        Slides(Say(TextButton(root, "BackButton", "", ui, Middle, new Vector2(0, -195), new Vector2(340, 76), Calm), "MENU", "MENU"));
     }, sortOrder: 20);
 
     private static Template Result(string name, UiAssets ui, string english, string french) => Screen(name, root =>

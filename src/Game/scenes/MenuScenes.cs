@@ -38,8 +38,8 @@ public static class MenuScenes
     public static void BuildDaily(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
         Build(engine, sounds, visuals, new SpecificEventScores { Span = ScoreSpan.Today }, MenuScreens.Scores(ui, "Today's scores", "Scores du jour"), ui, parent: Mode, orbitStart: 220f);
 
-    /// <summary>A menu scene: the application, the stadium, the screen's handler and the navigation that shows its panel.</summary>
-    public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, Behaviour handler, Template panel, UiAssets ui,
+    /// <summary>A menu scene: the application, the stadium, the screen's handler and the navigation that shows its panel; returns the handler's object, which hears the screens' messages.</summary>
+    public static SceneObject Build(Engine engine, SoundAssets sounds, VisualAssets visuals, Behaviour handler, Template panel, UiAssets ui,
         string parent, float orbitStart, NavigationType type = NavigationType.Menu, string? child = null, NamedTemplates[]? popups = null)
     {
         SceneParts.AddApplication(engine, sounds);
@@ -59,5 +59,6 @@ public static class MenuScenes
             SceneEnfant = child,
             SpecificObject = specific,
         });
+        return specific;
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Screens;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.UI;
 using static Pelkorn.Game.Scenes.ScreenKit;
@@ -9,27 +11,101 @@ using static Pelkorn.Game.Scenes.Screens;
 namespace Pelkorn.Game.Scenes;
 
 /// <summary>
-/// The settings, over the title: one button a setting, each naming its setting and its state, which a click
-/// moves on; the handler fills in the states.
+/// The settings, over the title or the paused match: one button a setting, each naming its setting and its state,
+/// which a click moves on; a volume between a button that lowers it and one that raises it. On a wide window they
+/// stand in two columns, on a tall one in one. The handler fills in the states.
 /// </summary>
 public static class SettingsScreen
 {
     public const string Name = "Settings";
+    public const string Rows = "Rows";
     public const string LanguageButton = "LanguageButton";
+    public const string DisplayButton = "DisplayButton";
+    public const string VerticalSyncButton = "VerticalSyncButton";
+    public const string AntialiasingButton = "AntialiasingButton";
     public const string PauseOnFocusLossButton = "PauseOnFocusLossButton";
     public const string BallTrailButton = "BallTrailButton";
+    public const string MusicVolume = "MusicVolume";
+    public const string SoundVolume = "SoundVolume";
+    public const string Down = "Down";
+    public const string Up = "Up";
+    public const string NoSoundDevice = "NoSoundDevice";
+    public const string NextStart = "NextStart";
+
+    private static readonly Vector2 RowSize = new(500, 80);
+    private static readonly Vector2 TallRowSize = new(620, 84);
 
     public static Template Popup(UiAssets ui) => Screen(Name, root =>
     {
-        // On a tall window the panel takes its width and more of its height, clear of the back button.
-        Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, -50), new Vector2(820, 480)), new Vector2(0, -60), new Vector2(680, 760)));
+        Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, -60), new Vector2(1120, 500)), new Vector2(0, -65), new Vector2(680, 930)));
         Slides(Say(MenuScreens.Heading(root, "Title", 64, 100), "Settings", "Réglages"));
-        Slides(Row(root, LanguageButton, ui, 120));
-        Slides(Row(root, PauseOnFocusLossButton, ui, -20));
-        Slides(Row(root, BallTrailButton, ui, -160));
+        // The settings come as one, over the whole window: one at a time they would keep the player waiting.
+        var settings = Element(root, Rows, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var whole = settings.GetComponent<RectTransform>()!;
+        whole.AnchorMax = Vector2.One;
+        Row(settings, LanguageButton, ui, 0);
+        Row(settings, DisplayButton, ui, 1);
+        Row(settings, VerticalSyncButton, ui, 2);
+        Row(settings, AntialiasingButton, ui, 3);
+        Row(settings, PauseOnFocusLossButton, ui, 4);
+        Row(settings, BallTrailButton, ui, 5);
+        Volume(settings, MusicVolume, ui, 6);
+        Volume(settings, SoundVolume, ui, 7);
+        Note(settings, NoSoundDevice, 8, "No sound device", "Aucune sortie audio");
+        Note(settings, NextStart, 9, "Anti-aliasing changes at the next start", "Anticrénelage : au prochain démarrage");
+        Slides(whole);
         Slides(MenuScreens.BackButton(root, ui));
     }, sortOrder: 20);
 
-    private static Button Row(Platform.Objects.SceneObject root, string name, UiAssets ui, float y) =>
-        Adapt(TextButton(root, name, "", ui, Middle, new Vector2(0, y - 30), new Vector2(700, 96), Calm), new Vector2(0, y * 1.5f - 60), new Vector2(620, 110));
+    /// <summary>The button that moves a setting on.</summary>
+    private static Button Row(SceneObject root, string name, UiAssets ui, int place) =>
+        Place(TextButton(root, name, "", ui, Middle, Vector2.Zero, RowSize, Calm), place);
+
+    /// <summary>A volume's figure on a plate, between its lowering and raising buttons.</summary>
+    private static Image Volume(SceneObject root, string name, UiAssets ui, int place)
+    {
+        var plate = Place(Panel(root, name, ui, Middle, Vector2.Zero, RowSize, new Color(10, 22, 48, 230)), place);
+        var left = new Vector2(0f, 0.5f);
+        var right = new Vector2(1f, 0.5f);
+        Step(plate.SceneObject, name + Down, "-", ui, left, new Vector2(6, 0));
+        Step(plate.SceneObject, name + Up, "+", ui, right, new Vector2(-6, 0));
+        // Stretched across the plate between the two buttons, so it follows the plate's width on any window.
+        var label = Label(plate.SceneObject, "Label", "", 34, Middle, Vector2.Zero, Vector2.Zero);
+        label.Wrap = false;
+        var rect = label.SceneObject.GetComponent<RectTransform>()!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = new Vector2(-2 * 96, -8);
+        return plate;
+    }
+
+    private static void Step(SceneObject plate, string name, string sign, UiAssets ui, Vector2 side, Vector2 position) =>
+        TextButton(plate, name, sign, ui, side, position, new Vector2(80, 68));
+
+    private static Text Note(SceneObject root, string name, int place, string english, string french) =>
+        Place(Say(Label(root, name, "", 26, Middle, Vector2.Zero, new Vector2(RowSize.X, 40), color: Accent), english, french), place);
+
+    /// <summary>
+    /// Eight settings in reading order, then the notes: on a wide window the first four and the note of the next
+    /// start on the left, the rest and the note of the sound device on the right; on a tall one all in a column.
+    /// </summary>
+    private static T Place<T>(T element, int place) where T : Component
+    {
+        var rect = element.SceneObject.GetComponent<RectTransform>()!;
+        var (column, line) = place switch
+        {
+            8 => (1, 3.75f),
+            9 => (0, 3.75f),
+            _ => (place / 4, place % 4),
+        };
+        rect.AnchoredPosition = new Vector2(column == 0 ? -270 : 270, 110 - line * 100);
+        rect.SizeDelta = place >= 8 ? new Vector2(RowSize.X, 40) : RowSize;
+        var tallY = place switch
+        {
+            8 => -435f,
+            9 => -480f,
+            _ => 340f - place * 100f,
+        };
+        return Adapt(element, new Vector2(0, tallY), place >= 8 ? new Vector2(TallRowSize.X, 40) : TallRowSize);
+    }
 }

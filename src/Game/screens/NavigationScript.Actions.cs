@@ -70,10 +70,15 @@ public sealed partial class NavigationScript
         }
     }
 
-    /// <summary>In a match, back pauses, and over any popup leaves the match.</summary>
+    /// <summary>In a match, back pauses, over the settings (opened from the pause) goes back to the pause, and over any other popup leaves the match.</summary>
     public void GoBack_Game()
     {
-        if (IsPopupLoaded)
+        if (_popupLoaded == Scenes.SettingsScreen.Name)
+        {
+            Engine.Time.TimeScale = 0;
+            ReplacePopup("Pause");
+        }
+        else if (IsPopupLoaded)
         {
             LoadLevelWithoutLoadingScreen(SceneParent);
         }

@@ -79,6 +79,9 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
 
     public void ShowPopup(string popupToDisplay) => StartSequence(ShowPopupSequence(popupToDisplay));
 
+    /// <summary>Shows a popup in place of the one on screen, which slides away first (the settings opened from the pause, and the pause again after them).</summary>
+    public void ReplacePopup(string popupToDisplay) => StartSequence(ReplacePopupSequence(popupToDisplay));
+
     /// <summary>Starts the popup's slide-out and destruction; the caller makes sure a popup exists.</summary>
     public Sequence HidePopup() => StartSequence(HidePopupSequence());
 
@@ -266,6 +269,15 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
         Tell(popupToDisplay + "_Load", new PopupLoadParameter { NavigateSender = this, Popup = _popup });
         _popupLoaded = popupToDisplay;
         _popup.GetComponent<UiParralax>()!.ShowMe();
+    }
+
+    private IEnumerator ReplacePopupSequence(string popupToDisplay)
+    {
+        if (_popup.Exists() && _popup != _leavingPopup)
+        {
+            yield return HidePopup();
+        }
+        yield return StartSequence(ShowPopupSequence(popupToDisplay));
     }
 
     private IEnumerator HidePopupSequence()

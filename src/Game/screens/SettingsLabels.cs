@@ -1,5 +1,7 @@
+using Pelkorn.Game.Audio;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
+using Pelkorn.Platform.Display;
 using Pelkorn.Platform.UI;
 
 namespace Pelkorn.Game.Screens;
@@ -9,12 +11,21 @@ public static class SettingsLabels
 {
     private static GameSettings Settings => MyGame.Controller.MySettings;
 
+    private static SoundManager Sounds => MyGame.Controller.MySoundManager;
+
     public static void Show(Platform.Engine engine)
     {
         var french = engine.SystemLanguage == LocalizationText.French;
         SetLabel(engine, SettingsScreen.LanguageButton, (french ? "LANGUE : " : "LANGUAGE: ") + LanguageName(Settings.Language, french));
+        SetLabel(engine, SettingsScreen.DisplayButton, (french ? "AFFICHAGE : " : "DISPLAY: ") + DisplayName(Settings.Display, french));
+        SetLabel(engine, SettingsScreen.VerticalSyncButton, (french ? "SYNCHRO VERTICALE : " : "VERTICAL SYNC: ") + OnOff(Settings.VerticalSync, french));
+        SetLabel(engine, SettingsScreen.AntialiasingButton, (french ? "ANTICRÉNELAGE : " : "ANTI-ALIASING: ") + OnOff(Settings.Antialiasing, french));
         SetLabel(engine, SettingsScreen.PauseOnFocusLossButton, (french ? "PAUSE HORS FENÊTRE : " : "PAUSE WHEN AWAY: ") + OnOff(Settings.PauseOnFocusLoss, french));
         SetLabel(engine, SettingsScreen.BallTrailButton, (french ? "TRAÎNÉE DU BALLON : " : "BALL TRAIL: ") + OnOff(Settings.BallTrail, french));
+        SetLabel(engine, SettingsScreen.MusicVolume, Volume(french ? "MUSIQUE" : "MUSIC", Sounds.MusicVolume, Sounds.WithMusic, french));
+        SetLabel(engine, SettingsScreen.SoundVolume, Volume(french ? "EFFETS" : "EFFECTS", Sounds.SoundVolume, Sounds.WithSound, french));
+        Part(engine, SettingsScreen.NoSoundDevice).SetActive(!engine.Audio.Audible);
+        Part(engine, SettingsScreen.NextStart).SetActive(Settings.AntialiasingPending);
     }
 
     /// <summary>Says every fixed text on screen again in the language now spoken.</summary>
@@ -33,8 +44,23 @@ public static class SettingsLabels
         _ => french ? "DU SYSTÈME" : "SYSTEM",
     };
 
+    private static string DisplayName(WindowMode mode, bool french) => mode switch
+    {
+        WindowMode.Fullscreen => french ? "PLEIN ÉCRAN" : "FULLSCREEN",
+        WindowMode.Borderless => french ? "SANS BORDURE" : "BORDERLESS",
+        _ => french ? "FENÊTRE" : "WINDOWED",
+    };
+
     private static string OnOff(bool on, bool french) => on ? (french ? "OUI" : "ON") : (french ? "NON" : "OFF");
 
-    private static void SetLabel(Platform.Engine engine, string button, string label) =>
-        engine.Find(button)!.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Content = label;
+    /// <summary>The volume, and that its switch is off: the figure alone would not say why nothing plays.</summary>
+    private static string Volume(string name, int volume, bool on, bool french) =>
+        $"{name}{(french ? " : " : ": ")}{volume}" + (on ? "" : french ? " (COUPÉ)" : " (OFF)");
+
+    private static void SetLabel(Platform.Engine engine, string element, string label) =>
+        Part(engine, element).Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Content = label;
+
+    /// <summary>An element of the popup, found there even while it is hidden.</summary>
+    private static Platform.Objects.SceneObject Part(Platform.Engine engine, string element) =>
+        engine.Find(SettingsScreen.Name)!.Transform.Find(SettingsScreen.Rows)!.Find(element)!.SceneObject;
 }

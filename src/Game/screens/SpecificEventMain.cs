@@ -3,7 +3,7 @@ using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Game.Screens;
 
-/// <summary>The player's name, edited in the title's name popup, and the settings, changed in theirs.</summary>
+/// <summary>The player's name, edited in the title's name popup.</summary>
 public sealed class SpecificEventMain : Behaviour
 {
     private static PlayerManager Profile => MyGame.Controller.MyPlayerManager;
@@ -15,27 +15,5 @@ public sealed class SpecificEventMain : Behaviour
     {
         Profile.player!.Name = StorableText.Of(parameter.Sender.Content);
         Profile.Save();
-    }
-
-    public void Settings_Load(PopupLoadParameter parameter) => SettingsLabels.Show(Engine);
-
-    /// <summary>The new language speaks at once, on the popup and on the panel under it.</summary>
-    public void LanguageButton_Click(ButtonClickParameter parameter)
-    {
-        MyGame.Controller.MySettings.NextLanguage();
-        SettingsLabels.Respeak(Engine);
-        SettingsLabels.Show(Engine);
-    }
-
-    public void PauseOnFocusLossButton_Click(ButtonClickParameter parameter)
-    {
-        MyGame.Controller.MySettings.FlipPauseOnFocusLoss();
-        SettingsLabels.Show(Engine);
-    }
-
-    public void BallTrailButton_Click(ButtonClickParameter parameter)
-    {
-        MyGame.Controller.MySettings.FlipBallTrail();
-        SettingsLabels.Show(Engine);
     }
 }

@@ -2,6 +2,9 @@ using Pelkorn.Game.Kick;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Kick;
+using Pelkorn.Game.Tests.Flow;
+using Pelkorn.Platform.Audio;
+using Pelkorn.Platform.Display;
 using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.UI;
 using static Pelkorn.Game.Tests.Kick.FixedSpots;
@@ -105,6 +108,113 @@ public sealed class SettingsScreenTests
         }
     }
 
+    [Fact]
+    public void The_volumes_step_by_ten_between_0_and_100_reach_the_music_at_once_and_leave_the_switches_alone()
+    {
+        var host = Play.Start();
+        try
+        {
+            Settle(host);
+            var music = host.Engine.Find("Music")!.GetComponent<AudioSource>()!;
+            Click(host, "SettingsButton");
+            Assert.Equal(("MUSIC: 100", "EFFECTS: 100"), (Label(host, SettingsScreen.MusicVolume), Label(host, SettingsScreen.SoundVolume)));
+            // A run without a sound card says why nothing will be heard.
+            Assert.True(Shown(host, SettingsScreen.NoSoundDevice));
+
+            Press(host, SettingsScreen.MusicVolume + SettingsScreen.Down, times: 3);
+            Press(host, SettingsScreen.SoundVolume + SettingsScreen.Up);
+            Assert.Equal(("MUSIC: 70", "EFFECTS: 100"), (Label(host, SettingsScreen.MusicVolume), Label(host, SettingsScreen.SoundVolume)));
+            Assert.Equal(0.6f * 0.7f, music.Volume, 1e-5f);
+            Assert.True(music.IsPlaying);
+
+            Press(host, SettingsScreen.SoundVolume + SettingsScreen.Down, times: 12);
+            MyGame.Controller.MySoundManager.WithMusic = false;
+            Press(host, SettingsScreen.MusicVolume + SettingsScreen.Up);
+            Assert.Equal(("MUSIC: 80 (OFF)", "EFFECTS: 0"), (Label(host, SettingsScreen.MusicVolume), Label(host, SettingsScreen.SoundVolume)));
+            Assert.False(music.IsPlaying);
+
+            host = host.Restart();
+            Settle(host);
+            Assert.Equal(0.6f * 0.8f, host.Engine.Find("Music")!.GetComponent<AudioSource>()!.Volume, 1e-5f);
+            Assert.Equal((80, 0, false, true), (MyGame.Controller.MySoundManager.MusicVolume, MyGame.Controller.MySoundManager.SoundVolume,
+                MyGame.Controller.MySoundManager.WithMusic, MyGame.Controller.MySoundManager.WithSound));
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    [Fact]
+    public void The_window_settings_go_round_their_choices_are_kept_and_smoothing_waits_for_the_next_start()
+    {
+        var host = Play.Start();
+        try
+        {
+            Settle(host);
+            Click(host, "SettingsButton");
+            Assert.Equal("DISPLAY: WINDOWED", Label(host, SettingsScreen.DisplayButton));
+            var seen = new List<string>();
+            for (var i = 0; i < 4; i++)
+            {
+                Press(host, SettingsScreen.DisplayButton);
+                seen.Add(Label(host, SettingsScreen.DisplayButton));
+            }
+            Assert.Equal(["DISPLAY: FULLSCREEN", "DISPLAY: BORDERLESS", "DISPLAY: WINDOWED", "DISPLAY: FULLSCREEN"], seen);
+            Assert.Equal(WindowMode.Fullscreen, host.Engine.Window.Mode);
+
+            Press(host, SettingsScreen.VerticalSyncButton);
+            Assert.False(Shown(host, SettingsScreen.NextStart));
+            Press(host, SettingsScreen.AntialiasingButton);
+            Assert.Equal(("VERTICAL SYNC: OFF", "ANTI-ALIASING: OFF"), (Label(host, SettingsScreen.VerticalSyncButton), Label(host, SettingsScreen.AntialiasingButton)));
+            Assert.True(Shown(host, SettingsScreen.NextStart));
+            Press(host, SettingsScreen.AntialiasingButton, times: 2);
+            Assert.True(Shown(host, SettingsScreen.NextStart));
+
+            host = host.Restart();
+            Settle(host);
+            Assert.Equal((WindowMode.Fullscreen, false, false), (host.Engine.Window.Mode, host.Engine.Window.VerticalSync, host.Engine.Window.Antialiasing));
+            Click(host, "SettingsButton");
+            Assert.Equal("ANTI-ALIASING: OFF", Label(host, SettingsScreen.AntialiasingButton));
+            Assert.False(Shown(host, SettingsScreen.NextStart));
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pause_opens_the_settings_and_back_returns_to_the_pause_with_the_match_still_stopped(bool byKey)
+    {
+        using var pitch = KickScene.Open();
+        var host = pitch.Host;
+        Assert.True(pitch.Kicker.WaitReady());
+        MatchPause.WaitForThePauseButton(pitch);
+        MatchPause.WithTheButton(pitch);
+
+        Click(host, "SettingsButton");
+        Assert.True(Shown(host, SettingsScreen.LanguageButton));
+        Assert.Equal(0f, host.Engine.Time.TimeScale);
+        if (byKey)
+        {
+            host.Script.Back();
+            host.RunScript();
+        }
+        else
+        {
+            Click(host, "BackButton");
+        }
+
+        Assert.True(host.RunUntil(() => host.Engine.Find("Pause") is not null && host.Engine.Find(SettingsScreen.Name) is null, 240), "the pause never came back");
+        Assert.Equal((GameScene.Arcade, 0f), (host.Engine.CurrentSceneName, host.Engine.Time.TimeScale));
+        host.RunSeconds(1f);
+        MatchPause.Resume(pitch);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -134,6 +244,16 @@ public sealed class SettingsScreenTests
         host.Script.ClickOn(element);
         host.RunScript();
         host.RunSeconds(2.5f);
+    }
+
+    /// <summary>Presses a button as a player does, one press after another.</summary>
+    private static void Press(HeadlessHost host, string element, int times = 1)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            host.Script.ClickOn(element);
+            host.RunScript();
+        }
     }
 
     private static bool Shown(HeadlessHost host, string element) => host.Engine.Find(element) is { ActiveInHierarchy: true };

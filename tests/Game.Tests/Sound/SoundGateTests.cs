@@ -63,6 +63,23 @@ public sealed class SoundGateTests : IDisposable
     }
 
     [Theory]
+    [InlineData(70, 0.49f)]
+    [InlineData(0, 0f)]
+    public void Every_gate_plays_at_the_effects_volume(int volume, float heard)
+    {
+        var source = NewSource();
+        Switches.SoundVolume = volume;
+
+        Switches.PlaySound(source, 0.7f);
+        Switches.PlaySound(source, 1f, 0.7f);
+        Switches.PlaySound(source, source.Clip, 0.7f);
+
+        Assert.All(Effects, p => Assert.Equal(heard, p.Volume, 1e-5f));
+        Assert.Equal(3, Effects.Count());
+        Assert.Equal(volume, StoredFile.Read(_host.DataFolder).GetInt(SoundManager.SoundVolumeKey));
+    }
+
+    [Theory]
     [InlineData("OK")]
     [InlineData("KO")]
     [InlineData("3")]

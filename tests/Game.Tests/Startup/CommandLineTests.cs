@@ -1,3 +1,5 @@
+using Pelkorn.Platform.Display;
+
 namespace Pelkorn.Game.Tests.Startup;
 
 public sealed class CommandLineTests
@@ -10,15 +12,15 @@ public sealed class CommandLineTests
 
         Assert.Null(options.Error);
         Assert.Equal(("/tmp/p", "Game_Precision", "fr", -4), (options.DataFolder, options.Scene, options.Language, options.Seed));
-        Assert.Equal((true, 720, 1280), (options.Fullscreen, options.Width, options.Height));
+        Assert.Equal((WindowMode.Fullscreen, 720, 1280), (options.Mode, options.Width, options.Height));
         Assert.Equal(("shot.png", 90), (options.ScreenshotPath, options.Frames));
     }
 
     [Fact]
-    public void No_options_open_a_1280_by_720_window_in_the_systems_language()
+    public void No_options_leave_the_window_and_the_language_to_the_settings()
     {
         var options = CommandLine.Parse([]);
-        Assert.Equal((null, null, false, 1280, 720), (options.Scene, options.Language, options.Fullscreen, options.Width, options.Height));
+        Assert.Equal((null, null, null, null, null), (options.Scene, options.Language, options.Mode, options.Width, options.Height));
     }
 
     [Theory]
@@ -50,7 +52,7 @@ public sealed class CommandLineTests
     [Fact]
     public void The_last_of_windowed_and_fullscreen_wins()
     {
-        Assert.False(CommandLine.Parse(["--fullscreen", "--windowed"]).Fullscreen);
-        Assert.True(CommandLine.Parse(["--windowed", "--fullscreen"]).Fullscreen);
+        Assert.Equal(WindowMode.Windowed, CommandLine.Parse(["--fullscreen", "--windowed"]).Mode);
+        Assert.Equal(WindowMode.Fullscreen, CommandLine.Parse(["--windowed", "--fullscreen"]).Mode);
     }
 }
