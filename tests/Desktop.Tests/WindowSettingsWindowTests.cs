@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Display;
 using Pelkorn.Platform.Raylib;
 using Pelkorn.Platform.Scenes;
@@ -87,6 +88,47 @@ public sealed class WindowSettingsWindowTests
         second.RunFrames(2);
         Assert.True(Rl.IsWindowState(ConfigFlags.VSyncHint));
     }
+
+    [Fact]
+    public void With_the_real_mouse_the_settings_fill_the_screen_and_F11_gives_the_window_back_and_the_button_says_so()
+    {
+        using var window = Window.Open(GameScenes.Create());
+        var host = window.Host;
+        Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, "MainPanel"), 600), "the title never showed");
+        host.RunFrames(60);
+        var mouse = RealMouse.Over(DesktopOptions.Title);
+
+        Click(host, mouse, "SettingsButton");
+        Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, SettingsScreen.Name), 300), "the settings never came up");
+        host.RunFrames(60);
+        Click(host, mouse, SettingsScreen.DisplayButton);
+        Assert.True(host.RunUntil(() => host.Engine.Input.ScreenSize == WholeScreen, 120), $"the window stayed at {host.Engine.Input.ScreenSize}");
+        host.RunFrames(10);
+        Assert.Equal("DISPLAY\nFULLSCREEN", Label(host, SettingsScreen.DisplayButton));
+        // A screen of neither shape the layout was drawn for: its settings still stand apart, each in its box.
+        var faults = ScreenWindowTests.Faults(host, "settings-fullscreen", WholeScreen);
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+
+        RealKeyboard.Into(DesktopOptions.Title).Press("F11");
+        Assert.True(host.RunUntil(() => host.Engine.Input.ScreenSize == new Vector2(1280, 720), 120), $"the window came back at {host.Engine.Input.ScreenSize}");
+        host.RunFrames(2);
+        Assert.Equal("DISPLAY\nWINDOWED", Label(host, SettingsScreen.DisplayButton));
+    }
+
+    private static void Click(DesktopHost host, RealMouse mouse, string element)
+    {
+        var middle = host.Engine.Find(element)!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        // The window counts from its top-left corner down.
+        mouse.MoveTo(middle.X, host.Engine.Input.ScreenSize.Y - middle.Y);
+        host.RunFrames(2);
+        mouse.Press();
+        host.RunFrames(2);
+        mouse.Release();
+        host.RunFrames(2);
+    }
+
+    private static string Label(DesktopHost host, string button) =>
+        host.Engine.Find(button)!.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Content;
 
     /// <summary>A window on the folder with no size asked, as a player starts the game.</summary>
     private static DesktopHost Open(TempFolder folder, bool limitFrameRate = false)

@@ -12,8 +12,9 @@ namespace Pelkorn.Game.Scenes;
 
 /// <summary>
 /// The settings, over the title or the paused match: one button a setting, each naming its setting and its state,
-/// which a click moves on; a volume between a button that lowers it and one that raises it. On a wide window they
-/// stand in two columns, on a tall one in one. The handler fills in the states.
+/// which a click moves on; a volume between a button that lowers it and one that raises it. They stand in two
+/// columns of four, wide and low on a wide window, narrow and tall on a tall one, and in between on any other: one
+/// column on a tall window would have to cross the other on the way. The handler fills in the states.
 /// </summary>
 public static class SettingsScreen
 {
@@ -33,11 +34,13 @@ public static class SettingsScreen
     public const string NextStart = "NextStart";
 
     private static readonly Vector2 RowSize = new(500, 80);
-    private static readonly Vector2 TallRowSize = new(620, 84);
+    private static readonly Vector2 TallRowSize = new(344, 130);
+    private static readonly Vector2 NoteSize = new(500, 40);
+    private static readonly Vector2 TallNoteSize = new(344, 70);
 
     public static Template Popup(UiAssets ui) => Screen(Name, root =>
     {
-        Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, -60), new Vector2(1120, 500)), new Vector2(0, -65), new Vector2(680, 930)));
+        Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, -60), new Vector2(1120, 500)), new Vector2(0, 10), new Vector2(716, 740)));
         Slides(Say(MenuScreens.Heading(root, "Title", 64, 100), "Settings", "Réglages"));
         // The settings come as one, over the whole window: one at a time they would keep the player waiting.
         var settings = Element(root, Rows, Vector2.Zero, Vector2.Zero, Vector2.Zero);
@@ -83,29 +86,20 @@ public static class SettingsScreen
         TextButton(plate, name, sign, ui, side, position, new Vector2(80, 68));
 
     private static Text Note(SceneObject root, string name, int place, string english, string french) =>
-        Place(Say(Label(root, name, "", 26, Middle, Vector2.Zero, new Vector2(RowSize.X, 40), color: Accent), english, french), place);
+        Place(Say(Label(root, name, "", 26, Middle, Vector2.Zero, NoteSize, color: Accent), english, french), place);
 
     /// <summary>
-    /// Eight settings in reading order, then the notes: on a wide window the first four and the note of the next
-    /// start on the left, the rest and the note of the sound device on the right; on a tall one all in a column.
+    /// Eight settings in reading order, down the left column and then the right, and under each column its note:
+    /// the next start's on the left, the sound device's on the right.
     /// </summary>
     private static T Place<T>(T element, int place) where T : Component
     {
         var rect = element.SceneObject.GetComponent<RectTransform>()!;
-        var (column, line) = place switch
-        {
-            8 => (1, 3.75f),
-            9 => (0, 3.75f),
-            _ => (place / 4, place % 4),
-        };
-        rect.AnchoredPosition = new Vector2(column == 0 ? -270 : 270, 110 - line * 100);
-        rect.SizeDelta = place >= 8 ? new Vector2(RowSize.X, 40) : RowSize;
-        var tallY = place switch
-        {
-            8 => -435f,
-            9 => -480f,
-            _ => 340f - place * 100f,
-        };
-        return Adapt(element, new Vector2(0, tallY), place >= 8 ? new Vector2(TallRowSize.X, 40) : TallRowSize);
+        var note = place >= 8;
+        var (column, line) = note ? (place == 8 ? 1 : 0, 0) : (place / 4, place % 4);
+        var side = column == 0 ? -1 : 1;
+        rect.AnchoredPosition = new Vector2(side * 270, note ? -265 : 110 - line * 100);
+        rect.SizeDelta = note ? NoteSize : RowSize;
+        return Adapt(element, new Vector2(side * 177, note ? -310 : 300 - line * 160), note ? TallNoteSize : TallRowSize);
     }
 }

@@ -1,5 +1,7 @@
 using Pelkorn.Game.Audio;
 using Pelkorn.Game.Profile;
+using Pelkorn.Game.Scenes;
+using Pelkorn.Platform.Display;
 using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Game.Screens;
@@ -13,7 +15,10 @@ public sealed class SettingsEvents : Behaviour
 
     private static SoundManager Sounds => MyGame.Controller.MySoundManager;
 
-    public void Settings_Load(PopupLoadParameter parameter) => SettingsLabels.Show(Engine);
+    // The window's mode the popup shows, while it is up: F11 changes it under the popup too.
+    private WindowMode? _shownDisplay;
+
+    public void Settings_Load(PopupLoadParameter parameter) => Changed();
 
     /// <summary>The new language speaks at once, on the popup and on the screen under it.</summary>
     public void LanguageButton_Click(ButtonClickParameter parameter)
@@ -41,9 +46,23 @@ public sealed class SettingsEvents : Behaviour
 
     public void SoundVolumeUp_Click(ButtonClickParameter parameter) => Changed(() => Sounds.SoundVolume += VolumeStep);
 
+    protected override void OnFrame()
+    {
+        if (_shownDisplay is { } shown && shown != Settings.Display)
+        {
+            if (Engine.Find(SettingsScreen.Name) is null)
+            {
+                _shownDisplay = null;
+                return;
+            }
+            Changed();
+        }
+    }
+
     private void Changed(Action? change = null)
     {
         change?.Invoke();
         SettingsLabels.Show(Engine);
+        _shownDisplay = Settings.Display;
     }
 }

@@ -6,7 +6,7 @@ using Pelkorn.Platform.UI;
 
 namespace Pelkorn.Game.Screens;
 
-/// <summary>What the settings popup's buttons say: each names its setting and its state, in the language spoken now.</summary>
+/// <summary>What the settings popup's buttons say: each names its setting over its state, in the language spoken now.</summary>
 public static class SettingsLabels
 {
     private static GameSettings Settings => MyGame.Controller.MySettings;
@@ -16,12 +16,12 @@ public static class SettingsLabels
     public static void Show(Platform.Engine engine)
     {
         var french = engine.SystemLanguage == LocalizationText.French;
-        SetLabel(engine, SettingsScreen.LanguageButton, (french ? "LANGUE : " : "LANGUAGE: ") + LanguageName(Settings.Language, french));
-        SetLabel(engine, SettingsScreen.DisplayButton, (french ? "AFFICHAGE : " : "DISPLAY: ") + DisplayName(Settings.Display, french));
-        SetLabel(engine, SettingsScreen.VerticalSyncButton, (french ? "SYNCHRO VERTICALE : " : "VERTICAL SYNC: ") + OnOff(Settings.VerticalSync, french));
-        SetLabel(engine, SettingsScreen.AntialiasingButton, (french ? "ANTICRÉNELAGE : " : "ANTI-ALIASING: ") + OnOff(Settings.Antialiasing, french));
-        SetLabel(engine, SettingsScreen.PauseOnFocusLossButton, (french ? "PAUSE HORS FENÊTRE : " : "PAUSE WHEN AWAY: ") + OnOff(Settings.PauseOnFocusLoss, french));
-        SetLabel(engine, SettingsScreen.BallTrailButton, (french ? "TRAÎNÉE DU BALLON : " : "BALL TRAIL: ") + OnOff(Settings.BallTrail, french));
+        SetLabel(engine, SettingsScreen.LanguageButton, (french ? "LANGUE\n" : "LANGUAGE\n") + LanguageName(Settings.Language, french));
+        SetLabel(engine, SettingsScreen.DisplayButton, (french ? "AFFICHAGE\n" : "DISPLAY\n") + DisplayName(Settings.Display, french));
+        SetLabel(engine, SettingsScreen.VerticalSyncButton, (french ? "SYNC VERTICALE\n" : "VERTICAL SYNC\n") + OnOff(Settings.VerticalSync, french));
+        SetLabel(engine, SettingsScreen.AntialiasingButton, (french ? "ANTICRÉNELAGE\n" : "ANTI-ALIASING\n") + OnOff(Settings.Antialiasing, french));
+        SetLabel(engine, SettingsScreen.PauseOnFocusLossButton, (french ? "PAUSE SI INACTIF\n" : "PAUSE WHEN AWAY\n") + OnOff(Settings.PauseOnFocusLoss, french));
+        SetLabel(engine, SettingsScreen.BallTrailButton, (french ? "TRAÎNÉE BALLON\n" : "BALL TRAIL\n") + OnOff(Settings.BallTrail, french));
         SetLabel(engine, SettingsScreen.MusicVolume, Volume(french ? "MUSIQUE" : "MUSIC", Sounds.MusicVolume, Sounds.WithMusic, french));
         SetLabel(engine, SettingsScreen.SoundVolume, Volume(french ? "EFFETS" : "EFFECTS", Sounds.SoundVolume, Sounds.WithSound, french));
         Part(engine, SettingsScreen.NoSoundDevice).SetActive(!engine.Audio.Audible);
@@ -55,7 +55,7 @@ public static class SettingsLabels
 
     /// <summary>The volume, and that its switch is off: the figure alone would not say why nothing plays.</summary>
     private static string Volume(string name, int volume, bool on, bool french) =>
-        $"{name}{(french ? " : " : ": ")}{volume}" + (on ? "" : french ? " (COUPÉ)" : " (OFF)");
+        $"{name}\n{volume}" + (on ? "" : french ? " (COUPÉ)" : " (OFF)");
 
     private static void SetLabel(Platform.Engine engine, string element, string label) =>
         Part(engine, element).Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Content = label;

@@ -48,11 +48,11 @@ public sealed class SettingsScreenTests
         {
             Settle(host);
             Click(host, "SettingsButton");
-            Assert.Equal("LANGUE : DU SYSTÈME", Label(host, SettingsScreen.LanguageButton));
+            Assert.Equal("LANGUE\nDU SYSTÈME", Label(host, SettingsScreen.LanguageButton));
 
             Click(host, SettingsScreen.LanguageButton);
-            Assert.Equal("LANGUAGE: ENGLISH", Label(host, SettingsScreen.LanguageButton));
-            Assert.Equal("BALL TRAIL: ON", Label(host, SettingsScreen.BallTrailButton));
+            Assert.Equal("LANGUAGE\nENGLISH", Label(host, SettingsScreen.LanguageButton));
+            Assert.Equal("BALL TRAIL\nON", Label(host, SettingsScreen.BallTrailButton));
             Assert.Equal("Settings", Heading(host));
             Assert.Equal("Rugby goal kicking", Text(host, "Subtitle"));
             Assert.Equal("PLAY", Label(host, "PlayButton"));
@@ -64,9 +64,9 @@ public sealed class SettingsScreenTests
 
             Click(host, "SettingsButton");
             Click(host, SettingsScreen.LanguageButton);
-            Assert.Equal("LANGUE : FRANÇAIS", Label(host, SettingsScreen.LanguageButton));
+            Assert.Equal("LANGUE\nFRANÇAIS", Label(host, SettingsScreen.LanguageButton));
             Click(host, SettingsScreen.LanguageButton);
-            Assert.Equal("LANGUE : DU SYSTÈME", Label(host, SettingsScreen.LanguageButton));
+            Assert.Equal("LANGUE\nDU SYSTÈME", Label(host, SettingsScreen.LanguageButton));
             Assert.Equal("fr", host.Engine.SystemLanguage);
         }
         finally
@@ -88,8 +88,8 @@ public sealed class SettingsScreenTests
 
             Click(host, SettingsScreen.PauseOnFocusLossButton);
             Click(host, SettingsScreen.BallTrailButton);
-            Assert.Equal("PAUSE WHEN AWAY: OFF", Label(host, SettingsScreen.PauseOnFocusLossButton));
-            Assert.Equal("BALL TRAIL: OFF", Label(host, SettingsScreen.BallTrailButton));
+            Assert.Equal("PAUSE WHEN AWAY\nOFF", Label(host, SettingsScreen.PauseOnFocusLossButton));
+            Assert.Equal("BALL TRAIL\nOFF", Label(host, SettingsScreen.BallTrailButton));
             Assert.False(host.Engine.PauseOnFocusLoss);
 
             host = host.Restart();
@@ -97,7 +97,7 @@ public sealed class SettingsScreenTests
             Assert.False(host.Engine.PauseOnFocusLoss);
             Assert.False(MyGame.Controller.MySettings.BallTrail);
             Click(host, "SettingsButton");
-            Assert.Equal("PAUSE WHEN AWAY: OFF", Label(host, SettingsScreen.PauseOnFocusLossButton));
+            Assert.Equal("PAUSE WHEN AWAY\nOFF", Label(host, SettingsScreen.PauseOnFocusLossButton));
 
             Click(host, SettingsScreen.PauseOnFocusLossButton);
             Assert.True(host.Engine.PauseOnFocusLoss);
@@ -117,20 +117,20 @@ public sealed class SettingsScreenTests
             Settle(host);
             var music = host.Engine.Find("Music")!.GetComponent<AudioSource>()!;
             Click(host, "SettingsButton");
-            Assert.Equal(("MUSIC: 100", "EFFECTS: 100"), (Label(host, SettingsScreen.MusicVolume), Label(host, SettingsScreen.SoundVolume)));
+            Assert.Equal(("MUSIC\n100", "EFFECTS\n100"), (Label(host, SettingsScreen.MusicVolume), Label(host, SettingsScreen.SoundVolume)));
             // A run without a sound card says why nothing will be heard.
             Assert.True(Shown(host, SettingsScreen.NoSoundDevice));
 
             Press(host, SettingsScreen.MusicVolume + SettingsScreen.Down, times: 3);
             Press(host, SettingsScreen.SoundVolume + SettingsScreen.Up);
-            Assert.Equal(("MUSIC: 70", "EFFECTS: 100"), (Label(host, SettingsScreen.MusicVolume), Label(host, SettingsScreen.SoundVolume)));
+            Assert.Equal(("MUSIC\n70", "EFFECTS\n100"), (Label(host, SettingsScreen.MusicVolume), Label(host, SettingsScreen.SoundVolume)));
             Assert.Equal(0.6f * 0.7f, music.Volume, 1e-5f);
             Assert.True(music.IsPlaying);
 
             Press(host, SettingsScreen.SoundVolume + SettingsScreen.Down, times: 12);
             MyGame.Controller.MySoundManager.WithMusic = false;
             Press(host, SettingsScreen.MusicVolume + SettingsScreen.Up);
-            Assert.Equal(("MUSIC: 80 (OFF)", "EFFECTS: 0"), (Label(host, SettingsScreen.MusicVolume), Label(host, SettingsScreen.SoundVolume)));
+            Assert.Equal(("MUSIC\n80 (OFF)", "EFFECTS\n0"), (Label(host, SettingsScreen.MusicVolume), Label(host, SettingsScreen.SoundVolume)));
             Assert.False(music.IsPlaying);
 
             host = host.Restart();
@@ -153,20 +153,20 @@ public sealed class SettingsScreenTests
         {
             Settle(host);
             Click(host, "SettingsButton");
-            Assert.Equal("DISPLAY: WINDOWED", Label(host, SettingsScreen.DisplayButton));
+            Assert.Equal("DISPLAY\nWINDOWED", Label(host, SettingsScreen.DisplayButton));
             var seen = new List<string>();
             for (var i = 0; i < 4; i++)
             {
                 Press(host, SettingsScreen.DisplayButton);
                 seen.Add(Label(host, SettingsScreen.DisplayButton));
             }
-            Assert.Equal(["DISPLAY: FULLSCREEN", "DISPLAY: BORDERLESS", "DISPLAY: WINDOWED", "DISPLAY: FULLSCREEN"], seen);
+            Assert.Equal(["DISPLAY\nFULLSCREEN", "DISPLAY\nBORDERLESS", "DISPLAY\nWINDOWED", "DISPLAY\nFULLSCREEN"], seen);
             Assert.Equal(WindowMode.Fullscreen, host.Engine.Window.Mode);
 
             Press(host, SettingsScreen.VerticalSyncButton);
             Assert.False(Shown(host, SettingsScreen.NextStart));
             Press(host, SettingsScreen.AntialiasingButton);
-            Assert.Equal(("VERTICAL SYNC: OFF", "ANTI-ALIASING: OFF"), (Label(host, SettingsScreen.VerticalSyncButton), Label(host, SettingsScreen.AntialiasingButton)));
+            Assert.Equal(("VERTICAL SYNC\nOFF", "ANTI-ALIASING\nOFF"), (Label(host, SettingsScreen.VerticalSyncButton), Label(host, SettingsScreen.AntialiasingButton)));
             Assert.True(Shown(host, SettingsScreen.NextStart));
             Press(host, SettingsScreen.AntialiasingButton, times: 2);
             Assert.True(Shown(host, SettingsScreen.NextStart));
@@ -175,7 +175,7 @@ public sealed class SettingsScreenTests
             Settle(host);
             Assert.Equal((WindowMode.Fullscreen, false, false), (host.Engine.Window.Mode, host.Engine.Window.VerticalSync, host.Engine.Window.Antialiasing));
             Click(host, "SettingsButton");
-            Assert.Equal("ANTI-ALIASING: OFF", Label(host, SettingsScreen.AntialiasingButton));
+            Assert.Equal("ANTI-ALIASING\nOFF", Label(host, SettingsScreen.AntialiasingButton));
             Assert.False(Shown(host, SettingsScreen.NextStart));
         }
         finally
