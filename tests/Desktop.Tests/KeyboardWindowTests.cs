@@ -33,6 +33,63 @@ public sealed class KeyboardWindowTests
         Assert.True(host.RunUntil(() => host.Engine.CurrentSceneName == MenuScenes.Modes, 300), "Enter did not open the modes");
     }
 
+    [Fact]
+    public void With_the_real_keyboard_a_player_chooses_a_mode_comes_back_and_answers_the_quit_popup()
+    {
+        using var window = Window.Open(GameScenes.Create());
+        var host = window.Host;
+        Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, "MainPanel"), 600), "the title never showed");
+        host.RunFrames(60);
+        var keyboard = RealKeyboard.Into(DesktopOptions.Title);
+        // A player's finger stays on a key for some frames, and keys come frames apart, never two in one.
+        void Press(string key)
+        {
+            keyboard.Hold(key);
+            host.RunFrames(2);
+            keyboard.Release(key);
+            host.RunFrames(2);
+        }
+
+        Press("Tab");
+        Press("Return");
+        Assert.True(host.RunUntil(() => host.Engine.CurrentSceneName == MenuScenes.Modes && ScreenState.IsUp(host.Engine, "ModesPanel"), 600), "Enter did not open the modes");
+        host.RunFrames(60);
+        Press("Tab");
+        Assert.True(host.RunUntil(() => host.Engine.UI.Focused is not null, 30), "Tab reached no button");
+        // Down the list: the ring goes from one mode to the next.
+        while (host.Engine.UI.Focused!.SceneObject.Name != "Precision")
+        {
+            Assert.NotEqual("TimeAttack", host.Engine.UI.Focused!.SceneObject.Name);
+            Press("Down");
+        }
+        Press("Return");
+        Assert.True(host.RunUntil(() => host.Engine.CurrentSceneName == MenuScenes.Mode && ScreenState.IsUp(host.Engine, "ModePanel"), 600), "Enter did not open a mode");
+
+        host.RunFrames(60);
+        Press("Escape");
+        Assert.True(host.RunUntil(() => host.Engine.CurrentSceneName == MenuScenes.Modes && ScreenState.IsUp(host.Engine, "ModesPanel"), 600), "Escape did not go back to the modes");
+        host.RunFrames(60);
+        Press("Escape");
+        Assert.True(host.RunUntil(() => host.Engine.CurrentSceneName == TitleScene.Name && ScreenState.IsUp(host.Engine, "MainPanel"), 600), "Escape did not go back to the title");
+        host.RunFrames(60);
+        Press("Escape");
+        Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, "Quit"), 300), "Escape on the title offered no quit");
+        host.RunFrames(60);
+
+        // The ring stays on the popup's two buttons: right from YES is NO.
+        Press("Tab");
+        Assert.True(host.RunUntil(() => host.Engine.UI.Focused is not null, 30), "Tab reached no button of the popup");
+        if (host.Engine.UI.Focused!.SceneObject.Name != "CancelButton")
+        {
+            Press("Right");
+        }
+        Assert.Equal("CancelButton", host.Engine.UI.Focused!.SceneObject.Name);
+        Press("Return");
+        Assert.True(host.RunUntil(() => host.Engine.Find("Quit") is null, 300), "NO left the quit popup up");
+        Assert.False(host.Engine.QuitRequested);
+        Assert.Equal(TitleScene.Name, host.Engine.CurrentSceneName);
+    }
+
     [Theory]
     [InlineData("p")]
     [InlineData("space")]
