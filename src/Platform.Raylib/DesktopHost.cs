@@ -51,7 +51,20 @@ public sealed class DesktopHost : IDisposable
         _window = new WindowControl(windowSettings, options.LimitFrameRate);
         var placement = options.Width is null && options.Height is null ? windowSettings.Placement : null;
         var size = placement is { } last ? (last.Width, last.Height) : (options.Width ?? DesktopOptions.DefaultWidth, options.Height ?? DesktopOptions.DefaultHeight);
-        OpenWindow(options, FitScreen(size, screen, log), _window.OpeningFlags(options.Antialiasing));
+        // The drawing library's notes and warnings (no sound card, a filter a tiny texture cannot use) would
+        // only worry a player; its errors still show.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
+        // The sound card is looked for while the window opens: neither has to wait for the other.
+        var audio = Task.Run(RaylibAudioDevice.TryOpen);
+        try
+        {
+            OpenWindow(options, FitScreen(size, screen, log), _window.OpeningFlags(options.Antialiasing));
+        }
+        catch (InvalidOperationException)
+        {
+            audio.Result?.Dispose();
+            throw;
+        }
         if (placement is { } kept && OnScreen(kept, screen))
         {
             Rl.SetWindowPosition(kept.X, kept.Y);
@@ -59,7 +72,11 @@ public sealed class DesktopHost : IDisposable
         _window.Opened();
         _renderer = new SceneRenderer();
         _ui = new UiRenderer();
-        _audio = RaylibAudioDevice.TryOpen(log);
+        _audio = audio.Result;
+        if (_audio is null)
+        {
+            log.Write(RaylibAudioDevice.NoDeviceLine);
+        }
         var engineOptions = new EngineOptions(scenes, options.DataFolder, log, (IAudioDevice?)_audio ?? new NullAudioDevice(record: false))
         {
             Seed = options.Seed,
@@ -271,9 +288,6 @@ public sealed class DesktopHost : IDisposable
 
     private static void OpenWindow(DesktopOptions options, (int Width, int Height) size, ConfigFlags flags)
     {
-        // The drawing library's notes and warnings (no sound card, a filter a tiny texture cannot use) would
-        // only worry a player; its errors still show.
-        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(size.Width, size.Height, DesktopOptions.Title);
         if (!Rl.IsWindowReady())

@@ -27,8 +27,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
     }
 
-    /// <summary>Opens the default output, or writes one line to <paramref name="log"/> and returns null when there is none (the host then plays through a <see cref="NullAudioDevice"/>).</summary>
-    public static RaylibAudioDevice? TryOpen(Log log)
+    /// <summary>Opens the default output, or returns null when there is none (the host then says <see cref="NoDeviceLine"/> and plays through a <see cref="NullAudioDevice"/>). Any thread may ask.</summary>
+    public static RaylibAudioDevice? TryOpen()
     {
         AlsaMessages.Silence();
         InitAudioDevice();
@@ -40,7 +40,6 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return new RaylibAudioDevice();
         }
         // raylib has already undone its own half-made start: there is nothing left open to close.
-        log.Write(NoDeviceLine);
         return null;
     }
 

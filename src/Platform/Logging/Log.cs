@@ -8,7 +8,8 @@ namespace Pelkorn.Platform.Logging;
 /// to a log file in the data folder, and to an in-memory capture that tests read. The user's home folder
 /// is written "~" in every line: a log passed on for help then shows neither the user's folders nor login name.
 /// The file is kept to a size limit, when opened and while it is written: at the limit it becomes
-/// <c>pelkorn.log.old</c> (replacing the one before) and a fresh file takes the next line.
+/// <c>pelkorn.log.old</c> (replacing the one before) and a fresh file takes the next line. Lines may come from
+/// any thread (the sound card is looked for while the window opens); each is written whole.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -25,6 +26,7 @@ public sealed class Log : IDisposable
     private readonly long _maxFileBytes;
     private readonly List<string>? _captured;
     private readonly Regex? _home;
+    private readonly Lock _writing = new();
     private StreamWriter? _file;
     private long _fileBytes;
     private bool _toldRotationFailed;
@@ -53,6 +55,22 @@ public sealed class Log : IDisposable
     public void Write(string line)
     {
         line = WithHomeAsTilde(line);
+        lock (_writing)
+        {
+            WriteWhole(line);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_writing)
+        {
+            _file?.Dispose();
+        }
+    }
+
+    private void WriteWhole(string line)
+    {
         _captured?.Add(line);
         _console?.WriteLine(line);
         if (_file is null)
@@ -74,8 +92,6 @@ public sealed class Log : IDisposable
             // A full or vanished disk must not stop the game; the console still has the line.
         }
     }
-
-    public void Dispose() => _file?.Dispose();
 
     private string WithHomeAsTilde(string line) => _home?.Replace(line, "~") ?? line;
 

@@ -9,20 +9,13 @@ public sealed class AudioDeviceTests
     [Fact]
     public void Without_a_sound_card_no_device_opens_and_the_log_says_so_once()
     {
-        var log = new Log(capture: true);
-
-        var device = RaylibAudioDevice.TryOpen(log);
+        var device = RaylibAudioDevice.TryOpen();
+        device?.Dispose();
+        using var window = Window.Open(GameScenes.Create());
+        var log = File.ReadAllLines(Path.Combine(window.Host.Engine.DataFolder, Log.FileName));
 
         // Build machines have no sound card; on one that has, the device opens and the log stays quiet.
-        if (device is null)
-        {
-            Assert.Equal(["No audio device: the game runs silent."], log.Lines);
-        }
-        else
-        {
-            device.Dispose();
-            Assert.Empty(log.Lines);
-        }
+        Assert.Equal(device is null ? 1 : 0, log.Count(line => line == RaylibAudioDevice.NoDeviceLine));
     }
 
     [Fact]
