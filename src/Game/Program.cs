@@ -26,7 +26,9 @@ public static class Program
             return 2;
         }
         // Opening the window keeps this thread busy a while: time enough for the other cores to make the assets,
-        // and the profile's serializer, which the first scene needs at once and which takes long to generate.
+        // and the profile's serializer, which the first scene needs at once and which takes long to generate. The
+        // display is looked at meanwhile too.
+        DesktopHost.LookAtTheDisplayAhead();
         _ = GameAssets.MakeAhead();
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(PlayerManager).TypeHandle));
         if (options.ScoreServer is { } scoreServer)

@@ -88,6 +88,9 @@ public sealed class DesktopHost : IDisposable
         Engine.Start(options.StartScene);
     }
 
+    /// <summary>Starts looking at the display now, on another thread, for the window that a host opens later in the process.</summary>
+    public static void LookAtTheDisplayAhead() => DisplayCheck.LookAhead();
+
     public Engine Engine { get; }
 
     /// <summary>Measures texts with the font the window draws them in, so a check of a layout sees what shows.</summary>

@@ -14,8 +14,24 @@ internal static unsafe partial class DisplayCheck
 
     private const string HowToRun = "run the game in a desktop session or under xvfb-run";
 
+    // A look started ahead, on another thread, while the process readies the rest of what the window needs.
+    private static Task<(string? Problem, (int Width, int Height)? Screen)>? _ahead;
+
+    /// <summary>Starts the look on another thread: its trial OpenGL context takes a tenth of a second, which need not hold up the rest of the start.</summary>
+    public static void LookAhead() => _ahead ??= Task.Run(() => (FindProblemNow(out var screen), screen));
+
     /// <summary>What keeps the window from opening, said for the player in one line, or null; and the screen's size when it is known.</summary>
     public static string? FindProblem(out (int Width, int Height)? screen)
+    {
+        if (Interlocked.Exchange(ref _ahead, null) is { } ahead)
+        {
+            (var problem, screen) = ahead.Result;
+            return problem;
+        }
+        return FindProblemNow(out screen);
+    }
+
+    private static string? FindProblemNow(out (int Width, int Height)? screen)
     {
         screen = null;
         if (!OperatingSystem.IsLinux())
