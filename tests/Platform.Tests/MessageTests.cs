@@ -78,6 +78,15 @@ public sealed class MessageTests : IDisposable
     }
 
     [Fact]
+    public void A_number_reaches_a_handler_of_its_value_type_and_a_handler_that_returns_something_is_called_too()
+    {
+        var listener = _host.Engine.CreateObject("scores").AddComponent<Listener>();
+        listener.SceneObject.SendMessage("Score", 7);
+        listener.SceneObject.SendMessage("Answer", "wind");
+        Assert.Equal(["score:7", "answer:wind"], listener.Heard);
+    }
+
+    [Fact]
     public void Sending_again_allocates_nothing()
     {
         var (root, _, _) = Tree();
@@ -112,6 +121,14 @@ public sealed class MessageTests : IDisposable
         private void Ping() => Heard.Add("ping");
 
         private void Count(Banner _) => Counted++;
+
+        private void Score(int points) => Heard.Add($"score:{points}");
+
+        private bool Answer(string question)
+        {
+            Heard.Add($"answer:{question}");
+            return true;
+        }
     }
 
     public sealed class DerivedListener : Listener;

@@ -13,6 +13,12 @@ namespace Pelkorn.Platform.Messaging;
 /// </summary>
 public sealed class MessageDispatcher
 {
+    private static readonly MethodInfo WithoutArgumentMethod =
+        typeof(MessageDispatcher).GetMethod(nameof(WithoutArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static readonly MethodInfo WithArgumentMethod =
+        typeof(MessageDispatcher).GetMethod(nameof(WithArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
+
     private readonly Dictionary<(Type Behaviour, string Method, Type? Argument), Action<Behaviour, object?>?> _handlers = [];
     private readonly Action<Exception, string> _failed;
 
@@ -163,13 +169,36 @@ public sealed class MessageDispatcher
         {
             return null;
         }
+        var parameters = method.GetParameters();
+        // A handler that returns nothing becomes a typed delegate, which costs far less to make than a compiled
+        // expression: a scene's first messages come while the player waits for its first frame.
+        if (method.ReturnType == typeof(void) && (parameters.Length == 0 || CanBeTypeArgument(parameters[0].ParameterType)))
+        {
+            var declaring = method.DeclaringType!;
+            return parameters.Length == 0
+                ? (Action<Behaviour, object?>)WithoutArgumentMethod.MakeGenericMethod(declaring).Invoke(null, [method])!
+                : (Action<Behaviour, object?>)WithArgumentMethod.MakeGenericMethod(declaring, parameters[0].ParameterType).Invoke(null, [method])!;
+        }
         var behaviour = Expression.Parameter(typeof(Behaviour), "behaviour");
         var argument = Expression.Parameter(typeof(object), "argument");
-        var parameters = method.GetParameters();
         var arguments = parameters.Length == 0
             ? []
             : new Expression[] { Expression.Convert(argument, parameters[0].ParameterType) };
         var call = Expression.Call(Expression.Convert(behaviour, behaviourType), method, arguments);
         return Expression.Lambda<Action<Behaviour, object?>>(call, behaviour, argument).Compile();
+    }
+
+    private static bool CanBeTypeArgument(Type type) => !type.IsByRef && !type.IsPointer && !type.IsByRefLike;
+
+    private static Action<Behaviour, object?> WithoutArgument<TBehaviour>(MethodInfo method) where TBehaviour : Behaviour
+    {
+        var call = method.CreateDelegate<Action<TBehaviour>>();
+        return (behaviour, _) => call((TBehaviour)behaviour);
+    }
+
+    private static Action<Behaviour, object?> WithArgument<TBehaviour, TArgument>(MethodInfo method) where TBehaviour : Behaviour
+    {
+        var call = method.CreateDelegate<Action<TBehaviour, TArgument>>();
+        return (behaviour, argument) => call((TBehaviour)behaviour, (TArgument)argument!);
     }
 }
