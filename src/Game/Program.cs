@@ -27,8 +27,9 @@ public static class Program
         }
         // Opening the window keeps this thread busy a while: time enough for the other cores to make the assets,
         // and the profile's serializer, which the first scene needs at once and which takes long to generate. The
-        // display is looked at meanwhile too.
-        DesktopHost.LookAtTheDisplayAhead();
+        // display is looked at, the font looked for and the window's icon painted meanwhile too.
+        DesktopHost.PrepareAhead();
+        var icons = Task.Run(WindowIcon.Pictures);
         _ = GameAssets.MakeAhead();
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(PlayerManager).TypeHandle));
         if (options.ScoreServer is { } scoreServer)
@@ -63,7 +64,7 @@ public static class Program
                 Width = options.Width,
                 Height = options.Height,
                 Mode = options.Mode,
-                Icons = WindowIcon.Pictures(),
+                Icons = icons.Result,
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotFrames = options.Frames,
                 Console = Console.Error,

@@ -88,8 +88,15 @@ public sealed class DesktopHost : IDisposable
         Engine.Start(options.StartScene);
     }
 
-    /// <summary>Starts looking at the display now, on another thread, for the window that a host opens later in the process.</summary>
-    public static void LookAtTheDisplayAhead() => DisplayCheck.LookAhead();
+    /// <summary>
+    /// Starts now, on other threads, what the window that a host opens later in the process will need: the look at
+    /// the display and the search for the interface's font.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        DisplayCheck.LookAhead();
+        FontCache.FindAhead();
+    }
 
     public Engine Engine { get; }
 

@@ -20,12 +20,15 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
 
     private static readonly int[] Codepoints = [.. Enumerable.Range(32, 224), 0x0152, 0x0153, 0x0178, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC];
 
+    // A search started ahead, on another thread: asking fontconfig starts a process, which need not hold up the window.
+    private static Task<string?>? _found;
+
     private readonly Dictionary<int, float> _advances = [];
     private readonly bool _ownsFont;
 
     public FontCache()
     {
-        var path = FindSystemFont();
+        var path = Interlocked.Exchange(ref _found, null) is { } found ? found.Result : FindSystemFont();
         var fallback = Rl.GetFontDefault();
         var font = path is null ? fallback : Rl.LoadFontEx(path, RasterSize, Codepoints, Codepoints.Length);
         // The library answers a font it could not load with its built-in one, which is not ours to unload.
@@ -41,6 +44,9 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         Font = font;
         Path = _ownsFont ? path : null;
     }
+
+    /// <summary>Starts looking for the font file now, for the cache that a window makes later in the process.</summary>
+    public static void FindAhead() => _found ??= Task.Run(FindSystemFont);
 
     public Font Font { get; }
 
