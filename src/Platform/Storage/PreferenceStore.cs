@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Pelkorn.Platform.Logging;
 
 namespace Pelkorn.Platform.Storage;
@@ -11,12 +12,19 @@ namespace Pelkorn.Platform.Storage;
 /// so a save that has returned survives a power cut too. A file that cannot be read, including
 /// one that gives a key twice, is moved aside under a name of its own and never overwritten.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     public const string FileName = "preferences.json";
 
-    // A key given twice would otherwise keep its last value and quietly drop the other one.
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true, AllowDuplicateProperties = false };
+    // A key given twice would otherwise keep its last value and quietly drop the other one. The file's shape is
+    // known when the game is built: reading and writing it then skips a first save's or load's tens of milliseconds
+    // of looking the shape up at run time.
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        WriteIndented = true,
+        AllowDuplicateProperties = false,
+        TypeInfoResolver = StoredPreferencesJson.Default,
+    };
 
     private readonly Dictionary<string, int> _integers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
@@ -135,4 +143,7 @@ public sealed class PreferenceStore
     }
 
     private sealed record StoredPreferences(Dictionary<string, int>? Integers, Dictionary<string, string>? Texts);
+
+    [JsonSerializable(typeof(StoredPreferences))]
+    private sealed partial class StoredPreferencesJson : JsonSerializerContext;
 }
