@@ -38,17 +38,7 @@ public sealed class RealInputTests
         var host = window.Host;
         host.RunFrames(2);
         var mouse = RealMouse.Over(DesktopOptions.Title);
-        void Click(string element)
-        {
-            var middle = host.Engine.Find(element)!.GetComponent<RectTransform>()!.ScreenRect.Center;
-            // The window counts from its top-left corner down.
-            mouse.MoveTo(middle.X, host.Engine.Input.ScreenSize.Y - middle.Y);
-            host.RunFrames(2);
-            mouse.Press();
-            host.RunFrames(2);
-            mouse.Release();
-            host.RunFrames(2);
-        }
+        void Click(string element) => mouse.Click(host, element);
 
         Click("Play");
         Assert.Equal(["click"], _heard);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pelkorn.Platform.Raylib;
+using Pelkorn.Platform.UI;
 
 namespace Pelkorn.Desktop.Tests;
 
@@ -19,6 +20,19 @@ public sealed class RealMouse
     /// <summary>Moves to a point of the window, in pixels from its top-left corner.</summary>
     public void MoveTo(float x, float y) =>
         XdoTool.Run("mousemove", "--sync", "--window", _window, Pixel(x), Pixel(y));
+
+    /// <summary>Clicks the middle of a scene element as a person does, the host running frames between the steps.</summary>
+    public void Click(DesktopHost host, string element)
+    {
+        var middle = host.Engine.Find(element)!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        // The window counts from its top-left corner down.
+        MoveTo(middle.X, host.Engine.Input.ScreenSize.Y - middle.Y);
+        host.RunFrames(2);
+        Press();
+        host.RunFrames(2);
+        Release();
+        host.RunFrames(2);
+    }
 
     public void Press() => XdoTool.Run("mousedown", "1");
 

@@ -98,10 +98,10 @@ public sealed class WindowSettingsWindowTests
         host.RunFrames(60);
         var mouse = RealMouse.Over(DesktopOptions.Title);
 
-        Click(host, mouse, "SettingsButton");
+        mouse.Click(host, "SettingsButton");
         Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, SettingsScreen.Name), 300), "the settings never came up");
         host.RunFrames(60);
-        Click(host, mouse, SettingsScreen.DisplayButton);
+        mouse.Click(host, SettingsScreen.DisplayButton);
         Assert.True(host.RunUntil(() => host.Engine.Input.ScreenSize == WholeScreen, 120), $"the window stayed at {host.Engine.Input.ScreenSize}");
         host.RunFrames(10);
         Assert.Equal("DISPLAY\nFULLSCREEN", Label(host, SettingsScreen.DisplayButton));
@@ -113,18 +113,6 @@ public sealed class WindowSettingsWindowTests
         Assert.True(host.RunUntil(() => host.Engine.Input.ScreenSize == new Vector2(1280, 720), 120), $"the window came back at {host.Engine.Input.ScreenSize}");
         host.RunFrames(2);
         Assert.Equal("DISPLAY\nWINDOWED", Label(host, SettingsScreen.DisplayButton));
-    }
-
-    private static void Click(DesktopHost host, RealMouse mouse, string element)
-    {
-        var middle = host.Engine.Find(element)!.GetComponent<RectTransform>()!.ScreenRect.Center;
-        // The window counts from its top-left corner down.
-        mouse.MoveTo(middle.X, host.Engine.Input.ScreenSize.Y - middle.Y);
-        host.RunFrames(2);
-        mouse.Press();
-        host.RunFrames(2);
-        mouse.Release();
-        host.RunFrames(2);
     }
 
     private static string Label(DesktopHost host, string button) =>
