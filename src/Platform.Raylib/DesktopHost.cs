@@ -54,38 +54,29 @@ public sealed class DesktopHost : IDisposable
         // The drawing library's notes and warnings (no sound card, a filter a tiny texture cannot use) would
         // only worry a player; its errors still show.
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
-        // The sound card is looked for while the window opens: neither has to wait for the other.
-        var audio = Task.Run(RaylibAudioDevice.TryOpen);
+        var flags = _window.OpeningFlags(options.Antialiasing);
+        var fitted = FitScreen(size, screen, log);
+        // The sound card is looked for, and the engine made with its first scene, while this thread opens the
+        // window, which only it may do: none of them needs the window, and each would otherwise wait for the other.
+        var starting = Task.Run(() => StartEngine(scenes, options, log, preferences, windowSettings));
         try
         {
-            OpenWindow(options, FitScreen(size, screen, log), _window.OpeningFlags(options.Antialiasing));
+            OpenWindow(options, fitted, flags);
         }
         catch (InvalidOperationException)
         {
-            audio.Result?.Dispose();
+            Abandon(starting);
             throw;
         }
         if (placement is { } kept && OnScreen(kept, screen))
         {
             Rl.SetWindowPosition(kept.X, kept.Y);
         }
-        _window.Opened();
         _renderer = new SceneRenderer();
         _ui = new UiRenderer();
-        _audio = audio.Result;
-        if (_audio is null)
-        {
-            log.Write(RaylibAudioDevice.NoDeviceLine);
-        }
-        var engineOptions = new EngineOptions(scenes, options.DataFolder, log, (IAudioDevice?)_audio ?? new NullAudioDevice(record: false))
-        {
-            Seed = options.Seed,
-            GameService = options.GameService,
-            Preferences = preferences,
-            Window = windowSettings,
-        };
-        Engine = new Engine(options.Language is { } language ? engineOptions with { SystemLanguage = language } : engineOptions);
-        Engine.Start(options.StartScene);
+        (Engine, _audio) = starting.GetAwaiter().GetResult();
+        // The engine's first scene may have saved the store: the window reads its settings only now.
+        _window.Opened();
     }
 
     /// <summary>
@@ -166,6 +157,42 @@ public sealed class DesktopHost : IDisposable
         _ui.Dispose();
         _window.Leave();
         Rl.CloseWindow();
+    }
+
+    /// <summary>The sound card, if there is one, and the engine on it, started on its first scene.</summary>
+    private static (Engine Engine, RaylibAudioDevice? Audio) StartEngine(IReadOnlyList<SceneDefinition> scenes, DesktopOptions options, Log log,
+        PreferenceStore preferences, WindowSettings windowSettings)
+    {
+        var audio = RaylibAudioDevice.TryOpen();
+        if (audio is null)
+        {
+            log.Write(RaylibAudioDevice.NoDeviceLine);
+        }
+        var engineOptions = new EngineOptions(scenes, options.DataFolder, log, (IAudioDevice?)audio ?? new NullAudioDevice(record: false))
+        {
+            Seed = options.Seed,
+            GameService = options.GameService,
+            Preferences = preferences,
+            Window = windowSettings,
+        };
+        var engine = new Engine(options.Language is { } language ? engineOptions with { SystemLanguage = language } : engineOptions);
+        engine.Start(options.StartScene);
+        return (engine, audio);
+    }
+
+    /// <summary>Closes what was started for a window that did not open.</summary>
+    private static void Abandon(Task<(Engine Engine, RaylibAudioDevice? Audio)> starting)
+    {
+        try
+        {
+            var (engine, audio) = starting.GetAwaiter().GetResult();
+            engine.Dispose();
+            audio?.Dispose();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IOException)
+        {
+            // The window's failure is the one to tell.
+        }
     }
 
     private ScreenCapture? Frame(bool capture)

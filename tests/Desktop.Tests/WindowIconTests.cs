@@ -43,14 +43,27 @@ public sealed class WindowIconTests : IDisposable
         }
     }
 
-    /// <summary>The window's icon property as the X server holds it (as numbers: xprop draws icons in characters by default): width, height and ARGB pixels for each size in turn.</summary>
+    /// <summary>
+    /// The window's icon property as the X server holds it (as numbers: xprop draws icons in characters by default):
+    /// width, height and ARGB pixels for each size in turn. The game gives the icon once its window is there, so a
+    /// window just found may not carry it yet: it is asked for until it comes, for a few seconds at most.
+    /// </summary>
     private static uint[] IconWords(string window)
     {
-        var start = new ProcessStartInfo("xprop", ["-id", window, "-notype", "-f", "_NET_WM_ICON", "32c", " = $0+\n", "_NET_WM_ICON"]) { RedirectStandardOutput = true, RedirectStandardError = true };
-        using var process = Process.Start(start)!;
-        var (exit, output, error) = BoundedProcess.Finish(process, TimeSpan.FromSeconds(15), "xprop");
-        Assert.True(exit == 0, error);
-        var equals = output.IndexOf('=', StringComparison.Ordinal);
+        var output = "";
+        var equals = -1;
+        for (var tries = 0; tries < 50 && equals < 0; tries++)
+        {
+            if (tries > 0)
+            {
+                Thread.Sleep(100);
+            }
+            var start = new ProcessStartInfo("xprop", ["-id", window, "-notype", "-f", "_NET_WM_ICON", "32c", " = $0+\n", "_NET_WM_ICON"]) { RedirectStandardOutput = true, RedirectStandardError = true };
+            using var process = Process.Start(start)!;
+            (var exit, output, var error) = BoundedProcess.Finish(process, TimeSpan.FromSeconds(15), "xprop");
+            Assert.True(exit == 0, error);
+            equals = output.IndexOf('=', StringComparison.Ordinal);
+        }
         Assert.True(equals > 0, $"the window has no icon: {output}");
         return [.. output[(equals + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(word => uint.Parse(word, CultureInfo.InvariantCulture))];
     }
