@@ -68,6 +68,10 @@ public sealed class DesktopHost : IDisposable
             Abandon(starting);
             throw;
         }
+        finally
+        {
+            DisplayCheck.LetGo();
+        }
         if (placement is { } kept && OnScreen(kept, screen))
         {
             Rl.SetWindowPosition(kept.X, kept.Y);

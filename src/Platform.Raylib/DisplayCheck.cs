@@ -17,6 +17,10 @@ internal static unsafe partial class DisplayCheck
     // A look started ahead, on another thread, while the process readies the rest of what the window needs.
     private static Task<(string? Problem, (int Width, int Height)? Screen)>? _ahead;
 
+    // The connection of a look that found nothing wrong, kept until the window is open: the OpenGL driver it
+    // loaded then stays loaded for the window, which would otherwise load it again.
+    private static nint _kept;
+
     /// <summary>Starts the look on another thread: its trial OpenGL context takes a tenth of a second, which need not hold up the rest of the start.</summary>
     public static void LookAhead() => _ahead ??= Task.Run(() => (FindProblemNow(out var screen), screen));
 
@@ -50,20 +54,30 @@ internal static unsafe partial class DisplayCheck
             {
                 return $"The display {name} cannot be opened (no X server there, or it refuses this user): {HowToRun}.";
             }
-            try
-            {
-                var number = XDefaultScreen(display);
-                screen = (XDisplayWidth(display, number), XDisplayHeight(display, number));
-                return OpenGlProblem(display, number, name);
-            }
-            finally
+            var number = XDefaultScreen(display);
+            screen = (XDisplayWidth(display, number), XDisplayHeight(display, number));
+            if (OpenGlProblem(display, number, name) is { } problem)
             {
                 _ = XCloseDisplay(display);
+                return problem;
             }
+            // A look before this one may still hold its connection.
+            LetGo();
+            _kept = display;
+            return null;
         }
         catch (DllNotFoundException)
         {
             return $"The X11 or OpenGL library ({X11}, {Gl}) is missing: install the packages libx11-6 and libgl1.";
+        }
+    }
+
+    /// <summary>Closes the connection of the last look, once the window has opened (or failed to).</summary>
+    public static void LetGo()
+    {
+        if (Interlocked.Exchange(ref _kept, 0) is var display && display != 0)
+        {
+            _ = XCloseDisplay(display);
         }
     }
 
