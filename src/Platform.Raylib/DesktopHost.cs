@@ -39,15 +39,17 @@ public sealed class DesktopHost : IDisposable
         _writeServed = path => TryWrite(_served!, path);
         // A scene that does not exist is refused before any window opens.
         SceneDefinition.StartIndex(scenes, options.StartScene);
-        if (DisplayCheck.FindProblem(out var screen) is { } problem)
-        {
-            throw new InvalidOperationException(problem);
-        }
         Directory.CreateDirectory(options.DataFolder);
         var log = new Log(options.Console, Path.Combine(options.DataFolder, Log.FileName));
-        // The window opens as the player left it: the store is read before the engine that keeps it.
+        // The window opens as the player left it: the store is read before the engine that keeps it (and while the
+        // display is still being looked at).
         var preferences = new PreferenceStore(options.DataFolder, log);
         var windowSettings = new WindowSettings(preferences, options.Mode);
+        if (DisplayCheck.FindProblem(out var screen) is { } problem)
+        {
+            log.Dispose();
+            throw new InvalidOperationException(problem);
+        }
         _window = new WindowControl(windowSettings, options.LimitFrameRate);
         var placement = options.Width is null && options.Height is null ? windowSettings.Placement : null;
         var size = placement is { } last ? (last.Width, last.Height) : (options.Width ?? DesktopOptions.DefaultWidth, options.Height ?? DesktopOptions.DefaultHeight);
@@ -89,6 +91,8 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public static void PrepareAhead()
     {
+        // The font is read on another thread, and the library would say so on the console.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         DisplayCheck.LookAhead();
         FontCache.FindAhead();
     }

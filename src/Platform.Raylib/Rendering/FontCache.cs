@@ -12,41 +12,44 @@ namespace Pelkorn.Platform.Raylib.Rendering;
 /// with every Latin-1 letter (so French accents show), the euro sign and typographic quotes, and drawn smaller
 /// through mipmaps. Without fontconfig or the font, the window library's built-in font stands in. Widths come
 /// from the font itself, one glyph at a time, and are kept, so laying out a text costs no call into the library.
+/// Finding and rasterising the font need no window: they can be done ahead, on another thread, while it opens.
 /// </summary>
 internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
 {
     private const int RasterSize = 96;
+    private const int GlyphPadding = 4;
     private const string Wanted = "DejaVu Sans:bold";
 
     private static readonly int[] Codepoints = [.. Enumerable.Range(32, 224), 0x0152, 0x0153, 0x0178, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC];
 
-    // A search started ahead, on another thread: asking fontconfig starts a process, which need not hold up the window.
-    private static Task<string?>? _found;
+    // The font found and rasterised ahead, on another thread: asking fontconfig starts a process, and rasterising
+    // takes a while, neither of which need hold up the window.
+    private static Task<Rasterised?>? _ahead;
 
     private readonly Dictionary<int, float> _advances = [];
     private readonly bool _ownsFont;
 
     public FontCache()
     {
-        var path = Interlocked.Exchange(ref _found, null) is { } found ? found.Result : FindSystemFont();
-        var fallback = Rl.GetFontDefault();
-        var font = path is null ? fallback : Rl.LoadFontEx(path, RasterSize, Codepoints, Codepoints.Length);
-        // The library answers a font it could not load with its built-in one, which is not ours to unload.
-        _ownsFont = font.Texture.Id != fallback.Texture.Id;
-        if (_ownsFont)
+        var rasterised = Interlocked.Exchange(ref _ahead, null) is { } ahead ? ahead.Result : FindAndRasterise();
+        _ownsFont = rasterised is not null;
+        if (rasterised is { } own)
         {
-            var atlas = Rl.LoadImageFromTexture(font.Texture);
-            Rl.UnloadTexture(font.Texture);
-            font.Texture = MipmappedUpload.Of(atlas);
-            Rl.UnloadImage(atlas);
+            var font = own.Font;
+            font.Texture = MipmappedUpload.Of(own.Atlas);
+            Rl.UnloadImage(own.Atlas);
             Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            Font = font;
         }
-        Font = font;
-        Path = _ownsFont ? path : null;
+        else
+        {
+            Font = Rl.GetFontDefault();
+        }
+        Path = rasterised?.Path;
     }
 
-    /// <summary>Starts looking for the font file now, for the cache that a window makes later in the process.</summary>
-    public static void FindAhead() => _found ??= Task.Run(FindSystemFont);
+    /// <summary>Starts finding and rasterising the font now, for the cache that a window makes later in the process.</summary>
+    public static void FindAhead() => _ahead ??= Task.Run(FindAndRasterise);
 
     public Font Font { get; }
 
@@ -95,6 +98,41 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         _advances[codepoint] = advance;
         return advance;
     }
+
+    private static Rasterised? FindAndRasterise() => FindSystemFont() is { } path ? Rasterise(path) : null;
+
+    /// <summary>The font's glyphs at the raster size and their atlas, as the library would load them, short of the texture.</summary>
+    private static Rasterised? Rasterise(string path)
+    {
+        var size = 0;
+        var data = Rl.LoadFileData(path, ref size);
+        if (data is null)
+        {
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (int* codepoints = Codepoints)
+        {
+            glyphs = Rl.LoadFontData(data, size, RasterSize, codepoints, Codepoints.Length, FontType.Default);
+        }
+        Rl.UnloadFileData(data);
+        if (glyphs is null)
+        {
+            return null;
+        }
+        Rectangle* recs;
+        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, RasterSize, GlyphPadding, 0);
+        // Each glyph keeps its own piece of the atlas, as a font the library loads itself does.
+        for (var i = 0; i < Codepoints.Length; i++)
+        {
+            Rl.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Rl.ImageFromImage(atlas, recs[i]);
+        }
+        var font = new Font { BaseSize = RasterSize, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Recs = recs, Glyphs = glyphs };
+        return new Rasterised(path, font, atlas);
+    }
+
+    private sealed record Rasterised(string Path, Font Font, Raylib_cs.Image Atlas);
 
     private static string? FindSystemFont()
     {
