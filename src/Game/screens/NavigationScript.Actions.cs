@@ -28,9 +28,19 @@ public sealed partial class NavigationScript
     /// <summary>Whether a button of this name runs one of the controller's own actions rather than sending its click.</summary>
     public static bool HasAction(string buttonName) => Actions.ContainsKey(buttonName);
 
-    /// <summary>Back always resumes time first, then goes by the kind of scene and the popup loaded.</summary>
+    /// <summary>
+    /// Back over a popup opened from another (the settings from the pause) brings that one back, with the time as it
+    /// stood. Otherwise back always resumes time first, then goes by the kind of scene and the popup loaded.
+    /// </summary>
     public void GoBack()
     {
+        if (_replaced is { } replaced && _popupLoaded == replaced.Over)
+        {
+            _replaced = null;
+            Engine.Time.TimeScale = replaced.TimeScale;
+            StartSequence(ReplacePopupSequence(replaced.Under));
+            return;
+        }
         Engine.Time.TimeScale = 1;
         switch (Type)
         {
@@ -70,15 +80,10 @@ public sealed partial class NavigationScript
         }
     }
 
-    /// <summary>In a match, back pauses, over the settings (opened from the pause) goes back to the pause, and over any other popup leaves the match.</summary>
+    /// <summary>In a match, back pauses, and over any popup leaves the match.</summary>
     public void GoBack_Game()
     {
-        if (_popupLoaded == Scenes.SettingsScreen.Name)
-        {
-            Engine.Time.TimeScale = 0;
-            ReplacePopup("Pause");
-        }
-        else if (IsPopupLoaded)
+        if (IsPopupLoaded)
         {
             LoadLevelWithoutLoadingScreen(SceneParent);
         }

@@ -31,6 +31,9 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     private SceneObject? _panel;
     private SceneObject? _popup;
     private SceneObject? _leavingPopup;
+
+    // The popup shown over another, the one under it and the time scale it had: back over the first brings the second again.
+    private (string Over, string Under, float TimeScale)? _replaced;
     private bool _leavingScene;
 
     // How many times each popup has been made: a request that waited while another made its popup is served.
@@ -79,8 +82,14 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
 
     public void ShowPopup(string popupToDisplay) => StartSequence(ShowPopupSequence(popupToDisplay));
 
-    /// <summary>Shows a popup in place of the one on screen, which slides away first (the settings opened from the pause, and the pause again after them).</summary>
-    public void ReplacePopup(string popupToDisplay) => StartSequence(ReplacePopupSequence(popupToDisplay));
+    /// <summary>Shows a popup in place of the one on screen, which slides away first and which back brings again (the settings opened from the pause).</summary>
+    public void ReplacePopup(string popupToDisplay)
+    {
+        _replaced = _popup.Exists() && _popup != _leavingPopup && IsPopupLoaded
+            ? (popupToDisplay, _popupLoaded!, Engine.Time.TimeScale)
+            : null;
+        StartSequence(ReplacePopupSequence(popupToDisplay));
+    }
 
     /// <summary>Starts the popup's slide-out and destruction; the caller makes sure a popup exists.</summary>
     public Sequence HidePopup() => StartSequence(HidePopupSequence());
