@@ -81,7 +81,6 @@ public sealed class DesktopHost : IDisposable
         _renderer = new SceneRenderer();
         _ui = new UiRenderer();
         (Engine, _audio) = starting.GetAwaiter().GetResult();
-        // The engine's first scene may have saved the store: the window reads its settings only now.
         _window.Opened();
     }
 

@@ -20,6 +20,8 @@ public sealed class SoundManager(PreferenceStore preferences)
     private bool _loaded;
     private bool _withMusic;
     private bool _withSound;
+    private int _musicVolume = FullVolume;
+    private int _soundVolume = FullVolume;
 
     public bool WithMusic
     {
@@ -52,15 +54,23 @@ public sealed class SoundManager(PreferenceStore preferences)
     /// <summary>The music's volume, 0 to 100.</summary>
     public int MusicVolume
     {
-        get => Volume(MusicVolumeKey);
-        set => SetVolume(MusicVolumeKey, value);
+        get
+        {
+            EnsureLoaded();
+            return _musicVolume;
+        }
+        set => _musicVolume = StoreVolume(MusicVolumeKey, value);
     }
 
     /// <summary>The sound effects' volume, 0 to 100.</summary>
     public int SoundVolume
     {
-        get => Volume(SoundVolumeKey);
-        set => SetVolume(SoundVolumeKey, value);
+        get
+        {
+            EnsureLoaded();
+            return _soundVolume;
+        }
+        set => _soundVolume = StoreVolume(SoundVolumeKey, value);
     }
 
     public void Load()
@@ -68,6 +78,8 @@ public sealed class SoundManager(PreferenceStore preferences)
         _loaded = true;
         _withMusic = preferences.GetInt(MusicKey, 1) != 0;
         _withSound = preferences.GetInt(SoundKey, 1) != 0;
+        _musicVolume = ReadVolume(MusicVolumeKey);
+        _soundVolume = ReadVolume(SoundVolumeKey);
         Save();
     }
 
@@ -83,7 +95,7 @@ public sealed class SoundManager(PreferenceStore preferences)
     {
         if (source.Exists() && SoundOn() && source.Clip is { } clip)
         {
-            source.PlayOneShot(clip, vol * SoundVolume / FullVolume);
+            source.PlayOneShot(clip, AtSoundVolume(vol));
         }
     }
 
@@ -93,7 +105,7 @@ public sealed class SoundManager(PreferenceStore preferences)
         if (source.Exists() && SoundOn() && source.Clip is { } clip)
         {
             source.Pitch = pitch;
-            source.PlayOneShot(clip, vol * SoundVolume / FullVolume);
+            source.PlayOneShot(clip, AtSoundVolume(vol));
         }
     }
 
@@ -102,17 +114,23 @@ public sealed class SoundManager(PreferenceStore preferences)
     {
         if (source.Exists() && clip is not null && SoundOn())
         {
-            source.PlayOneShot(clip, vol * SoundVolume / FullVolume);
+            source.PlayOneShot(clip, AtSoundVolume(vol));
         }
     }
 
-    // A hand-edited store may hold anything: what is out of range is read as the nearest volume there is.
-    private int Volume(string key) => Math.Clamp(preferences.GetInt(key, FullVolume), 0, FullVolume);
+    /// <summary>An effect's volume scaled by the effects' volume; asked only once the gate has loaded the switches.</summary>
+    private float AtSoundVolume(float vol) => vol * _soundVolume / FullVolume;
 
-    private void SetVolume(string key, int volume)
+    // A hand-edited store may hold anything: what is out of range is read as the nearest volume there is.
+    private int ReadVolume(string key) => Math.Clamp(preferences.GetInt(key, FullVolume), 0, FullVolume);
+
+    private int StoreVolume(string key, int volume)
     {
-        preferences.SetInt(key, Math.Clamp(volume, 0, FullVolume));
+        EnsureLoaded();
+        var kept = Math.Clamp(volume, 0, FullVolume);
+        preferences.SetInt(key, kept);
         preferences.Save();
+        return kept;
     }
 
     private bool SoundOn()

@@ -17,6 +17,9 @@ public sealed class GameSettings
     /// <summary>The languages offered, in the order the button goes through them; empty is the system's.</summary>
     public static readonly string[] Languages = ["", "en", "fr"];
 
+    /// <summary>The window's modes in the order the button goes through them.</summary>
+    public static readonly WindowMode[] Displays = [WindowMode.Windowed, WindowMode.Fullscreen, WindowMode.Borderless];
+
     private readonly Engine _engine;
 
     public GameSettings(Engine engine)
@@ -44,9 +47,6 @@ public sealed class GameSettings
         _engine.Preferences.SetString(LanguageKey, Language);
         _engine.Preferences.Save();
     }
-
-    /// <summary>The window's modes in the order the button goes through them.</summary>
-    public static readonly WindowMode[] Displays = [WindowMode.Windowed, WindowMode.Fullscreen, WindowMode.Borderless];
 
     public WindowMode Display => _engine.Window.Mode;
 

@@ -21,6 +21,8 @@ public sealed class WindowSettings
     private readonly PreferenceStore _store;
     private readonly bool _antialiasingAtStart;
     private WindowMode _mode;
+    private bool _verticalSync;
+    private bool _antialiasing;
 
     /// <param name="modeForThisRun">A mode asked for on the command line: this run's, until the player picks another.</param>
     public WindowSettings(PreferenceStore store, WindowMode? modeForThisRun = null)
@@ -28,7 +30,9 @@ public sealed class WindowSettings
         _store = store;
         var stored = store.GetInt(ModeKey);
         _mode = modeForThisRun ?? (Enum.IsDefined((WindowMode)stored) ? (WindowMode)stored : WindowMode.Windowed);
-        _antialiasingAtStart = Antialiasing;
+        _verticalSync = store.GetInt(VerticalSyncKey, 1) != 0;
+        _antialiasing = store.GetInt(AntialiasingKey, 1) != 0;
+        _antialiasingAtStart = _antialiasing;
     }
 
     public WindowMode Mode
@@ -41,17 +45,26 @@ public sealed class WindowSettings
         }
     }
 
+    /// <summary>Whether the window waits for the display's refresh; the host reads it every frame.</summary>
     public bool VerticalSync
     {
-        get => _store.GetInt(VerticalSyncKey, 1) != 0;
-        set => Store(VerticalSyncKey, value ? 1 : 0);
+        get => _verticalSync;
+        set
+        {
+            _verticalSync = value;
+            Store(VerticalSyncKey, value ? 1 : 0);
+        }
     }
 
     /// <summary>Smoothed edges as chosen, for the next window that opens.</summary>
     public bool Antialiasing
     {
-        get => _store.GetInt(AntialiasingKey, 1) != 0;
-        set => Store(AntialiasingKey, value ? 1 : 0);
+        get => _antialiasing;
+        set
+        {
+            _antialiasing = value;
+            Store(AntialiasingKey, value ? 1 : 0);
+        }
     }
 
     /// <summary>Whether smoothing was chosen otherwise since this run began: the window open now keeps what it had.</summary>

@@ -9,7 +9,7 @@ namespace Pelkorn.Platform.Logging;
 /// is written "~" in every line: a log passed on for help then shows neither the user's folders nor login name.
 /// The file is kept to a size limit, when opened and while it is written: at the limit it becomes
 /// <c>pelkorn.log.old</c> (replacing the one before) and a fresh file takes the next line. Lines may come from
-/// any thread (the sound card is looked for while the window opens); each is written whole.
+/// any thread (the engine starts its first scene while the window opens); each is written whole.
 /// </summary>
 public sealed class Log : IDisposable
 {
