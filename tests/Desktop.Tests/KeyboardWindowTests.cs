@@ -13,10 +13,8 @@ public sealed class KeyboardWindowTests
     [Fact]
     public void With_the_real_keyboard_Tab_rings_PLAY_on_the_title_and_Enter_opens_the_modes()
     {
-        using var window = Window.Open(GameScenes.Create());
+        using var window = Window.OnTheTitle();
         var host = window.Host;
-        Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, "MainPanel"), 600), "the title never showed");
-        host.RunFrames(60);
         var keyboard = RealKeyboard.Into(DesktopOptions.Title);
 
         keyboard.Press("Tab");
@@ -36,19 +34,10 @@ public sealed class KeyboardWindowTests
     [Fact]
     public void With_the_real_keyboard_a_player_chooses_a_mode_comes_back_and_answers_the_quit_popup()
     {
-        using var window = Window.Open(GameScenes.Create());
+        using var window = Window.OnTheTitle();
         var host = window.Host;
-        Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, "MainPanel"), 600), "the title never showed");
-        host.RunFrames(60);
         var keyboard = RealKeyboard.Into(DesktopOptions.Title);
-        // A player's finger stays on a key for some frames, and keys come frames apart, never two in one.
-        void Press(string key)
-        {
-            keyboard.Hold(key);
-            host.RunFrames(2);
-            keyboard.Release(key);
-            host.RunFrames(2);
-        }
+        void Press(string key) => keyboard.Strike(host, key);
 
         Press("Tab");
         Press("Return");

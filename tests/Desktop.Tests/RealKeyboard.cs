@@ -1,3 +1,5 @@
+using Pelkorn.Platform.Raylib;
+
 namespace Pelkorn.Desktop.Tests;
 
 /// <summary>Types on the display's real keyboard into the window with this title, which it gives the keyboard focus first.</summary>
@@ -22,4 +24,16 @@ public sealed class RealKeyboard
     public void Hold(string key) => XdoTool.Run("keydown", key);
 
     public void Release(string key) => XdoTool.Run("keyup", key);
+
+    /// <summary>
+    /// Presses a key as a finger does, down for some frames and up for some more, the host running them: a key pressed
+    /// and let go between two frames is seen by the window neither pressed nor released.
+    /// </summary>
+    public void Strike(DesktopHost host, string key)
+    {
+        Hold(key);
+        host.RunFrames(2);
+        Release(key);
+        host.RunFrames(2);
+    }
 }

@@ -39,6 +39,16 @@ public sealed class Window : IDisposable
         return new Window(host, folder);
     }
 
+    /// <summary>The whole game in a window, once its title has come up and settled, as a player first finds it.</summary>
+    public static Window OnTheTitle()
+    {
+        var window = Open(Game.Scenes.GameScenes.Create());
+        var host = window.Host;
+        Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, "MainPanel"), 600), "the title never showed");
+        host.RunFrames(60);
+        return window;
+    }
+
     public void Dispose()
     {
         Host.Dispose();

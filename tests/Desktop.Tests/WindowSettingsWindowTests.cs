@@ -92,10 +92,8 @@ public sealed class WindowSettingsWindowTests
     [Fact]
     public void With_the_real_mouse_the_settings_fill_the_screen_and_F11_gives_the_window_back_and_the_button_says_so()
     {
-        using var window = Window.Open(GameScenes.Create());
+        using var window = Window.OnTheTitle();
         var host = window.Host;
-        Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, "MainPanel"), 600), "the title never showed");
-        host.RunFrames(60);
         var mouse = RealMouse.Over(DesktopOptions.Title);
 
         mouse.Click(host, "SettingsButton");
@@ -109,7 +107,7 @@ public sealed class WindowSettingsWindowTests
         var faults = ScreenWindowTests.Faults(host, "settings-fullscreen", WholeScreen);
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
 
-        RealKeyboard.Into(DesktopOptions.Title).Press("F11");
+        RealKeyboard.Into(DesktopOptions.Title).Strike(host, "F11");
         Assert.True(host.RunUntil(() => host.Engine.Input.ScreenSize == new Vector2(1280, 720), 120), $"the window came back at {host.Engine.Input.ScreenSize}");
         host.RunFrames(2);
         Assert.Equal("DISPLAY\nWINDOWED", Label(host, SettingsScreen.DisplayButton));
