@@ -15,7 +15,8 @@ namespace Pelkorn.Benchmarks;
 /// Our step is driven the only way the game drives it: an engine frame exactly one fixed step long, so that every
 /// frame runs one step. That frame's own cost (the empty engine frame, also measured here) is counted against our
 /// layer. In both worlds the ball flies the whole kick, crossing the goal's volume, and is sent back up before it
-/// can land, so no step is spent on a resting ball.
+/// can land, so no step is spent on a resting ball. The bare world keeps the library's table of candidate pairs at
+/// its least size, 16384 slots walked at every step; ours puts a small one in (see PhysicsWorld.PairTable.cs).
 /// </remarks>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmarks

@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld : IDisposable
             AllowDeactivation = false,
             BroadPhaseFilter = new TriggerPairFilter(),
         };
+        FitPairTable(_world.DynamicTree);
         _skipIgnored = proxy => !ReferenceEquals(proxy, _ignoredShape);
     }
 
