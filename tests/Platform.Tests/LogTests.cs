@@ -28,6 +28,7 @@ public sealed class LogTests : IDisposable
     [InlineData("/home/alice", "The folder '/home/alice' and /home/alice: both", "The folder '~' and ~: both")]
     [InlineData("/home/alice", "/home/alicia/x, /home/alice.old/x, /home/al/x", "/home/alicia/x, /home/alice.old/x, /home/al/x")]
     [InlineData("/home/al", "/home/alice/x and /mnt/home/al/x", "/home/alice/x and /mnt/home/al/x")]
+    [InlineData("/home/alice", "cd /home/alice;/home/alice_2 /home/alicé /x/home/alice /home/alice", "cd ~;/home/alice_2 /home/alicé /x/home/alice ~")]
     [InlineData("/", "Screenshot saved to /tmp/title.png", "Screenshot saved to /tmp/title.png")]
     [InlineData("relative", "relative/title.png", "relative/title.png")]
     public void Only_the_whole_home_folder_becomes_a_tilde(string home, string line, string written)

@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.RegularExpressions;
 
 namespace Pelkorn.Platform.Logging;
 
@@ -25,7 +24,7 @@ public sealed class Log : IDisposable
     private readonly string? _path;
     private readonly long _maxFileBytes;
     private readonly List<string>? _captured;
-    private readonly Regex? _home;
+    private readonly HomeFolderMask? _home;
     private readonly Lock _writing = new();
     private StreamWriter? _file;
     private long _fileBytes;
@@ -40,7 +39,7 @@ public sealed class Log : IDisposable
         _console = console;
         _path = filePath;
         _maxFileBytes = maxFileBytes;
-        _home = HomePattern(homeFolder ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        _home = HomeFolderMask.For(homeFolder ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         _captured = capture ? [] : null;
         if (filePath is not null)
         {
@@ -93,21 +92,7 @@ public sealed class Log : IDisposable
         }
     }
 
-    private string WithHomeAsTilde(string line) => _home?.Replace(line, "~") ?? line;
-
-    /// <summary>
-    /// The home folder as a whole path or the start of one, never the middle of a longer name
-    /// ("/home/al" is not in "/home/alice", nor "/home/alice" in "/mnt/home/alice"); none for the root or a relative home.
-    /// </summary>
-    private static Regex? HomePattern(string home)
-    {
-        home = home.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
-        if (!Path.IsPathFullyQualified(home))
-        {
-            return null;
-        }
-        return new Regex($@"(?<![\w.\-/\\]){Regex.Escape(home)}(?![\w.\-])", RegexOptions.CultureInvariant);
-    }
+    private string WithHomeAsTilde(string line) => _home?.Apply(line) ?? line;
 
     /// <summary>
     /// Sets the full file aside and starts a fresh one. When it cannot be set aside (another program holds it,
