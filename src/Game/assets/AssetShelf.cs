@@ -11,10 +11,11 @@ internal sealed class AssetShelf
 {
     private readonly List<Action> _makers = [];
 
-    public Lazy<T> Add<T>(Func<T> make)
+    /// <param name="finish">What making it ahead does besides: the samples of a clip made when first read, say.</param>
+    public Lazy<T> Add<T>(Func<T> make, Action<T>? finish = null)
     {
         var asset = new Lazy<T>(make, LazyThreadSafetyMode.ExecutionAndPublication);
-        _makers.Add(() => _ = asset.Value);
+        _makers.Add(() => finish?.Invoke(asset.Value));
         return asset;
     }
 

@@ -10,22 +10,19 @@ namespace Pelkorn.Game.Assets;
 internal static class EffectSounds
 {
     /// <summary>Boot on leather: a short click, the slap of the panel and the hollow thump of the ball. Bounces replay it lower and softer.</summary>
-    public static AudioClip Kick()
+    public static AudioClip Kick() => Effect("Kick", 0.35f, 0.95f, track =>
     {
         var noise = new WhiteNoise(11);
-        var track = new Track(0.35f, loops: false);
         Percussion.Thump(track, 0f, 0.8f, 290f, 105f, 0.018f, 0.05f);
         Percussion.Thump(track, 0f, 0.45f, 110f, 70f, 0.03f, 0.08f);
         Percussion.Burst(track, 0f, 1.6f, 1300f, 1.1f, 0.012f, noise);
         Percussion.Burst(track, 0f, 1.2f, 4200f, 1.5f, 0.002f, noise);
-        return Finish("Kick", track, 0.95f);
-    }
+    });
 
     /// <summary>A kick counted in: a chime climbing a major arpeggio over the crowd's rising "yeah" and a burst of applause.</summary>
-    public static AudioClip Ok()
+    public static AudioClip Ok() => Effect("OK", 1.8f, 0.85f, track =>
     {
         var noise = new WhiteNoise(23);
-        var track = new Track(1.8f, loops: false);
         int[] climb = [3, 7, 10, 15, 19];
         for (var i = 0; i < climb.Length; i++)
         {
@@ -34,42 +31,32 @@ internal static class EffectSounds
         Crowd.Shout(track, 0.05f, 1.7f, -8f, -3f, Vowel.Eh, Vowel.Ah, 2.2f, noise);
         Crowd.Murmur(track, 0.05f, 1.7f, 1200f, 1700f, 0.35f, noise);
         Crowd.Applause(track, 0.15f, 1.6f, 90, 0.9f, noise);
-        return Finish("OK", track, 0.85f);
-    }
+    });
 
     /// <summary>A kick counted out: the crowd's "ohh" sinking from a hopeful pitch, with a tone falling a fifth beneath it.</summary>
-    public static AudioClip Ko()
+    public static AudioClip Ko() => Effect("KO", 1.7f, 0.8f, track =>
     {
         var noise = new WhiteNoise(37);
-        var track = new Track(1.7f, loops: false);
         Crowd.Shout(track, 0f, 1.65f, -12f, -19f, Vowel.Oh, Vowel.Oo, 2.6f, noise);
         Crowd.Murmur(track, 0f, 1.6f, 700f, 380f, 0.5f, noise);
         FallingTone(track, 0.05f, 1.1f, -7f, -14f, 0.18f);
-        return Finish("KO", track, 0.8f);
-    }
+    });
 
     /// <summary>A countdown pip; the last one before the start is held a little longer and brighter.</summary>
-    public static AudioClip Beep(string name, bool last)
-    {
-        var track = new Track(0.3f, loops: false);
-        Pip(track, last ? 0.2f : 0.14f, Synth.Note(12), last ? 0.35f : 0.2f, 1f);
-        return Finish(name, track, 0.5f);
-    }
+    public static AudioClip Beep(string name, bool last) =>
+        Effect(name, 0.3f, 0.5f, track => Pip(track, last ? 0.2f : 0.14f, Synth.Note(12), last ? 0.35f : 0.2f, 1f));
 
     /// <summary>The start: a long tone an octave above the countdown, doubled at the countdown's pitch for body.</summary>
-    public static AudioClip Go()
+    public static AudioClip Go() => Effect("GO", 0.85f, 0.6f, track =>
     {
-        var track = new Track(0.85f, loops: false);
         Pip(track, 0.7f, Synth.Note(24), 0.3f, 1f);
         Pip(track, 0.7f, Synth.Note(12), 0.2f, 0.6f);
-        return Finish("GO", track, 0.6f);
-    }
+    });
 
     /// <summary>A new high score: a brass pick-up up the major chord to a held chord, a crash and bells sparkling on top.</summary>
-    public static AudioClip Highscore()
+    public static AudioClip Highscore() => Effect("Highscore", 2.8f, 0.85f, track =>
     {
         var noise = new WhiteNoise(41);
-        var track = new Track(2.8f, loops: false);
         const float step = 0.13f;
         (int Semitone, float At, float Length)[] phrase =
             [(-2, 0f, 0.12f), (3, step, 0.12f), (7, 2 * step, 0.12f), (10, 3 * step, 0.3f), (7, 5.5f * step, 0.1f)];
@@ -94,13 +81,11 @@ internal static class EffectSounds
         {
             Instruments.Bell(track, chordAt + 0.1f + i * 0.11f, 0.8f, Synth.Note(sparkle[i]), 0.1f);
         }
-        return Finish("Highscore", track, 0.85f);
-    }
+    });
 
     /// <summary>The end of a match: three muted brass notes stepping down, then a long last one that droops with a slow vibrato.</summary>
-    public static AudioClip GameOver()
+    public static AudioClip GameOver() => Effect("GameOver", 2.5f, 0.75f, track =>
     {
-        var track = new Track(2.5f, loops: false);
         int[] fall = [-2, -3, -4];
         for (var i = 0; i < fall.Length; i++)
         {
@@ -108,8 +93,7 @@ internal static class EffectSounds
         }
         FallingTone(track, 3 * 0.42f, 1.15f, -5f, -6f, 0.5f);
         Instruments.Bass(track, 3 * 0.42f, 1.1f, Synth.Note(-29), 0.25f);
-        return Finish("GameOver", track, 0.75f);
-    }
+    });
 
     /// <summary>A soft beep: a sine with a touch of its third harmonic, and a quick fall at the end.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -145,10 +129,16 @@ internal static class EffectSounds
         }
     }
 
-    private static AudioClip Finish(string name, Track track, float peak)
-    {
-        // Half a millisecond of fade-in keeps the kick's click; the fade-out only tidies tails already near silence.
-        var samples = Synth.Normalize(Synth.FadeEdges(track.Samples, 0.0005f, 0.03f), peak);
-        return new AudioClip(name, samples, Synth.SampleRate);
-    }
+    /// <summary>
+    /// An effect <paramref name="seconds"/> long, composed onto a silent track and brought to <paramref name="peak"/>
+    /// only when its samples are first read: a run without sound never makes it.
+    /// </summary>
+    private static AudioClip Effect(string name, float seconds, float peak, Action<Track> compose) =>
+        AudioClip.Deferred(name, Synth.Samples(seconds), Synth.SampleRate, () =>
+        {
+            var track = new Track(seconds, loops: false);
+            compose(track);
+            // Half a millisecond of fade-in keeps the kick's click; the fade-out only tidies tails already near silence.
+            return Synth.Normalize(Synth.FadeEdges(track.Samples, 0.0005f, 0.03f), peak);
+        });
 }

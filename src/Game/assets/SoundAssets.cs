@@ -10,8 +10,10 @@ public sealed class SoundAssets
     // headless test host) asks for the same sounds. The music goes first, as it takes longest to make.
     private static readonly AssetShelf Shelf = new();
     private static readonly Lazy<AudioClip> SharedMusic = Shelf.Add(MusicLoop.Make);
-    private static readonly Lazy<AudioClip> SharedKick = Shelf.Add(EffectSounds.Kick);
-    private static readonly Lazy<NamedClip[]> SharedNamedClips = Shelf.Add(MakeNamedClips);
+    // The effects make their samples when first read, which a device that plays nothing never does; made
+    // ahead, they are made in full.
+    private static readonly Lazy<AudioClip> SharedKick = Shelf.Add(EffectSounds.Kick, MakeSamples);
+    private static readonly Lazy<NamedClip[]> SharedNamedClips = Shelf.Add(MakeNamedClips, clips => Array.ForEach(clips, named => MakeSamples(named.clip)));
 
     // What a device that plays nothing is given for the music: its name, and none of its samples, which such a
     // device never reads.
@@ -47,4 +49,6 @@ public sealed class SoundAssets
     ];
 
     private static NamedClip Named(AudioClip clip) => new(clip.Name, clip);
+
+    private static void MakeSamples(AudioClip clip) => _ = clip.Samples.Length;
 }
