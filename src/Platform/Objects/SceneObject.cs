@@ -79,7 +79,7 @@ public sealed class SceneObject
     {
         foreach (var component in _components)
         {
-            if (component is T found)
+            if (ComponentKind<T>.Of(component) is { } found)
             {
                 return found;
             }
@@ -119,7 +119,7 @@ public sealed class SceneObject
         }
         foreach (var component in _components)
         {
-            if (component is T found)
+            if (ComponentKind<T>.Of(component) is { } found)
             {
                 results.Add(found);
             }
