@@ -5,12 +5,17 @@ namespace Pelkorn.Benchmarks.Startup;
 /// <summary>
 /// "launch [runs]": the game to its first saved frame against a bare raylib window doing as much, both as fresh
 /// processes (run it on a display, xvfb-run for one). "match [runs]": a Precision match headless in a fresh
-/// process and then again in the same process, both under the game's runtime settings. The other words are the
-/// measured processes' own.
+/// process, then the next matches in one process and the matches after a warm-up, all under the game's runtime
+/// settings. The other words are the measured processes' own.
 /// </summary>
 public static class StartupTimings
 {
     private const int DefaultRuns = 9;
+
+    // Matches played and not counted before the warmed ones: the runtime recompiles the code it finds hot, in the
+    // background and only once no new code has come for a while, so the first few matches of a process still run
+    // partly on its quick first compilation.
+    private const int WarmUp = 10;
     private const string BareWindowChild = "bare-window";
     private const string MatchChild = "match-child";
 
@@ -66,13 +71,20 @@ public static class StartupTimings
         return ColdRuns.Beside("Pelkorn", "--data-dir", data, "--seed", "1", "--screenshot", Path.Combine(folder, "game.png"), "--frames", "1");
     }
 
-    /// <summary>Both figures in processes under the game's own runtime settings: the first match of a fresh one, and the matches after it in one.</summary>
+    /// <summary>
+    /// The figures in processes under the game's own runtime settings: the first match of a fresh one, the matches
+    /// right after it in one, and the matches after those and a warm-up.
+    /// </summary>
     private static void Match(int runs)
     {
         var cold = ColdRuns.Alternate(runs, () => ColdRuns.AsGame("startup", MatchChild))[0];
         Report("Precision match, fresh process to its result", cold);
-        var again = ColdRuns.Output(ColdRuns.AsGame("startup", MatchChild, runs.ToString(CultureInfo.InvariantCulture)));
-        Report("Precision match, again in the same process", [.. again.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => double.Parse(line, CultureInfo.InvariantCulture))]);
+        var played = ColdRuns.Output(ColdRuns.AsGame("startup", MatchChild, (runs + WarmUp + runs).ToString(CultureInfo.InvariantCulture)))
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => double.Parse(line, CultureInfo.InvariantCulture))
+            .ToArray();
+        Report("Precision match, the next ones in the same process", played[..runs]);
+        Report(Invariant($"Precision match, in the same process after {runs + WarmUp} more"), played[^runs..]);
     }
 
     /// <summary>Plays a first match, then <paramref name="times"/> more, writing how long each of those took.</summary>
