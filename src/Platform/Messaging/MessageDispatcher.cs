@@ -1,6 +1,5 @@
 using System.Linq.Expressions;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Platform.Messaging;
@@ -191,20 +190,15 @@ public sealed class MessageDispatcher
 
     private static bool CanBeTypeArgument(Type type) => !type.IsByRef && !type.IsPointer && !type.IsByRefLike;
 
-    // The handler was chosen for the behaviour's own class and the argument's own type, so neither needs a cast
-    // here: a cast to a type parameter would go through the runtime's shared cast cache, which the runtime now and
-    // then makes anew on the casting thread, allocating in the middle of a frame.
     private static Action<Behaviour, object?> WithoutArgument<TBehaviour>(MethodInfo method) where TBehaviour : Behaviour
     {
         var call = method.CreateDelegate<Action<TBehaviour>>();
-        return (behaviour, _) => call(Unsafe.As<TBehaviour>(behaviour));
+        return (behaviour, _) => call((TBehaviour)behaviour);
     }
 
     private static Action<Behaviour, object?> WithArgument<TBehaviour, TArgument>(MethodInfo method) where TBehaviour : Behaviour
     {
         var call = method.CreateDelegate<Action<TBehaviour, TArgument>>();
-        return typeof(TArgument).IsValueType
-            ? (behaviour, argument) => call(Unsafe.As<TBehaviour>(behaviour), (TArgument)argument!)
-            : (behaviour, argument) => call(Unsafe.As<TBehaviour>(behaviour), Unsafe.As<object?, TArgument>(ref argument));
+        return (behaviour, argument) => call((TBehaviour)behaviour, (TArgument)argument!);
     }
 }

@@ -79,7 +79,7 @@ public sealed class SceneObject
     {
         foreach (var component in _components)
         {
-            if (ComponentKind<T>.Of(component) is { } found)
+            if (component is T found)
             {
                 return found;
             }
@@ -119,7 +119,7 @@ public sealed class SceneObject
         }
         foreach (var component in _components)
         {
-            if (ComponentKind<T>.Of(component) is { } found)
+            if (component is T found)
             {
                 results.Add(found);
             }
