@@ -41,7 +41,7 @@ public sealed class ScoreServerWindowTests(WindowPerLanguage windows, ScoreServe
         host.Engine.LoadScene(scene);
         Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, Panel) && IsFilled(host), 600), $"{scene} never came up filled");
         Assert.Equal(online ? ScoreServerWithScores.PlayerRank.ToString(CultureInfo.InvariantCulture) : ServiceRecordsLastRank(scene), Text(host, $"{ScoreTable.Name}/{ScoreTable.RowName(ServiceScreens.ScoreRows - 1)}/{ScoreTable.RankName}"));
-        Assert.Equal(online ? "" : language == "fr" ? "Hors ligne : scores de cet appareil" : "Offline: scores on this device", Text(host, SpecificEventScores.NoteName));
+        Assert.Equal(online ? "" : language == "fr" ? "Hors ligne : scores de cet appareil" : "Offline: scores on this device", Text(host, ScoresEvents.NoteName));
         var name = $"{scene}-{(online ? "server" : "offline")}-{language}";
         var faults = ScreenWindowTests.Faults(host, name, ScreenWindowTests.Wide);
 

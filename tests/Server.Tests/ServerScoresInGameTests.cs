@@ -37,7 +37,7 @@ public sealed class ServerScoresInGameTests : IDisposable
         Assert.True(ServerWait.RunUntil(game, () => Lines(game).Count > 0), "the server's list never showed");
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, score), string.Join("|", Lines(game)));
         Assert.Equal(ScoreTable.PlayerRow, Row(game, playerRow).GetComponent<Image>()!.Color);
-        Assert.Equal("", Cell(game, SpecificEventScores.NoteName));
+        Assert.Equal("", Cell(game, ScoresEvents.NoteName));
     }
 
     /// <summary>One goal straight at the posts from the first spot, then misses wide until the match is over; its score.</summary>
@@ -71,7 +71,7 @@ public sealed class ServerScoresInGameTests : IDisposable
         {
             return "";
         }
-        var at = path == SpecificEventScores.NoteName ? panel.Transform : panel.Transform.Find(ScoreTable.Name)!;
+        var at = path == ScoresEvents.NoteName ? panel.Transform : panel.Transform.Find(ScoreTable.Name)!;
         return path.Split('/', StringSplitOptions.RemoveEmptyEntries).Aggregate(at, (t, name) => t.Find(name)!).SceneObject.GetComponent<Text>()!.Content;
     }
 }

@@ -66,9 +66,9 @@ public static class GameScene
     {
         specific.Add(mode switch
         {
-            ModeType.Precision => (Behaviour)new SpecificEventGame_Precision(),
-            ModeType.TimeAttack => new SpecificEventGame_TimeAttack(),
-            _ => new SpecificEventGame_Arcade(),
+            ModeType.Precision => (Behaviour)new PrecisionResultEvents(),
+            ModeType.TimeAttack => new TimeAttackResultEvents(),
+            _ => new ArcadeResultEvents(),
         });
         specific.Add(new SettingsEvents());
         MatchScreens.AddBanner(specific);

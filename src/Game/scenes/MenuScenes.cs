@@ -14,29 +14,29 @@ namespace Pelkorn.Game.Scenes;
 public static class MenuScenes
 {
     public const string Modes = "Modes";
-    public const string Mode = SpecificEventModes.ModeScene;
-    public const string Help = SpecificEventMode.HelpScene;
-    public const string Global = SpecificEventMode.GlobalScene;
-    public const string Daily = SpecificEventMode.DailyScene;
+    public const string Mode = ModeChoiceEvents.ModeScene;
+    public const string Help = ModeScreenEvents.HelpScene;
+    public const string Global = ModeScreenEvents.GlobalScene;
+    public const string Daily = ModeScreenEvents.DailyScene;
 
     public static void BuildModes(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
-        Build(engine, sounds, visuals, new SpecificEventModes(), MenuScreens.Modes(ui), ui, parent: TitleScene.Name, orbitStart: 60f);
+        Build(engine, sounds, visuals, new ModeChoiceEvents(), MenuScreens.Modes(ui), ui, parent: TitleScene.Name, orbitStart: 60f);
 
     /// <summary>The chosen mode's panel: the break before and after each match, where a full-screen advert may come up.</summary>
     public static void BuildMode(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui)
     {
-        Build(engine, sounds, visuals, new SpecificEventMode(), MenuScreens.Mode(ui), ui, parent: Modes, orbitStart: 100f);
+        Build(engine, sounds, visuals, new ModeScreenEvents(), MenuScreens.Mode(ui), ui, parent: Modes, orbitStart: 100f);
         AdvertParts.AddPub(engine, displayInter: true);
     }
 
     public static void BuildHelp(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
-        Build(engine, sounds, visuals, new SpecificEventHelp(), MenuScreens.Help(ui), ui, parent: Mode, orbitStart: 140f);
+        Build(engine, sounds, visuals, new RulesEvents(), MenuScreens.Help(ui), ui, parent: Mode, orbitStart: 140f);
 
     public static void BuildGlobal(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
-        Build(engine, sounds, visuals, new SpecificEventScores { Span = ScoreSpan.AllTime }, MenuScreens.Scores(ui, "Global scores", "Scores mondiaux"), ui, parent: Mode, orbitStart: 180f);
+        Build(engine, sounds, visuals, new ScoresEvents { Span = ScoreSpan.AllTime }, MenuScreens.Scores(ui, "Global scores", "Scores mondiaux"), ui, parent: Mode, orbitStart: 180f);
 
     public static void BuildDaily(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
-        Build(engine, sounds, visuals, new SpecificEventScores { Span = ScoreSpan.Today }, MenuScreens.Scores(ui, "Today's scores", "Scores du jour"), ui, parent: Mode, orbitStart: 220f);
+        Build(engine, sounds, visuals, new ScoresEvents { Span = ScoreSpan.Today }, MenuScreens.Scores(ui, "Today's scores", "Scores du jour"), ui, parent: Mode, orbitStart: 220f);
 
     /// <summary>A menu scene: the application, the stadium, the screen's handler and the navigation that shows its panel; returns the handler's object, which hears the screens' messages.</summary>
     public static SceneObject Build(Engine engine, SoundAssets sounds, VisualAssets visuals, Behaviour handler, Template panel, UiAssets ui,

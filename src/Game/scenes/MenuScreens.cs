@@ -60,7 +60,7 @@ public static class MenuScreens
         Slides(Say(Heading(root, "Title", 64, 100), english, french));
         Slides(ChosenMode(root));
         // Across the top from the back button, where the table and the titles leave room on both shapes.
-        var note = Label(root, SpecificEventScores.NoteName, "", 26, TopRight, new Vector2(-24, -26), new Vector2(260, 62), HorizontalAlignment.Right);
+        var note = Label(root, ScoresEvents.NoteName, "", 26, TopRight, new Vector2(-24, -26), new Vector2(260, 62), HorizontalAlignment.Right);
         note.Wrap = true;
         Slides(note);
         Slides(ServiceScreens.Table(root, new Vector2(0, -215), new Vector2(1100, 490), new Vector2(0, -300), new Vector2(680, 960)), ScoreTable.FadedParts);

@@ -42,7 +42,7 @@ public sealed class ScoreServerScreenTests : IDisposable
         using var rig = new ServiceScreenRig(MenuScenes.Global, service, language);
 
         Assert.True(ServerWait.RunUntil(rig.Host, () => rig.ScoreLines("ScoresPanel").Count > 0), "the board never showed");
-        Assert.Equal(("1 Ana 40|2 Tester 30", note), (string.Join("|", rig.ScoreLines("ScoresPanel")), rig.Text("ScoresPanel", SpecificEventScores.NoteName)));
+        Assert.Equal(("1 Ana 40|2 Tester 30", note), (string.Join("|", rig.ScoreLines("ScoresPanel")), rig.Text("ScoresPanel", ScoresEvents.NoteName)));
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class ScoreServerScreenTests : IDisposable
         rig.Host.RunFrames(30);
 
         Assert.Empty(rig.ScoreLines("ScoresPanel"));
-        Assert.Equal(("Chargement…", ""), (rig.Text("ScoresPanel", $"{ScoreTable.Name}/{ScoreTable.EmptyName}"), rig.Text("ScoresPanel", SpecificEventScores.NoteName)));
+        Assert.Equal(("Chargement…", ""), (rig.Text("ScoresPanel", $"{ScoreTable.Name}/{ScoreTable.EmptyName}"), rig.Text("ScoresPanel", ScoresEvents.NoteName)));
     }
 
     [Fact]

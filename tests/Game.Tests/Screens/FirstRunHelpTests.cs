@@ -5,7 +5,7 @@ namespace Pelkorn.Game.Tests.Screens;
 
 public sealed class FirstRunHelpTests
 {
-    private const string ModeScene = SpecificEventModes.ModeScene;
+    private const string ModeScene = ModeChoiceEvents.ModeScene;
 
     [Fact]
     public void A_new_players_first_match_opens_paused_under_the_help_which_only_its_back_button_closes()

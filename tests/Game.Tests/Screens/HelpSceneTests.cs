@@ -35,14 +35,14 @@ public sealed class HelpSceneTests
     public void The_rules_screen_shows_the_chosen_modes_rules_in_french_for_french_speakers_and_in_english_for_everyone_else(
         string language, ModeType mode, string rules)
     {
-        using var rig = new MenuRig(SpecificEventModes.ModeScene, language);
+        using var rig = new MenuRig(ModeChoiceEvents.ModeScene, language);
         rig.Settle();
         rig.Profile.Mode = mode;
 
         rig.Click("ModePanel", "Help");
         rig.Settle();
 
-        Assert.Equal(SpecificEventMode.HelpScene, rig.Scene);
+        Assert.Equal(ModeScreenEvents.HelpScene, rig.Scene);
         Assert.Equal(rules, rig.Text("HelpPanel", "helpText"));
     }
 }

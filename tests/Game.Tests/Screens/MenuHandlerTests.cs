@@ -7,7 +7,7 @@ namespace Pelkorn.Game.Tests.Screens;
 
 public sealed class MenuHandlerTests
 {
-    private const string ModeScene = SpecificEventModes.ModeScene;
+    private const string ModeScene = ModeChoiceEvents.ModeScene;
 
     [Theory]
     [InlineData("")]
@@ -95,7 +95,7 @@ public sealed class MenuHandlerTests
     [Theory]
     [InlineData("Global", GlobalScene)]
     [InlineData("Daily", DailyScene)]
-    [InlineData("Help", SpecificEventMode.HelpScene)]
+    [InlineData("Help", ModeScreenEvents.HelpScene)]
     public void The_mode_screen_leads_to_the_boards_and_the_rules_without_the_overlay(string button, string scene)
     {
         using var rig = new MenuRig(ModeScene);
@@ -118,7 +118,7 @@ public sealed class MenuHandlerTests
 
         rig.Click("ModePanel", "Help");
         rig.Settle();
-        Assert.Equal(SpecificEventMode.HelpScene, rig.Scene);
+        Assert.Equal(ModeScreenEvents.HelpScene, rig.Scene);
         Assert.Equal(HelpPanelText, rig.Text("HelpPanel", "helpText"));
 
         rig.Click("HelpPanel", "BackButton");

@@ -19,8 +19,8 @@ public sealed class MenuRig : ScreenRig
 {
     public const string Title = "Main";
     public const string ModesScene = "Modes";
-    public const string GlobalScene = SpecificEventMode.GlobalScene;
-    public const string DailyScene = SpecificEventMode.DailyScene;
+    public const string GlobalScene = ModeScreenEvents.GlobalScene;
+    public const string DailyScene = ModeScreenEvents.DailyScene;
 
     public const string HelpPanelText = "The rules go here";
     private const string HighscorePanelText = "HIGHSCORE";
@@ -35,8 +35,8 @@ public sealed class MenuRig : ScreenRig
         [
             new(Title, BuildTitle),
             new(ModesScene, BuildModes),
-            new(SpecificEventModes.ModeScene, BuildMode),
-            new(SpecificEventMode.HelpScene, BuildHelp),
+            new(ModeChoiceEvents.ModeScene, BuildMode),
+            new(ModeScreenEvents.HelpScene, BuildHelp),
             new(GlobalScene, engine => BuildBoard(engine, GlobalScene)),
             new(DailyScene, engine => BuildBoard(engine, DailyScene)),
             new(GameScene.Arcade, BuildMatch),
@@ -69,7 +69,7 @@ public sealed class MenuRig : ScreenRig
     private static IEnumerable<SceneObject> Below(SceneObject root) =>
         root.Transform.Children.SelectMany(c => Below(c.SceneObject).Prepend(c.SceneObject));
 
-    private static void BuildTitle(Engine engine) => Add(engine, new SpecificEventMain(), new NavigationScript
+    private static void BuildTitle(Engine engine) => Add(engine, new TitleEvents(), new NavigationScript
     {
         Type = NavigationType.Main,
         SceneEnfant = ModesScene,
@@ -81,14 +81,14 @@ public sealed class MenuRig : ScreenRig
         ],
     });
 
-    private static void BuildModes(Engine engine) => Add(engine, new SpecificEventModes(), new NavigationScript
+    private static void BuildModes(Engine engine) => Add(engine, new ModeChoiceEvents(), new NavigationScript
     {
         Type = NavigationType.Menu,
         SceneParent = Title,
         PanelTemplate = Screen("ModesPanel", "Arcade", "Precision", "TimeAttack", "BackButton"),
     });
 
-    private static void BuildMode(Engine engine) => Add(engine, new SpecificEventMode(), new NavigationScript
+    private static void BuildMode(Engine engine) => Add(engine, new ModeScreenEvents(), new NavigationScript
     {
         Type = NavigationType.Menu,
         SceneParent = ModesScene,
@@ -103,10 +103,10 @@ public sealed class MenuRig : ScreenRig
         Popups = [new NamedTemplates { name = NavigationScript.LoadingPopup, template = Loading() }],
     });
 
-    private static void BuildHelp(Engine engine) => Add(engine, new SpecificEventHelp(), new NavigationScript
+    private static void BuildHelp(Engine engine) => Add(engine, new RulesEvents(), new NavigationScript
     {
         Type = NavigationType.Menu,
-        SceneParent = SpecificEventModes.ModeScene,
+        SceneParent = ModeChoiceEvents.ModeScene,
         PanelTemplate = Screen("HelpPanel", root =>
         {
             Texts(root, "Rules", ("helpText", HelpPanelText));
@@ -117,7 +117,7 @@ public sealed class MenuRig : ScreenRig
     private static void BuildBoard(Engine engine, string scene) => Add(engine, null, new NavigationScript
     {
         Type = NavigationType.Menu,
-        SceneParent = SpecificEventModes.ModeScene,
+        SceneParent = ModeChoiceEvents.ModeScene,
         PanelTemplate = Screen(scene + "Panel", "BackButton"),
     });
 
@@ -127,7 +127,7 @@ public sealed class MenuRig : ScreenRig
         Add(engine, null, new NavigationScript
         {
             Type = NavigationType.Game,
-            SceneParent = SpecificEventModes.ModeScene,
+            SceneParent = ModeChoiceEvents.ModeScene,
             ShowPanelOnStart = false,
             PanelTemplate = Screen("GamePanel", "PauseButton"),
             Popups = [NavigationRig.Popup("Pause", "PlayButton", "CancelButton")],

@@ -61,9 +61,9 @@ public sealed class ResultPopupTests
     }
 
     [Theory]
-    [InlineData(typeof(SpecificEventGame_Arcade), ModeType.Precision)]
-    [InlineData(typeof(SpecificEventGame_Precision), ModeType.TimeAttack)]
-    [InlineData(typeof(SpecificEventGame_TimeAttack), ModeType.Arcade)]
+    [InlineData(typeof(ArcadeResultEvents), ModeType.Precision)]
+    [InlineData(typeof(PrecisionResultEvents), ModeType.TimeAttack)]
+    [InlineData(typeof(TimeAttackResultEvents), ModeType.Arcade)]
     public void A_result_handler_in_another_modes_scene_fills_nothing_and_says_so_in_the_log(Type handler, ModeType mode)
     {
         using var host = Start(rethrowHookFailures: false);

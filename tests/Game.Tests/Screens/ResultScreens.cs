@@ -27,9 +27,9 @@ public static class ResultScreens
 
     public static Behaviour HandlerFor(ModeType mode) => mode switch
     {
-        ModeType.Precision => new SpecificEventGame_Precision(),
-        ModeType.TimeAttack => new SpecificEventGame_TimeAttack(),
-        _ => new SpecificEventGame_Arcade(),
+        ModeType.Precision => new PrecisionResultEvents(),
+        ModeType.TimeAttack => new TimeAttackResultEvents(),
+        _ => new ArcadeResultEvents(),
     };
 
     /// <param name="panel">The match's own panel; none keeps every click for the pitch.</param>

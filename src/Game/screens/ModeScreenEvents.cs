@@ -7,7 +7,7 @@ using Pelkorn.Platform.Objects;
 namespace Pelkorn.Game.Screens;
 
 /// <summary>The chosen mode's screen: its high score, and the way to a match, the scores and the rules.</summary>
-public sealed class SpecificEventMode : Behaviour
+public sealed class ModeScreenEvents : Behaviour
 {
     public const string GlobalScene = "global";
     public const string DailyScene = "daily";

@@ -4,7 +4,7 @@ using Pelkorn.Platform.Objects;
 namespace Pelkorn.Game.Screens;
 
 /// <summary>The player's name, edited in the title's name popup.</summary>
-public sealed class SpecificEventMain : Behaviour
+public sealed class TitleEvents : Behaviour
 {
     private static PlayerManager Profile => MyGame.Controller.MyPlayerManager;
 

@@ -4,7 +4,7 @@ using Pelkorn.Platform.Objects;
 namespace Pelkorn.Game.Screens;
 
 /// <summary>Puts the rules of the mode the player picked on the rules screen.</summary>
-public sealed class SpecificEventHelp : Behaviour
+public sealed class RulesEvents : Behaviour
 {
     private bool French => Engine.SystemLanguage == LocalizationText.French;
 

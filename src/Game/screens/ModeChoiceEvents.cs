@@ -4,7 +4,7 @@ using Pelkorn.Platform.Objects;
 namespace Pelkorn.Game.Screens;
 
 /// <summary>The mode choice: the chosen mode is stored before the mode's own screen opens.</summary>
-public sealed class SpecificEventModes : Behaviour
+public sealed class ModeChoiceEvents : Behaviour
 {
     public const string ModeScene = "Mode";
 

@@ -15,7 +15,7 @@ namespace Pelkorn.Game.Screens;
 /// when it cannot be reached (then a note says so), they are this machine's leaderboard, and without a game
 /// service that keeps one, the mode's best score stands in its place.
 /// </summary>
-public sealed class SpecificEventScores : Behaviour
+public sealed class ScoresEvents : Behaviour
 {
     public const string NoteName = "Note";
 
