@@ -78,6 +78,10 @@ public sealed class DesktopHost : IDisposable
         {
             Rl.SetWindowPosition(kept.X, kept.Y);
         }
+        // Shown only now that it stands where it stays: the pointer's place in the window is reported when the window
+        // appears under it, and a window moved after that would be told a place the pointer is not (a button lit,
+        // a click landing beside where the player sees the pointer) until the pointer moves.
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         _renderer = new SceneRenderer();
         _ui = new UiRenderer();
         (Engine, _audio) = starting.GetAwaiter().GetResult();
@@ -332,7 +336,7 @@ public sealed class DesktopHost : IDisposable
 
     private static void OpenWindow(DesktopOptions options, (int Width, int Height) size, ConfigFlags flags)
     {
-        Rl.SetConfigFlags(flags);
+        Rl.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         Rl.InitWindow(size.Width, size.Height, DesktopOptions.Title);
         if (!Rl.IsWindowReady())
         {

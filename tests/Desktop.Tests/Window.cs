@@ -17,10 +17,15 @@ public sealed class Window : IDisposable
 
     public DesktopHost Host { get; }
 
+    /// <param name="pointerAt">Where the display's real pointer stands as the window opens, from the screen's top-left corner; in that corner when not given.</param>
     public static Window Open(IReadOnlyList<SceneDefinition> scenes, string? scene = null, int width = 1280, int height = 720, int seed = 1, string? language = null,
-        IGameService? gameService = null)
+        IGameService? gameService = null, (int X, int Y)? pointerAt = null)
     {
         TestDisplay.Ensure();
+        if (pointerAt is var (x, y))
+        {
+            TestDisplay.PutPointer(x, y);
+        }
         var folder = new TempFolder("pelkorn-window-");
         var host = new DesktopHost(scenes, new DesktopOptions
         {
