@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Display;
@@ -31,6 +32,7 @@ public sealed class DesktopHost : IDisposable
     private readonly WindowControl _window;
     private readonly Func<string, bool> _writeServed;
     private ScreenCapture? _served;
+    private readonly int _windowThread = Environment.CurrentManagedThreadId;
     private bool _disposed;
 
     public DesktopHost(IReadOnlyList<SceneDefinition> scenes, DesktopOptions options)
@@ -84,7 +86,22 @@ public sealed class DesktopHost : IDisposable
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         _renderer = new SceneRenderer();
         _ui = new UiRenderer();
-        (Engine, _audio) = starting.GetAwaiter().GetResult();
+        if (_ui.FontProblem is { } fontProblem)
+        {
+            log.Write(fontProblem);
+        }
+        try
+        {
+            (Engine, _audio) = starting.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // The engine's own failure is the one to tell; what the window opened goes with it.
+            _ui.Dispose();
+            _renderer.Dispose();
+            Rl.CloseWindow();
+            throw;
+        }
         _window.Opened();
     }
 
@@ -161,6 +178,7 @@ public sealed class DesktopHost : IDisposable
         {
             return;
         }
+        OnWindowThread();
         _disposed = true;
         Engine.Dispose();
         _audio?.Dispose();
@@ -186,9 +204,19 @@ public sealed class DesktopHost : IDisposable
             Preferences = preferences,
             Window = windowSettings,
         };
-        var engine = new Engine(options.Language is { } language ? engineOptions with { SystemLanguage = language } : engineOptions);
-        engine.Start(options.StartScene);
-        return (engine, audio);
+        Engine? engine = null;
+        try
+        {
+            engine = new Engine(options.Language is { } language ? engineOptions with { SystemLanguage = language } : engineOptions);
+            engine.Start(options.StartScene);
+            return (engine, audio);
+        }
+        catch
+        {
+            engine?.Dispose();
+            audio?.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Closes what was started for a window that did not open.</summary>
@@ -200,14 +228,15 @@ public sealed class DesktopHost : IDisposable
             engine.Dispose();
             audio?.Dispose();
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IOException)
+        catch (Exception)
         {
-            // The window's failure is the one to tell.
+            // The window's failure is the one to tell, whatever went wrong beside it.
         }
     }
 
     private ScreenCapture? Frame(bool capture)
     {
+        OnWindowThread();
         if (_presence.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized(), Engine.PauseOnFocusLoss))
         {
             Engine.NotifyApplicationPause(_presence.Away);
@@ -237,6 +266,19 @@ public sealed class DesktopHost : IDisposable
             _served = null;
         }
         return picture;
+    }
+
+    /// <summary>
+    /// The window library keeps its window and drawing context to the thread that opened them, and fails in odd ways
+    /// when called from another: now that the start runs on several threads, a debug build says so at once.
+    /// </summary>
+    [Conditional("DEBUG")]
+    private void OnWindowThread()
+    {
+        if (Environment.CurrentManagedThreadId != _windowThread)
+        {
+            throw new InvalidOperationException("The window is used from a thread other than the one that opened it.");
+        }
     }
 
     private bool Save(ScreenCapture screenshot, string path)

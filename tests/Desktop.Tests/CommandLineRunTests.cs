@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Pelkorn.Game;
 
 namespace Pelkorn.Desktop.Tests;
@@ -40,6 +41,28 @@ public sealed class CommandLineRunTests
 
         Assert.True(exit == 1, output);
         Assert.Equal([line.Replace("{file}", file), "OnApplicationPause:True", "OnApplicationQuit"], Log(folder)[^3..]);
+    }
+
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void A_font_lookup_that_never_ends_gives_way_to_the_built_in_font_with_a_line_in_the_log()
+    {
+        TestDisplay.Ensure();
+        using var folder = new TempFolder("pelkorn-nofont-");
+        // A fontconfig that never answers, first on the path the game searches.
+        var tools = Directory.CreateDirectory(Path.Combine(folder.Path, "bin")).FullName;
+        var lookup = Path.Combine(tools, "fc-match");
+        File.WriteAllText(lookup, "#!/bin/sh\nexec sleep 60\n");
+        File.SetUnixFileMode(lookup, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var path = Path.Combine(folder.Path, "shot.png");
+
+        var game = GameProcess.Start(["--data-dir", folder.Path, "--screenshot", path, "--frames", "3"],
+            new Dictionary<string, string?> { ["PATH"] = $"{tools}:{Environment.GetEnvironmentVariable("PATH")}" });
+        var (exit, output) = GameProcess.Finish(game);
+
+        Assert.True(exit == 0, output);
+        Assert.True(File.Exists(path), output);
+        Assert.Contains("fontconfig's fc-match named no font within 5 s: the built-in font stands in.", Log(folder));
     }
 
     private static string[] Log(TempFolder folder) => File.ReadAllLines(Path.Combine(folder.Path, Platform.Logging.Log.FileName));

@@ -53,4 +53,18 @@ public sealed class OneGamePerFolderTests : IDisposable
         Assert.True(exit == 0, output);
         Assert.True(File.Exists(screenshot), output);
     }
+
+    [Fact]
+    public void A_lock_file_the_game_cannot_open_is_named_in_one_line()
+    {
+        // A folder in its place stands for a file it may not open, which a test run as root cannot make.
+        var lockFile = Path.Combine(_folder.Path, InstanceLock.FileName);
+        Directory.CreateDirectory(lockFile);
+
+        var (exit, output) = GameProcess.Run("--data-dir", _folder.Path);
+
+        Assert.Equal(
+            (1, $"The game cannot open its lock file {lockFile}: remove it (it holds nothing but the last game's process number), or start on another folder with --data-dir DIR or PELKORN_DATA_DIR."),
+            (exit, output.Trim()));
+    }
 }

@@ -19,19 +19,25 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
     private const int RasterSize = 96;
     private const int GlyphPadding = 4;
     private const string Wanted = "DejaVu Sans:bold";
+    private const string LookupCommand = "fc-match";
+
+    // fontconfig answers in milliseconds once its cache is made; a lookup that hangs must not hold the start for good.
+    private static readonly TimeSpan LookupTimeout = TimeSpan.FromSeconds(5);
 
     private static readonly int[] Codepoints = [.. Enumerable.Range(32, 224), 0x0152, 0x0153, 0x0178, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC];
 
     // The font found and rasterised ahead, on another thread: asking fontconfig starts a process, and rasterising
     // takes a while, neither of which need hold up the window.
-    private static Task<Rasterised?>? _ahead;
+    private static Task<Lookup>? _ahead;
 
     private readonly Dictionary<int, float> _advances = [];
     private readonly bool _ownsFont;
 
     public FontCache()
     {
-        var rasterised = Interlocked.Exchange(ref _ahead, null) is { } ahead ? ahead.Result : FindAndRasterise();
+        var lookup = Interlocked.Exchange(ref _ahead, null) is { } ahead ? ahead.Result : FindAndRasterise(LookupCommand);
+        Problem = lookup.Problem;
+        var rasterised = lookup.Font;
         _ownsFont = rasterised is not null;
         if (rasterised is { } own)
         {
@@ -49,12 +55,15 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
     }
 
     /// <summary>Starts finding and rasterising the font now, for the cache that a window makes later in the process.</summary>
-    public static void FindAhead() => _ahead ??= Task.Run(FindAndRasterise);
+    public static void FindAhead() => _ahead ??= Task.Run(() => FindAndRasterise(LookupCommand));
 
     public Font Font { get; }
 
     /// <summary>The font file in use, or none for the built-in font.</summary>
     public string? Path { get; }
+
+    /// <summary>Why the built-in font stands in when that is worth a line in the log: fontconfig gave no answer in time.</summary>
+    public string? Problem { get; }
 
     /// <summary>The built-in bitmap font wants a gap between letters; a real font's advances already hold one.</summary>
     public float Spacing(float fontSize) => _ownsFont ? 0 : fontSize / 10;
@@ -99,7 +108,11 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         return advance;
     }
 
-    private static Rasterised? FindAndRasterise() => FindSystemFont() is { } path ? Rasterise(path) : null;
+    private static Lookup FindAndRasterise(string lookup)
+    {
+        var (file, problem) = FindSystemFont(lookup);
+        return new Lookup(file is null ? null : Rasterise(file), problem);
+    }
 
     /// <summary>The font's glyphs at the raster size and their atlas, as the library would load them, short of the texture.</summary>
     private static Rasterised? Rasterise(string path)
@@ -134,27 +147,37 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
 
     private sealed record Rasterised(string Path, Font Font, Raylib_cs.Image Atlas);
 
-    private static string? FindSystemFont()
+    private sealed record Lookup(Rasterised? Font, string? Problem);
+
+    /// <summary>The file fontconfig names for the wanted font, or why there is none to use.</summary>
+    private static (string? File, string? Problem) FindSystemFont(string lookup)
     {
         try
         {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true };
+            var start = new ProcessStartInfo(lookup) { RedirectStandardOutput = true, RedirectStandardError = true };
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}");
             start.ArgumentList.Add(Wanted);
             using var process = Process.Start(start);
             if (process is null)
             {
-                return null;
+                return (null, null);
             }
-            var file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(5000);
-            return process.ExitCode == 0 && File.Exists(file) ? file : null;
+            // Both read as they come, so that neither output filling up can stall the lookup.
+            var output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(LookupTimeout) || !output.Wait(LookupTimeout))
+            {
+                process.Kill(entireProcessTree: true);
+                return (null, $"fontconfig's {lookup} named no font within {LookupTimeout.TotalSeconds:0} s: the built-in font stands in.");
+            }
+            var file = output.Result.Trim();
+            return process.ExitCode == 0 && File.Exists(file) ? (file, null) : (null, null);
         }
         catch (Win32Exception)
         {
             // No fontconfig on this system.
-            return null;
+            return (null, null);
         }
     }
 }

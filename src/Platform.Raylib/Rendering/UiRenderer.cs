@@ -35,6 +35,9 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The font the texts are laid out and drawn with.</summary>
     public ITextMeasurer TextMeasurer => _font;
 
+    /// <summary>Why the built-in font stands in, when the log should say so.</summary>
+    public string? FontProblem => _font.Problem;
+
     public void Draw(Engine engine, int width, int height)
     {
         var canvases = engine.UI.Canvases;

@@ -33,6 +33,12 @@ public sealed partial class InstanceLock : IDisposable
             // The file is never deleted: a game that removed it on leaving could pull it from under one that had just opened it.
             file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
         }
+        catch (UnauthorizedAccessException e)
+        {
+            // Left owned by another user (a run under sudo), or a folder in its place: nothing the game can mend itself.
+            throw new IOException(
+                $"The game cannot open its lock file {path}: remove it (it holds nothing but the last game's process number), or start on another folder with --data-dir DIR or {DataFolder.EnvironmentOverride}.", e);
+        }
         catch (IOException e)
         {
             var holder = ReadHolder(path) is { } id ? $" (process {id})" : "";
