@@ -57,11 +57,10 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"Integers\":{\"music\":\"loud\"}}")]
     [InlineData("{\"Texts\":[\"data\"]}")]
     [InlineData("")]
-    // A key given twice would silently lose one of its values.
-    [InlineData("{\"Texts\":{\"data\":\"first profile\",\"data\":\"second profile\"}}")]
-    [InlineData("{\"Texts\":{\"data\":\"first profile\",\"d\\u0061ta\":\"second profile\"}}")]
-    [InlineData("{\"Texts\":{\"data\":\"first profile\"},\"Texts\":{\"data\":\"second profile\"}}")]
-    [InlineData("{\"Integers\":{\"music\":0,\"music\":1}}")]
+    // A repeat cannot be cut out of a file that is no JSON.
+    [InlineData("{\"Texts\":{\"data\":\"first\",\"data\":\"second\"")]
+    // Nor can a file be mended whose first copy is of the wrong kind.
+    [InlineData("{\"Integers\":{\"music\":\"loud\",\"music\":1}}")]
     public void A_store_that_cannot_be_read_is_set_aside_with_a_log_line_and_the_game_starts_empty(string content)
     {
         File.WriteAllText(StorePath, content);
@@ -75,6 +74,32 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("music", 1);
         store.Save();
         Assert.Equal(1, Open().GetInt("music"));
+    }
+
+    [Theory]
+    [InlineData("{\"Texts\":{\"data\":\"first profile\",\"data\":\"second profile\"},\"Integers\":{\"music\":0}}", "data")]
+    [InlineData("{\"Texts\":{\"data\":\"first profile\", \"d\\u0061ta\" : \"second profile\"},\"Integers\":{\"music\":0}}", "data")]
+    [InlineData("{\"Texts\":{\"data\":\"first profile\"},\"Integers\":{\"music\":0},\"Texts\":{\"data\":\"second profile\"}}", "Texts")]
+    [InlineData("{\"Integers\":{\"music\":0,\"music\":1},\"Texts\":{\"data\":\"first profile\"}}", "music")]
+    // The second copy need not even be of the right kind: it is never read.
+    [InlineData("{\"Texts\":{\"data\":\"first profile\"},\"Integers\":{\"music\":0,\"music\":[\"loud\"]}}", "music")]
+    public void A_key_given_twice_keeps_its_first_value_and_the_file_is_copied_aside_with_a_log_line(string content, string key)
+    {
+        File.WriteAllText(StorePath, content);
+
+        var store = Open();
+
+        Assert.Equal(("first profile", 0), (store.GetString("data"), store.GetInt("music", 1)));
+        var aside = Assert.Single(Directory.GetFiles(_folder, PreferenceStore.FileName + ".before-repair-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, File.ReadAllText(StorePath));
+        Assert.Empty(Directory.GetFiles(_folder, PreferenceStore.FileName + ".unreadable-*"));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains(aside, line, StringComparison.Ordinal);
+        Assert.Contains($"\"{key}\"", line, StringComparison.Ordinal);
+        store.Save();
+        Assert.Equal("first profile", Open().GetString("data"));
+        Assert.Single(_log.Lines);
     }
 
     [Fact]

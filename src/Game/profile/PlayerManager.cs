@@ -21,6 +21,12 @@ public sealed class PlayerManager
     /// </summary>
     public const string UnreadableDataKey = "data.unreadable";
 
+    /// <summary>
+    /// Store key under which the first profile document that gave an element more than once is kept as it was
+    /// before the load read its first copies; later ones go under the same key followed by ".2", ".3"...
+    /// </summary>
+    public const string RepairedDataKey = "data.before-repair";
+
     /// <summary>Store key of the migration's version: 1 (or none) until the profile's high scores have been reported, then 2.</summary>
     public const string VersionKey = "version";
 
@@ -208,30 +214,41 @@ public sealed class PlayerManager
         return writer.ToString();
     }
 
-    /// <summary>The record read from a profile document; throws when the document cannot be read.</summary>
+    /// <summary>
+    /// The record read from a profile document, the first copy of any element given twice; throws when the
+    /// document cannot be read.
+    /// </summary>
     [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of the manager's interface, called on the instance.")]
-    public PlayerData DeserializeObject(string toDeserialize)
+    public PlayerData DeserializeObject(string toDeserialize) => Read(toDeserialize).Record;
+
+    private static (PlayerData Record, IReadOnlyList<string> Repeated) Read(string document)
     {
-        ArgumentNullException.ThrowIfNull(toDeserialize);
-        using var reader = XmlReader.Create(new StringReader(toDeserialize));
-        var read = PlayerSerializer.DeserializeRefusingRepeats(reader) as PlayerData
+        ArgumentNullException.ThrowIfNull(document);
+        using var reader = XmlReader.Create(new StringReader(document));
+        var repeated = new RepeatedElements();
+        var read = repeated.Deserialize(PlayerSerializer, reader) as PlayerData
             ?? throw new InvalidOperationException("The document holds no profile.");
         // A nil Modes element would leave no dictionary at all; treat it like an empty one.
         read.Modes ??= new();
-        return read;
+        return (read, [.. repeated.Names, .. read.Modes.Repeated.Names.Except(repeated.Names)]);
     }
 
     private void ReadStored(string text)
     {
         PlayerData read;
+        IReadOnlyList<string> repeated;
         try
         {
-            read = DeserializeObject(text);
+            (read, repeated) = Read(text);
         }
         catch (Exception e) when (e is InvalidOperationException or XmlException)
         {
             KeepAside(text, Innermost(e).Message);
             return;
+        }
+        if (repeated.Count > 0)
+        {
+            KeepOriginal(text, repeated);
         }
         ResetUnusableKickAverage(read);
         if (read.Modes.Count == 0)
@@ -247,6 +264,14 @@ public sealed class PlayerManager
         var key = SetAsideName.FirstFree(UnreadableDataKey, _preferences.HasKey);
         _preferences.SetString(key, text);
         _log.Write($"The stored profile could not be read ({reason}); it was kept aside under the key \"{key}\".");
+    }
+
+    // The save that ends the load writes the profile without the repeats; the copies it drops stay recoverable by hand.
+    private void KeepOriginal(string text, IReadOnlyList<string> repeated)
+    {
+        var key = SetAsideName.FirstFree(RepairedDataKey, _preferences.HasKey);
+        _preferences.SetString(key, text);
+        _log.Write($"The stored profile gives {string.Join(", ", repeated)} more than once; the first of each was read, and the profile as it was is kept under the key \"{key}\".");
     }
 
     // The running mean of the kicks' power means nothing once either half of it is broken, and a broken one

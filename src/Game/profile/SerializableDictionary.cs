@@ -7,9 +7,9 @@ namespace Pelkorn.Game.Profile;
 /// <summary>
 /// An insertion-ordered dictionary that writes and reads itself as a list of <c>i</c> entries, each holding
 /// its key in <c>k</c> and its value in <c>v</c>, every key and value written by a serializer of its own type.
-/// Reading is strict: an element out of place, a key or value its serializer rejects, a missing value, a key
-/// seen twice or a property given twice inside a value fails the whole read instead of yielding a half-filled
-/// dictionary.
+/// Reading is strict: an element out of place, a key or value its serializer rejects, a missing value or a key
+/// seen twice fails the whole read instead of yielding a half-filled dictionary. A property given twice inside a
+/// value keeps its first copy, as a lone serializer would read it, and is noted in <see cref="Repeated"/>.
 /// </summary>
 [XmlRoot("dictionary")]
 public sealed class SerializableDictionary<TKey, TValue> : OrderedDictionary<TKey, TValue>, IXmlSerializable
@@ -21,6 +21,9 @@ public sealed class SerializableDictionary<TKey, TValue> : OrderedDictionary<TKe
 
     private static readonly XmlSerializer KeySerializer = new(typeof(TKey));
     private static readonly XmlSerializer ValueSerializer = new(typeof(TValue));
+
+    /// <summary>The properties that the values read by <see cref="ReadXml"/> gave more than once.</summary>
+    internal RepeatedElements Repeated { get; } = new();
 
     public XmlSchema? GetSchema() => null;
 
@@ -72,12 +75,12 @@ public sealed class SerializableDictionary<TKey, TValue> : OrderedDictionary<TKe
         }
     }
 
-    private static T ReadItem<T>(XmlReader reader, XmlSerializer serializer, string role)
+    private T ReadItem<T>(XmlReader reader, XmlSerializer serializer, string role)
     {
         reader.MoveToContent();
         // Deserialize rejects an element that is not named after T, so a stray element here fails too.
         // A nil item would leave a hole that callers never expect, so it counts as broken as well.
-        return serializer.DeserializeRefusingRepeats(reader) is T item ? item : throw Fail(reader, $"an entry has no {role}");
+        return Repeated.Deserialize(serializer, reader) is T item ? item : throw Fail(reader, $"an entry has no {role}");
     }
 
     private static XmlException Fail(XmlReader reader, string reason) =>

@@ -128,12 +128,18 @@ public static class ScreenKit
             RaycastTarget = false,
         });
 
-    /// <summary>A text field on a light box; its text is the child named "Text".</summary>
-    public static InputField Field(SceneObject parent, string name, UiAssets ui, Vector2 anchor, Vector2 position, Vector2 size, int characterLimit)
+    /// <summary>
+    /// A text field on a light box, holding text of any length; its text is the child named "Text", one line that
+    /// shrinks to a readable size and then shows the end, where typing goes on, after an ellipsis.
+    /// </summary>
+    public static InputField Field(SceneObject parent, string name, UiAssets ui, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var element = Element(parent, name, anchor, position, size);
         var image = element.Add(new Image { Sprite = ui.Button, Color = new Color(245, 245, 250) });
         var text = Label(element, "Text", "", size.Y * 0.45f, Middle, Vector2.Zero, size - new Vector2(40, 8), color: Ink, outline: false);
-        return element.Add(new InputField { TextComponent = text, TargetGraphic = image, CharacterLimit = characterLimit });
+        text.Wrap = false;
+        text.MinFontSize = text.FontSize / 2;
+        text.Ellipsis = Ellipsis.Start;
+        return element.Add(new InputField { TextComponent = text, TargetGraphic = image });
     }
 }

@@ -79,8 +79,10 @@ public static class ServiceScreens
             var top = 0.985f - 0.97f * i / ScoreRows;
             var row = Bar(table.SceneObject, ScoreTable.RowName(i), new Vector2(0.015f, top - 0.97f / ScoreRows), new Vector2(0.985f, top), ScoreTable.PlainRow, new Vector2(0, -4));
             Cell(row, ScoreTable.RankName, 0f, 0.1f, HorizontalAlignment.Center);
-            // A long name takes two lines sooner than it shrinks out of reading.
-            Cell(row, ScoreTable.PlayerName, 0.1f, 0.52f, HorizontalAlignment.Left).Wrap = true;
+            // A long name takes two lines sooner than it shrinks out of reading, and one longer still ends in an ellipsis.
+            var playerName = Cell(row, ScoreTable.PlayerName, 0.1f, 0.52f, HorizontalAlignment.Left);
+            playerName.Wrap = true;
+            playerName.Ellipsis = Ellipsis.End;
             Cell(row, ScoreTable.ScoreName, 0.52f, 0.72f, HorizontalAlignment.Right);
             Cell(row, ScoreTable.DateName, 0.74f, 1f, HorizontalAlignment.Right);
         }

@@ -55,7 +55,7 @@ public static class TitleScreens
     {
         Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(640, 340)));
         Slides(Say(Label(root, "Question", "", 44, Middle, new Vector2(0, 100), new Vector2(560, 70)), "Your name", "Votre nom"));
-        Slides(Field(root, "InputField", ui, Middle, new Vector2(0, 10), new Vector2(520, 84), 24));
+        Slides(Field(root, "InputField", ui, Middle, new Vector2(0, 10), new Vector2(520, 84)));
         Slides(Say(TextButton(root, "CancelButton", "", ui, Middle, new Vector2(0, -100), new Vector2(240, 80)), "OK", "OK"));
     }, sortOrder: 20);
 

@@ -9,15 +9,16 @@ namespace Pelkorn.Platform.Storage;
 /// Integers and texts by key, kept in memory and written to one file only on <see cref="Save"/>.
 /// The write goes to a temporary file that is flushed to disk and then renamed over the old one,
 /// so a write cut off half-way leaves the last saved store in place; the folder is flushed after the rename,
-/// so a save that has returned survives a power cut too. A file that cannot be read, including
-/// one that gives a key twice, is moved aside under a name of its own and never overwritten.
+/// so a save that has returned survives a power cut too. A file that cannot be read is moved aside under a name of
+/// its own and never overwritten; one that gives a key twice is read with the first copy of each key and copied
+/// aside as it was, since the next save writes it without the others.
 /// </summary>
 public sealed partial class PreferenceStore
 {
     public const string FileName = "preferences.json";
 
-    // A key given twice would otherwise keep its last value and quietly drop the other one. The file's shape is
-    // known when the game is built: reading and writing it then skips a first save's or load's tens of milliseconds
+    // Repeated keys are cut out before the file is read; one left over would keep its last value and quietly drop
+    // the first, so it fails the read instead. The file's shape is known when the game is built: reading and writing it then skips a first save's or load's tens of milliseconds
     // of looking the shape up at run time.
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -92,10 +93,11 @@ public sealed partial class PreferenceStore
         {
             return;
         }
+        IReadOnlyList<string> repeated;
         try
         {
-            using var stream = File.OpenRead(FilePath);
-            var stored = JsonSerializer.Deserialize<StoredPreferences>(stream, JsonOptions)
+            (var json, repeated) = RepeatedMembers.Remove(WithoutByteOrderMark(File.ReadAllBytes(FilePath)));
+            var stored = JsonSerializer.Deserialize<StoredPreferences>(json, JsonOptions)
                 ?? throw new JsonException("the file holds no preferences");
             foreach (var (key, value) in stored.Integers ?? [])
             {
@@ -111,14 +113,37 @@ public sealed partial class PreferenceStore
             _integers.Clear();
             _texts.Clear();
             SetAside(e.Message);
+            return;
+        }
+        if (repeated.Count > 0)
+        {
+            CopyAside(repeated);
+        }
+    }
+
+    private static byte[] WithoutByteOrderMark(byte[] bytes) => bytes.AsSpan().StartsWith(ByteOrderMark) ? bytes[ByteOrderMark.Length..] : bytes;
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    private void CopyAside(IReadOnlyList<string> repeated)
+    {
+        var asidePath = AsidePath("before-repair");
+        // Quoted as JSON writes them, so that a key holding a line break still makes one line.
+        var keys = string.Join(", ", repeated.Select(key => JsonSerializer.Serialize(key, StoredPreferencesJson.Default.String)));
+        try
+        {
+            File.Copy(FilePath, asidePath, overwrite: false);
+            _log.Write($"Preferences in {FilePath} give {keys} more than once; the first of each was read, and the file as it was copied to {asidePath}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"Preferences in {FilePath} give {keys} more than once; the first of each was read, but the file could not be copied aside ({e.Message})");
         }
     }
 
     private void SetAside(string reason)
     {
-        var asidePath = SetAsideName.FirstFree(
-            // The Gregorian date whatever the player's calendar, so that set-aside files sort by when they were made.
-            string.Create(CultureInfo.InvariantCulture, $"{FilePath}.unreadable-{_clock.GetUtcNow():yyyyMMddHHmmss}"), Path.Exists);
+        var asidePath = AsidePath("unreadable");
         try
         {
             File.Move(FilePath, asidePath, overwrite: false);
@@ -129,6 +154,10 @@ public sealed partial class PreferenceStore
             _log.Write($"Preferences in {FilePath} could not be read ({reason}) nor set aside ({e.Message}); starting empty");
         }
     }
+
+    // The Gregorian date whatever the player's calendar, so that set-aside files sort by when they were made.
+    private string AsidePath(string why) => SetAsideName.FirstFree(
+        string.Create(CultureInfo.InvariantCulture, $"{FilePath}.{why}-{_clock.GetUtcNow():yyyyMMddHHmmss}"), Path.Exists);
 
     private static void TryDelete(string path)
     {
@@ -145,5 +174,6 @@ public sealed partial class PreferenceStore
     private sealed record StoredPreferences(Dictionary<string, int>? Integers, Dictionary<string, string>? Texts);
 
     [JsonSerializable(typeof(StoredPreferences))]
+    [JsonSerializable(typeof(string))]
     private sealed partial class StoredPreferencesJson : JsonSerializerContext;
 }

@@ -31,6 +31,9 @@ public sealed class Text : Graphic
 
     public float MinFontSize { get; set; } = 10;
 
+    /// <summary>Where a text that does not fit its box even at its least size is shortened; by default it is not.</summary>
+    public Ellipsis Ellipsis { get; set; }
+
     /// <summary>An empty text shows nothing, whatever its colour.</summary>
     protected override bool Shows => base.Shows && _content.Length > 0;
 

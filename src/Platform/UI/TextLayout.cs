@@ -1,23 +1,30 @@
 using System.Numerics;
+using System.Text;
 
 namespace Pelkorn.Platform.UI;
 
-/// <summary>A text broken into lines and placed in its rectangle at the size that best fit chose; always one line at least.</summary>
+/// <summary>
+/// A text broken into lines and placed in its rectangle at the size that best fit chose; always one line at least.
+/// A text that asks for an ellipsis and still does not fit at that size keeps the lines its height holds, and what
+/// runs past them or past its width gives way to "…".
+/// </summary>
 public sealed class TextLayout
 {
     // A hair of slack so that a text measured exactly as wide as its box is not shrunk by rounding.
     private const float Slack = 0.01f;
+    private const string EllipsisMark = "…";
 
     private readonly List<TextLine> _lines = [];
     // Unset until the first layout: its measurer is none, which real inputs never have.
     private Inputs _inputs;
+    private string _shown = "";
 
     internal TextLayout()
     {
     }
 
-    /// <summary>The text that was laid out.</summary>
-    public string Content => _inputs.Content ?? "";
+    /// <summary>The text as it shows: the one laid out, or what of it fits with an ellipsis.</summary>
+    public string Content => _shown;
 
     /// <summary>In screen pixels, after best fit and scaling: also the height of each line.</summary>
     public float FontSize { get; private set; }
@@ -30,7 +37,7 @@ public sealed class TextLayout
     {
         var scale = text.RectTransform?.PixelScale ?? Vector2.One;
         var inputs = new Inputs(text.Content, text.FontSize, text.MinFontSize, text.BestFit, text.Wrap,
-            text.HorizontalAlignment, text.VerticalAlignment, text.ScreenRect, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), measurer);
+            text.Ellipsis, text.HorizontalAlignment, text.VerticalAlignment, text.ScreenRect, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), measurer);
         if (inputs == _inputs)
         {
             return this;
@@ -47,6 +54,7 @@ public sealed class TextLayout
         }
         FontSize = size * inputs.Scale;
         Break(FontSize);
+        Shorten();
         Align();
         return this;
     }
@@ -71,7 +79,7 @@ public sealed class TextLayout
     private void Break(float pixels)
     {
         _lines.Clear();
-        var content = Content;
+        var content = Source;
         var start = 0;
         while (true)
         {
@@ -112,7 +120,7 @@ public sealed class TextLayout
             Add(lineStart, fit, pixels);
             // The spaces where a line breaks belong to neither line.
             lineStart = fit;
-            while (lineStart < end && Content[lineStart] == ' ')
+            while (lineStart < end && Source[lineStart] == ' ')
             {
                 lineStart++;
             }
@@ -131,11 +139,11 @@ public sealed class TextLayout
         while (scan < end)
         {
             var wordEnd = scan;
-            while (wordEnd < end && Content[wordEnd] == ' ')
+            while (wordEnd < end && Source[wordEnd] == ' ')
             {
                 wordEnd++;
             }
-            while (wordEnd < end && Content[wordEnd] != ' ')
+            while (wordEnd < end && Source[wordEnd] != ' ')
             {
                 wordEnd++;
             }
@@ -166,11 +174,87 @@ public sealed class TextLayout
     }
 
     private int NextCharacter(int at, int end) =>
-        at + 1 < end && char.IsHighSurrogate(Content[at]) && char.IsLowSurrogate(Content[at + 1]) ? at + 2 : at + 1;
+        at + 1 < end && char.IsHighSurrogate(Source[at]) && char.IsLowSurrogate(Source[at + 1]) ? at + 2 : at + 1;
 
-    private float Width(int start, int end, float pixels) => _inputs.Measurer.Width(Content.AsSpan(start, end - start), pixels);
+    private string Source => _inputs.Content ?? "";
+
+    private float Width(int start, int end, float pixels) => _inputs.Measurer.Width(Source.AsSpan(start, end - start), pixels);
 
     private void Add(int start, int end, float pixels) => _lines.Add(new TextLine(start, end - start, 0, 0, Width(start, end, pixels)));
+
+    private void Shorten()
+    {
+        _shown = Source;
+        var room = Math.Max(1, (int)((_inputs.Rect.Height + Slack) / FontSize));
+        var cutLines = _lines.Count > room;
+        if (_inputs.Ellipsis == Ellipsis.None || (!cutLines && !AnyTooWide()))
+        {
+            return;
+        }
+        var fromStart = _inputs.Ellipsis == Ellipsis.Start;
+        var kept = _lines.GetRange(fromStart && cutLines ? _lines.Count - room : 0, Math.Min(room, _lines.Count));
+        var shown = new StringBuilder();
+        _lines.Clear();
+        for (var i = 0; i < kept.Count; i++)
+        {
+            var line = Source.AsSpan(kept[i].Start, kept[i].Length);
+            var nextToCut = cutLines && i == (fromStart ? 0 : kept.Count - 1);
+            var piece = nextToCut || kept[i].Width > _inputs.Rect.Width + Slack ? Cut(line, fromStart) : line.ToString();
+            _lines.Add(new TextLine(shown.Length, piece.Length, 0, 0, _inputs.Measurer.Width(piece, FontSize)));
+            shown.Append(piece);
+        }
+        _shown = shown.ToString();
+    }
+
+    private bool AnyTooWide()
+    {
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            if (_lines[i].Width > _inputs.Rect.Width + Slack)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The most of the line that fits the width beside the ellipsis; the ellipsis alone when none of it does.</summary>
+    private string Cut(ReadOnlySpan<char> line, bool fromStart)
+    {
+        var least = 0;
+        var most = line.Length;
+        while (least < most)
+        {
+            var keep = (least + most + 1) / 2;
+            if (_inputs.Measurer.Width(Shortened(line, keep, fromStart), FontSize) <= _inputs.Rect.Width + Slack)
+            {
+                least = keep;
+            }
+            else
+            {
+                most = keep - 1;
+            }
+        }
+        return Shortened(line, least, fromStart);
+    }
+
+    /// <summary>
+    /// The first or last <paramref name="keep"/> characters of the line beside the ellipsis, without half a pair
+    /// at the cut or spaces that would push the ellipsis off the words.
+    /// </summary>
+    private static string Shortened(ReadOnlySpan<char> line, int keep, bool fromStart)
+    {
+        var part = fromStart ? line[^keep..] : line[..keep];
+        if (fromStart && part.Length > 0 && char.IsLowSurrogate(part[0]))
+        {
+            part = part[1..];
+        }
+        else if (!fromStart && part.Length > 0 && char.IsHighSurrogate(part[^1]))
+        {
+            part = part[..^1];
+        }
+        return fromStart ? string.Concat(EllipsisMark, part.TrimStart(' ')) : string.Concat(part.TrimEnd(' '), EllipsisMark);
+    }
 
     private void Align()
     {
@@ -202,6 +286,7 @@ public sealed class TextLayout
         float MinFontSize,
         bool BestFit,
         bool Wrap,
+        Ellipsis Ellipsis,
         HorizontalAlignment Horizontal,
         VerticalAlignment Vertical,
         Rect Rect,

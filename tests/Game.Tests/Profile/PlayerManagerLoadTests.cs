@@ -177,6 +177,58 @@ public sealed class PlayerManagerLoadTests : IDisposable
         AssertStoreHoldsProfile();
     }
 
+    private const string ArcadeRecord = "<i><k><ModeType>Arcade</ModeType></k><v><Mode><HighScore>40</HighScore><NbGame>1</NbGame></Mode></v></i>";
+
+    /// <summary>Ana's profile with one element given a second time, and the element's name.</summary>
+    public static TheoryData<string, string> DocumentsWithARepeatedElement => new()
+    {
+        { Document($"<Modes>{ArcadeRecord}</Modes><UID>{OldUid}</UID><Name>Ana</Name><Name>Bea</Name><Mode>Precision</Mode>"), "Name" },
+        { Document($"<Modes>{ArcadeRecord}</Modes><UID>{OldUid}</UID><UID>{Guid.Empty}</UID><Name>Ana</Name><Mode>Precision</Mode>"), "UID" },
+        { Document($"<Modes>{ArcadeRecord}</Modes><Modes>{Entry("Precision", 20)}</Modes><UID>{OldUid}</UID><Name>Ana</Name><Mode>Precision</Mode>"), "Modes" },
+        { Document($"<Modes>{ArcadeRecord}</Modes><UID>{OldUid}</UID><Name>Ana</Name><Mode>Precision</Mode><NbShoot>0</NbShoot><Mode>TimeAttack</Mode>"), "Mode" },
+        { Document($"<Modes><i><k><ModeType>Arcade</ModeType></k><v><Mode><HighScore>40</HighScore><NbGame>1</NbGame><HighScore>9</HighScore></Mode></v></i></Modes><UID>{OldUid}</UID><Name>Ana</Name><Mode>Precision</Mode>"), "HighScore" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DocumentsWithARepeatedElement))]
+    public void ProfileWithARepeatedElementKeepsItsFirstCopyAndTheOriginalAside(string text, string element)
+    {
+        _fixture.Store.SetString(PlayerManager.DataKey, text);
+
+        Manager.Load();
+
+        var loaded = Manager.player;
+        Assert.False(Manager.IsFirst);
+        Assert.Equal((OldUid, "Ana", ModeType.Precision), (loaded.UID, loaded.Name, loaded.Mode));
+        Assert.Equal([(ModeType.Arcade, 40, 1)], ProfileAssert.Records(loaded));
+        var onDisk = _fixture.Reopen();
+        Assert.Equal(text, onDisk.GetString(PlayerManager.RepairedDataKey));
+        Assert.False(onDisk.HasKey(PlayerManager.UnreadableDataKey));
+        var line = Assert.Single(_fixture.Log.Lines);
+        Assert.Contains(element, line, StringComparison.Ordinal);
+        Assert.Contains($"\"{PlayerManager.RepairedDataKey}\"", line, StringComparison.Ordinal);
+        AssertStoreHoldsProfile();
+    }
+
+    [Fact]
+    public void EveryRepairedProfileKeepsItsOriginalUnderAKeyOfItsOwn()
+    {
+        string[] repeated = [Document("<Name>Ana</Name><Name>Bea</Name>"), Document("<Mode>Precision</Mode><Mode>Arcade</Mode>")];
+
+        foreach (var text in repeated)
+        {
+            var store = _fixture.Reopen();
+            store.SetString(PlayerManager.DataKey, text);
+            new PlayerManager(store, _fixture.Log).Load();
+        }
+        new PlayerManager(_fixture.Reopen(), _fixture.Log).Load();
+
+        var onDisk = _fixture.Reopen();
+        Assert.Equal(repeated, new[] { PlayerManager.RepairedDataKey, PlayerManager.RepairedDataKey + ".2" }.Select(key => onDisk.GetString(key)));
+        // The load that found the repeat saved the profile without it: the next run has nothing to mend.
+        Assert.Equal(repeated.Length, _fixture.Log.Lines.Count(line => line.Contains(PlayerManager.RepairedDataKey, StringComparison.Ordinal)));
+    }
+
     public static TheoryData<string> UnreadableDocuments => new()
     {
         "not a document",
@@ -190,11 +242,6 @@ public sealed class PlayerManagerLoadTests : IDisposable
         Document("<Modes><i><k><ModeType>Arcade</ModeType></k></i></Modes>"),
         Document("<Modes><entry>" + Entry("Arcade") + "</entry></Modes>"),
         Document("<Modes>" + Entry("Arcade", 1) + Entry("Arcade", 2) + "</Modes>"),
-        // An element given twice: reading would keep one copy and silently drop the other.
-        Document("<Modes>" + Entry("Arcade") + "</Modes><Name>Ana</Name><Name>Bea</Name>"),
-        Document("<Modes>" + Entry("Arcade", 10) + "</Modes><Modes>" + Entry("Precision", 20) + "</Modes>"),
-        Document("<Modes>" + Entry("Arcade") + "</Modes><Mode>Precision</Mode><NbShoot>4</NbShoot><Mode>TimeAttack</Mode>"),
-        Document("<Modes><i><k><ModeType>Arcade</ModeType></k><v><Mode><HighScore>5</HighScore><NbGame>1</NbGame><HighScore>9</HighScore></Mode></v></i></Modes>"),
     };
 
     [Theory]

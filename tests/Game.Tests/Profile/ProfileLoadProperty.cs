@@ -20,7 +20,8 @@ public static class ProfileLoadProperty
 
     /// <summary>
     /// Loading never throws; a document that cannot be read is kept aside whole and every text kept aside before
-    /// stays as it was; a readable one becomes the profile; and the next save reads back in the run after.
+    /// stays as it was; a readable one becomes the profile, and one that it had to mend is kept as it was; and the
+    /// next save reads back in the run after.
     /// </summary>
     public static void LoadKeepsEverything((string Document, string[] EarlierAside) stored)
     {
@@ -52,6 +53,11 @@ public static class ProfileLoadProperty
         else if (read is { Modes.Count: > 0 } && IsUsable(read.NbShoot) && IsUsable(read.AveragePuissance))
         {
             ProfileAssert.Same(read, manager.player);
+        }
+        if (onDisk.HasKey(PlayerManager.RepairedDataKey))
+        {
+            Assert.NotNull(read);
+            Assert.Equal(document, onDisk.GetString(PlayerManager.RepairedDataKey));
         }
         Assert.NotEmpty(manager.player.Modes);
         Assert.Equal(read is null && document.Length > 0 ? earlier.Length + 1 : earlier.Length, AsideCount(onDisk));

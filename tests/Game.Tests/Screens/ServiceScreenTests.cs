@@ -99,6 +99,22 @@ public sealed class ServiceScreenTests
     }
 
     [Fact]
+    public void A_name_too_long_for_its_row_keeps_to_its_cell_and_ends_in_an_ellipsis()
+    {
+        var name = string.Concat(Enumerable.Repeat("Wiremu Ngata ", 20)).TrimEnd();
+        var board = Configuration.GetLeaderboardId(ModeType.Arcade);
+        using var rig = new ServiceScreenRig(MenuScenes.Mode, new KeptRecordsService().WithBoard(board, ScoreSpan.AllTime, [(name, 100, Today)]));
+        rig.Click("ModePanel", "Leaderboard");
+
+        var cell = rig.Part("Leaderboard", "Table/Row0/" + ScoreTable.PlayerName).GetComponent<Text>()!;
+        var layout = cell.Layout(Platform.Tests.UI.HalfEm.Measurer);
+
+        Assert.Equal(name, cell.Content);
+        Assert.EndsWith("…", layout.TextOf(layout.Lines[^1]).ToString(), StringComparison.Ordinal);
+        Assert.All(layout.Lines, line => Assert.True(line.Width <= cell.ScreenRect.Width && line.Top - layout.FontSize >= cell.ScreenRect.Y - 0.01f));
+    }
+
+    [Fact]
     public void All_leaderboards_show_the_players_best_and_rank_in_each_mode_and_each_leads_to_its_own_and_back()
     {
         var service = new KeptRecordsService()

@@ -7,7 +7,7 @@ namespace Pelkorn.Platform.Tests.Fuzz;
 
 /// <summary>
 /// Opening a store never throws, never loses a file set aside before, sets aside exactly the file it could not
-/// read, and the next save reads back.
+/// read, copies aside exactly the file it had to mend, and the next save reads back.
 /// </summary>
 public static class StoreFileProperty
 {
@@ -49,10 +49,20 @@ public static class StoreFileProperty
 
         AssertUnchanged(earlier);
         var newlyAside = AsideFiles(folder).Except(earlier.Select(aside => aside.Path)).ToArray();
+        var copied = CopiedFiles(folder);
         if (File.Exists(storePath))
         {
             Assert.Empty(newlyAside);
             Assert.Equal(file, File.ReadAllBytes(storePath));
+            if (copied.Length == 0)
+            {
+                Assert.Empty(log.Lines);
+            }
+            else
+            {
+                Assert.Equal(file, File.ReadAllBytes(Assert.Single(copied)));
+                Assert.Contains(copied[0], Assert.Single(log.Lines), StringComparison.Ordinal);
+            }
         }
         else
         {
@@ -68,10 +78,13 @@ public static class StoreFileProperty
         Assert.Equal((integer, text), (reopened.GetInt("fuzz.integer"), reopened.GetString("fuzz.text")));
         AssertUnchanged(earlier);
         Assert.Equal(earlier.Length + newlyAside.Length, AsideFiles(folder).Length);
+        Assert.Equal(copied, CopiedFiles(folder));
         Assert.False(File.Exists(storePath + ".tmp"));
     }
 
     private static string[] AsideFiles(string folder) => Directory.GetFiles(folder, PreferenceStore.FileName + ".unreadable-*");
+
+    private static string[] CopiedFiles(string folder) => Directory.GetFiles(folder, PreferenceStore.FileName + ".before-repair-*");
 
     private static void AssertUnchanged((string Path, byte[] Bytes)[] earlier)
     {

@@ -102,4 +102,62 @@ public sealed class TextLayoutTests : IDisposable
         text.Content = "ab";
         Assert.Equal(["ab"], Lines(text.Layout(HalfEm.Measurer)));
     }
+
+    [Theory]
+    // Ten characters fit the width: a text of ten is left whole, one of eleven loses enough for the ellipsis.
+    [InlineData("abcdefghij", Ellipsis.End, "abcdefghij")]
+    [InlineData("abcdefghijk", Ellipsis.End, "abcdefghi…")]
+    [InlineData("abcdefghijk", Ellipsis.Start, "…cdefghijk")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", Ellipsis.Start, "…rstuvwxyz")]
+    // Spaces beside the ellipsis would only push it away from the text.
+    [InlineData("abcdefgh  ijk", Ellipsis.End, "abcdefgh…")]
+    // Half a character pair is never shown.
+    [InlineData("abcdefgh\U0001F3C9\U0001F3C9", Ellipsis.End, "abcdefgh…")]
+    [InlineData("\U0001F3C9\U0001F3C9cdefghij", Ellipsis.Start, "…cdefghij")]
+    // Without an ellipsis the line runs on.
+    [InlineData("abcdefghijk", Ellipsis.None, "abcdefghijk")]
+    public void A_line_too_long_for_its_box_is_shortened_with_an_ellipsis_where_asked(string content, Ellipsis ellipsis, string shown)
+    {
+        var text = Box(100, 30, content);
+        text.Wrap = false;
+        text.Ellipsis = ellipsis;
+
+        var layout = text.Layout(HalfEm.Measurer);
+
+        Assert.Equal([shown], Lines(layout));
+        Assert.Equal(HalfEm.Measurer.Width(shown, 20), layout.Lines[0].Width);
+    }
+
+    [Theory]
+    [InlineData(Ellipsis.End, new[] { "aaaa bbbb", "cccc dddd…" })]
+    [InlineData(Ellipsis.Start, new[] { "…cccc dddd", "eeee" })]
+    public void Wrapped_lines_past_the_height_of_the_box_give_way_to_an_ellipsis(Ellipsis ellipsis, string[] expected)
+    {
+        var text = Box(100, 40, "aaaa bbbb cccc dddd eeee");
+        text.Ellipsis = ellipsis;
+
+        var layout = text.Layout(HalfEm.Measurer);
+
+        Assert.Equal(expected, Lines(layout));
+        Assert.All(layout.Lines, line => Assert.True(line.Width <= 100 && line.Top - 20 >= 100));
+    }
+
+    [Fact]
+    public void Best_fit_shrinks_the_text_before_any_of_it_is_cut()
+    {
+        var text = Box(100, 30, "abcdefghijklmnopqrst", 20);
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MinFontSize = 8;
+        text.Ellipsis = Ellipsis.End;
+
+        var layout = text.Layout(HalfEm.Measurer);
+
+        Assert.Equal(10f, layout.FontSize);
+        Assert.Equal(["abcdefghijklmnopqrst"], Lines(layout));
+        text.Content = "abcdefghijklmnopqrstuvwxyz";
+        layout = text.Layout(HalfEm.Measurer);
+        Assert.Equal(8f, layout.FontSize);
+        Assert.Equal(["abcdefghijklmnopqrstuvwx…"], Lines(layout));
+    }
 }
