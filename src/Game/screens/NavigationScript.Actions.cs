@@ -36,7 +36,7 @@ public sealed partial class NavigationScript
     /// </summary>
     public void GoBack()
     {
-        if (BringBackReplaced() || (Type == NavigationType.Game && IsPopupLoaded && AskBeforeLeavingFor(SceneParent)))
+        if (BringBackReplaced() || (Type == NavigationType.Game && IsPopupStaying && AskBeforeLeavingFor(SceneParent)))
         {
             return;
         }
@@ -79,10 +79,10 @@ public sealed partial class NavigationScript
         }
     }
 
-    /// <summary>In a match, back pauses, and over any popup leaves the match.</summary>
+    /// <summary>In a match, back pauses, and over any popup but one on its way out leaves the match.</summary>
     public void GoBack_Game()
     {
-        if (IsPopupLoaded)
+        if (IsPopupStaying)
         {
             LoadLevelWithoutLoadingScreen(SceneParent);
         }

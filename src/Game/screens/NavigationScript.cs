@@ -257,6 +257,9 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
             && !Engine.UI.IsEditingText;
     }
 
+    /// <summary>A popup is loaded and not on its way out: back right after RESUME pauses again rather than leaving.</summary>
+    private bool IsPopupStaying => IsPopupLoaded && !(_popup.Exists() && _popup == _leavingPopup);
+
     /// <summary>The pause popup is on screen and not on its way out.</summary>
     private bool IsPauseShown => _popupLoaded == PausePopup && _popup.Exists() && _popup != _leavingPopup;
 

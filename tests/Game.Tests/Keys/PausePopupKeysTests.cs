@@ -48,6 +48,25 @@ public sealed class PausePopupKeysTests
     }
 
     [Fact]
+    public void Escape_right_after_resume_pauses_again_rather_than_leaving()
+    {
+        using var pitch = KickScene.Open(GameScene.Arcade);
+        pitch.Kicker.Kick();
+        Assert.True(pitch.Kicker.WaitReady());
+        MatchPause.WaitForThePauseButton(pitch);
+        MatchPause.WithTheButton(pitch);
+
+        pitch.Host.Script.ClickOn("PlayButton").Back();
+        pitch.Host.RunScript();
+        pitch.Host.RunSeconds(3f);
+
+        Assert.Equal(0f, pitch.Host.Engine.Time.TimeScale);
+        Assert.NotNull(pitch.Host.Engine.Find("PlayButton"));
+        Assert.Null(pitch.Host.Engine.Find(Pelkorn.Game.Screens.NavigationScript.LeaveMatchPopup));
+        Assert.Equal(GameScene.Arcade, pitch.Host.Engine.CurrentSceneName);
+    }
+
+    [Fact]
     public void Space_with_the_ring_on_restart_presses_restart_rather_than_resuming()
     {
         using var pitch = KickScene.Open(GameScene.Arcade);
