@@ -18,6 +18,9 @@ public sealed class MyLevel : Behaviour
 
     private Gameplay? _match;
 
+    /// <summary>This scene's match, made at creation.</summary>
+    public Gameplay? Match => _match;
+
     /// <summary>The mode this scene plays.</summary>
     public ModeType Type { get; set; }
 

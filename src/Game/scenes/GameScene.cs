@@ -54,15 +54,15 @@ public static class GameScene
         AddBallHelpers(engine, visuals);
         AddCamera(engine);
         var specific = engine.CreateObject("Specific");
-        engine.CreateObject("Level").Add(new MyLevel { Type = mode, Specific = specific });
-        AddScreens(engine, ui, mode, specific);
+        var level = engine.CreateObject("Level").Add(new MyLevel { Type = mode, Specific = specific });
+        AddScreens(engine, ui, mode, specific, level);
     }
 
     /// <summary>
     /// The HUD, the pause and result popups, the banner, the first-run rules, the notice of an unlocked achievement and the kicking hint. The navigation comes before the
     /// rules' script, which asks it to show the HUD as soon as it is made.
     /// </summary>
-    private static void AddScreens(Engine engine, UiAssets ui, ModeType mode, SceneObject specific)
+    private static void AddScreens(Engine engine, UiAssets ui, ModeType mode, SceneObject specific, MyLevel level)
     {
         specific.Add(mode switch
         {
@@ -83,6 +83,7 @@ public static class GameScene
             SceneEnfant = MenuScenes.Mode,
             ShowPanelOnStart = false,
             SpecificObject = specific,
+            Level = level,
         });
         engine.CreateObject("Help").Add(new HelpScript { HelperTemplate = MatchScreens.FirstRunHelp(ui) });
         AchievementToast.Add(engine, ui);

@@ -48,6 +48,7 @@ public static class MatchScreens
         TitleScreens.Named(SettingsScreen.Popup(ui)),
         TitleScreens.Named(Result("Win", ui, "Well played!", "Bien joué !")),
         TitleScreens.Named(Result("Highscore", ui, "New high score!", "Nouveau record !")),
+        TitleScreens.Named(TitleScreens.Question(NavigationScript.LeaveMatchPopup, ui, "Leave this match?", "Quitter la partie ?", "LeaveButton", "YES", "OUI")),
         LoadingOverlay.Popup(),
     ];
 
@@ -77,16 +78,19 @@ public static class MatchScreens
     {
         Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(520, 510)));
         Slides(Label(root, "Title", "PAUSE", 64, Middle, new Vector2(0, 185), new Vector2(460, 90), color: Accent));
-        Slides(Say(TextButton(root, "PlayButton", "", ui, Middle, new Vector2(0, 85), new Vector2(340, 84)), "RESUME", "REPRENDRE"));
-        Slides(Say(TextButton(root, "ReStartButton", "", ui, Middle, new Vector2(0, -15), new Vector2(340, 76), Calm), "RESTART", "REJOUER"));
-        var settings = Slides(Say(TextButton(root, "SettingsButton", "", ui, Middle, new Vector2(0, -105), new Vector2(340, 76), Calm), "SETTINGS", "RÉGLAGES"));
+        Appears(Say(TextButton(root, "PlayButton", "", ui, Middle, new Vector2(0, 85), new Vector2(340, 84)), "RESUME", "REPRENDRE"));
+        Appears(Say(TextButton(root, "ReStartButton", "", ui, Middle, new Vector2(0, -15), new Vector2(340, 76), Calm), "RESTART", "REJOUER"));
+        var settings = Appears(Say(TextButton(root, "SettingsButton", "", ui, Middle, new Vector2(0, -105), new Vector2(340, 76), Calm), "SETTINGS", "RÉGLAGES"));
         settings.SceneObject.Add(new OpenPopup { PopupName = SettingsScreen.Name });
-        Slides(Say(TextButton(root, "BackButton", "", ui, Middle, new Vector2(0, -195), new Vector2(340, 76), Calm), "MENU", "MENU"));
+        Appears(Say(TextButton(root, "BackButton", "", ui, Middle, new Vector2(0, -195), new Vector2(340, 76), Calm), "MENU", "MENU"));
     }, sortOrder: 20);
 
     private static Template Result(string name, UiAssets ui, string english, string french) => Screen(name, root =>
     {
         Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(620, 600)));
+        // The buttons come first: the figures take their time filling in, and the player may not wait for them.
+        Appears(Say(TextButton(root, "ReStartButton", "", ui, Middle, new Vector2(-140, -220), new Vector2(250, 80)), "AGAIN", "REJOUER"));
+        Appears(Say(TextButton(root, "BackButton", "", ui, Middle, new Vector2(140, -220), new Vector2(250, 80), Calm), "MENU", "MENU"));
         Slides(Say(Label(root, "Title", "", 56, Middle, new Vector2(0, 240), new Vector2(560, 80), color: Accent), english, french));
         Row(root, "Score", "Score : ", "Score : ", 160);
         Row(root, "HighScore", "Best : ", "Record : ", 110);
@@ -94,8 +98,6 @@ public static class MatchScreens
         Row(root, "Goal", "Goals : ", "Buts : ", 10);
         Row(root, "Perfect", "Perfect : ", "Parfaits : ", -40);
         Row(root, "Missed", "Missed : ", "Ratés : ", -90);
-        Slides(Say(TextButton(root, "ReStartButton", "", ui, Middle, new Vector2(-140, -220), new Vector2(250, 80)), "AGAIN", "REJOUER"));
-        Slides(Say(TextButton(root, "BackButton", "", ui, Middle, new Vector2(140, -220), new Vector2(250, 80), Calm), "MENU", "MENU"));
     }, sortOrder: 20);
 
     /// <summary>A label and its figure on one line; the perfect-kick row's label is "PerfectLabel", which a mode may rename.</summary>

@@ -32,6 +32,16 @@ public static class Screens
         return element;
     }
 
+    /// <summary>
+    /// Makes a popup's button fade in and out where it stands, with its label: it takes presses from the moment it
+    /// shows, where the player sees it, rather than racing up the screen from below.
+    /// </summary>
+    public static Button Appears(Button button)
+    {
+        SlideAnimations.AddSlide(button.SceneObject, Vector2.Zero, "Label", "Icon", "Text");
+        return button;
+    }
+
     /// <summary>Says the text in the player's language.</summary>
     public static Text Say(Text text, string english, string french)
     {

@@ -47,8 +47,8 @@ public static class TitleScreens
         {
             Slides(Panel(root, "Back", ui, Middle, new Vector2(0, 0), new Vector2(620, 320)));
             Slides(Say(Label(root, "Question", "", 44, Middle, new Vector2(0, 60), new Vector2(560, 120)), english, french));
-            Slides(Say(TextButton(root, yesButton, "", ui, Middle, new Vector2(-140, -80), new Vector2(240, 80)), yesEnglish, yesFrench));
-            Slides(Say(TextButton(root, "CancelButton", "", ui, Middle, new Vector2(140, -80), new Vector2(240, 80), Calm), "NO", "NON"));
+            Appears(Say(TextButton(root, yesButton, "", ui, Middle, new Vector2(-140, -80), new Vector2(240, 80)), yesEnglish, yesFrench));
+            Appears(Say(TextButton(root, "CancelButton", "", ui, Middle, new Vector2(140, -80), new Vector2(240, 80), Calm), "NO", "NON"));
         }, sortOrder: 20);
 
     private static Template NamePopup(UiAssets ui) => Screen("Name", root =>

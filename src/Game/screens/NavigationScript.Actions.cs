@@ -16,6 +16,7 @@ public sealed partial class NavigationScript
         ["ReStartButton"] = static n => n.Restart(),
         ["NextButton"] = static n => n.Next(),
         ["CancelButton"] = static n => n.Cancel(),
+        ["LeaveButton"] = static n => n.LeaveMatch(),
         ["QuitButton"] = static n => n.Quit(),
         ["MoreButton"] = static n => n.More(),
         ["MarketButton"] = static n => n.Market(),
@@ -30,15 +31,13 @@ public sealed partial class NavigationScript
 
     /// <summary>
     /// Back over a popup opened from another (the settings from the pause) brings that one back, with the time as it
-    /// stood. Otherwise back always resumes time first, then goes by the kind of scene and the popup loaded.
+    /// stood; leaving a match under way asks first. Otherwise back always resumes time first, then goes by the kind
+    /// of scene and the popup loaded.
     /// </summary>
     public void GoBack()
     {
-        if (_replaced is { } replaced && _popupLoaded == replaced.Over)
+        if (BringBackReplaced() || (Type == NavigationType.Game && IsPopupStaying && AskBeforeLeavingFor(SceneParent)))
         {
-            _replaced = null;
-            Engine.Time.TimeScale = replaced.TimeScale;
-            StartSequence(ReplacePopupSequence(replaced.Under));
             return;
         }
         Engine.Time.TimeScale = 1;
@@ -80,10 +79,10 @@ public sealed partial class NavigationScript
         }
     }
 
-    /// <summary>In a match, back pauses, and over any popup leaves the match.</summary>
+    /// <summary>In a match, back pauses, and over any popup but one on its way out leaves the match.</summary>
     public void GoBack_Game()
     {
-        if (IsPopupLoaded)
+        if (IsPopupStaying)
         {
             LoadLevelWithoutLoadingScreen(SceneParent);
         }
@@ -128,11 +127,15 @@ public sealed partial class NavigationScript
             return;
         }
         Engine.Time.TimeScale = 0;
-        ShowPopup("Pause");
+        ShowPopup(PausePopup);
     }
 
     public void Restart()
     {
+        if (AskBeforeLeavingFor(Engine.CurrentSceneName))
+        {
+            return;
+        }
         Engine.Time.TimeScale = 1;
         LoadLevelWithoutLoadingScreen(Engine.CurrentSceneName);
     }
@@ -150,12 +153,26 @@ public sealed partial class NavigationScript
         }
     }
 
+    /// <summary>Over a popup opened from another (the question from the pause), that one comes back; otherwise the panel.</summary>
     public void Cancel()
     {
-        if (_popup.Exists())
+        if (!BringBackReplaced() && _popup.Exists())
         {
             ShowPanel();
         }
+    }
+
+    /// <summary>Shows again the popup that the one on screen replaced, with the time as it stood then; false when there is none.</summary>
+    private bool BringBackReplaced()
+    {
+        if (_replaced is not { } replaced || _popupLoaded != replaced.Over)
+        {
+            return false;
+        }
+        _replaced = null;
+        Engine.Time.TimeScale = replaced.TimeScale;
+        StartSequence(ReplacePopupSequence(replaced.Under));
+        return true;
     }
 
     public void Quit() => Engine.SystemShell.Quit();

@@ -19,6 +19,7 @@ namespace Pelkorn.Game.Screens;
 public sealed partial class NavigationScript : Behaviour, IPopupHost
 {
     public const string LoadingPopup = "Loading";
+    public const string PausePopup = "Pause";
 
     private const float PopupGapSeconds = 0.15f;
     private const float SceneChangeSeconds = 0.2f;
@@ -208,30 +209,67 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
             if (BackClosesFirst is { } close)
             {
                 close();
-                return;
             }
-            GoBack();
+            // On the desktop the key that paused a match resumes it: leaving is the MENU button's.
+            else if (IsPauseShown)
+            {
+                Play_Game();
+            }
+            else
+            {
+                GoBack();
+            }
             return;
         }
         if (PauseKeyPressed())
+        {
+            if (IsPauseShown)
+            {
+                Play_Game();
+            }
+            else
+            {
+                Pause();
+            }
+        }
+    }
+
+    /// <summary>The player left the game: a match under way stops under its pause popup, there when they come back.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && IsInPlay)
         {
             Pause();
         }
     }
 
     /// <summary>
-    /// Space or P in a match works the pause button: only while the match itself is on screen, not over a popup,
-    /// the rules or an advert (which hide the button), nor while the player types.
+    /// Space or P in a match works the pause button, and on the pause popup resumes: only while the match or that
+    /// popup is on screen, not over another popup, the rules or an advert, nor while the player types.
     /// </summary>
     private bool PauseKeyPressed()
     {
         var input = Engine.Input;
         return Type == NavigationType.Game
             && (input.WasPressed(Key.Space) || input.WasPressed(Key.P))
-            && !IsPopupLoaded
+            && (!IsPopupLoaded || IsPauseShown)
             && BackClosesFirst is null
             && !Engine.UI.IsEditingText;
     }
+
+    /// <summary>A popup is loaded and not on its way out: back right after RESUME pauses again rather than leaving.</summary>
+    private bool IsPopupStaying => IsPopupLoaded && !(_popup.Exists() && _popup == _leavingPopup);
+
+    /// <summary>The pause popup is on screen and not on its way out.</summary>
+    private bool IsPauseShown => _popupLoaded == PausePopup && _popup.Exists() && _popup != _leavingPopup;
+
+    /// <summary>A match being played: its time runs and nothing but a popup on its way out lies over it.</summary>
+    private bool IsInPlay =>
+        Type == NavigationType.Game
+        && !_leavingScene
+        && BackClosesFirst is null
+        && Engine.Time.TimeScale != 0
+        && (!_popup.Exists() || _popup == _leavingPopup);
 
     private IEnumerator ShowPanelSequence()
     {
@@ -273,6 +311,11 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
             yield break;
         }
         _popup = Engine.Instantiate(template);
+        // One popup at a time, and it alone answers: what lies under it is out of the pointer's and the keys' reach.
+        if (_popup.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.Modal = true;
+        }
         _timesMade[popupToDisplay] = madeBefore + 1;
         AddEvent(_popup);
         Tell(popupToDisplay + "_Load", new PopupLoadParameter { NavigateSender = this, Popup = _popup });

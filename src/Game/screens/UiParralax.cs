@@ -2,6 +2,7 @@ using System.Collections;
 using Pelkorn.Game.Kick;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Sequences;
+using Pelkorn.Platform.UI;
 using Pelkorn.Platform.UI.Animation;
 
 namespace Pelkorn.Game.Screens;
@@ -24,14 +25,26 @@ public sealed class UiParralax : Behaviour
     // Long enough for the last element's slide-out to finish on screen before the whole tree goes.
     private const float DestroyDelaySeconds = 1f;
 
+    // The slide under way: a new one stops it, or a reveal still running would bring back elements that a
+    // slide-out has just sent away (a pause while the HUD comes in).
+    private Sequence? _slide;
+
     /// <summary>Starts the reveal, first element first.</summary>
-    public void ShowMe() => StartSequence(ShowSlidePanel());
+    public void ShowMe() => Slide(ShowSlidePanel());
 
     /// <summary>Starts the slide-out, after which the whole tree is destroyed.</summary>
     public Sequence HideMe() => HideMe(true);
 
     /// <summary>Starts the slide-out, last element first; with <paramref name="destroy"/> the whole tree goes 1 s after it.</summary>
-    public Sequence HideMe(bool destroy) => StartSequence(Hide(destroy));
+    public Sequence HideMe(bool destroy)
+    {
+        // A screen on its way out for good takes no press: a swipe may start where it still shows.
+        if (destroy && GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.TakesHits = false;
+        }
+        return Slide(Hide(destroy));
+    }
 
     public IEnumerator ShowSlidePanel()
     {
@@ -57,6 +70,12 @@ public sealed class UiParralax : Behaviour
             // On real time like the slides: a popup hidden while the match is paused must still go.
             StartSequence(DestroyAfter(DestroyDelaySeconds));
         }
+    }
+
+    private Sequence Slide(IEnumerator slide)
+    {
+        _slide?.Stop();
+        return _slide = StartSequence(slide);
     }
 
     /// <summary>Sets "IsHidden" on the active elements in turn, forwards to reveal and backwards to hide, 0.1 s apart.</summary>

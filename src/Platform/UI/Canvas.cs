@@ -36,6 +36,15 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>When false, pointer hits pass through the whole canvas (and the keyboard cannot reach it): a screen on its way out takes no press.</summary>
+    public bool TakesHits { get; set; } = true;
+
+    /// <summary>While it takes hits, nothing under it does: the pointer and the keyboard's focus stay on it.</summary>
+    public bool Modal { get; set; }
+
+    /// <summary>Live, taking hits and modal: the canvases below it are out of reach.</summary>
+    public bool HoldsThePointer => Modal && TakesHits && IsActiveAndEnabled;
+
     /// <summary>Screen pixels per reference pixel.</summary>
     public float ScaleFactor
     {
@@ -64,7 +73,7 @@ public sealed class Canvas : Component
     public void CollectGraphics(List<Graphic> into) => Collect(SceneObject, into);
 
     /// <summary>The topmost live graphic of this canvas that takes hits at this screen point, or none.</summary>
-    public Graphic? Raycast(Vector2 point) => IsActiveAndEnabled ? TopmostAt(SceneObject, point) : null;
+    public Graphic? Raycast(Vector2 point) => IsActiveAndEnabled && TakesHits ? TopmostAt(SceneObject, point) : null;
 
     protected internal override void OnEnable() => Engine.UI.Add(this);
 

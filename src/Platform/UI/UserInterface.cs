@@ -48,7 +48,7 @@ public sealed class UserInterface
 
     internal Selectable? Pressed { get; private set; }
 
-    /// <summary>The topmost graphic that takes hits at this screen point, over every canvas.</summary>
+    /// <summary>The topmost graphic that takes hits at this screen point, over every canvas down to the first modal one.</summary>
     public Graphic? Raycast(Vector2 point)
     {
         for (var i = _canvases.Count - 1; i >= 0; i--)
@@ -56,6 +56,10 @@ public sealed class UserInterface
             if (_canvases[i].Raycast(point) is { } hit)
             {
                 return hit;
+            }
+            if (_canvases[i].HoldsThePointer)
+            {
+                return null;
             }
         }
         return null;

@@ -9,7 +9,7 @@ namespace Pelkorn.Game.Tests.Flow;
 public sealed class PauseFlowTests
 {
     [Fact]
-    public void Back_in_a_match_pauses_the_clock_and_the_flying_ball_and_back_again_leaves_for_the_mode_panel()
+    public void Back_in_a_match_pauses_the_clock_and_the_flying_ball_and_back_again_resumes_them()
     {
         using var pitch = KickScene.Open(GameScene.TimeAttack);
         Assert.True(pitch.Kicker.WaitReady());
@@ -35,7 +35,9 @@ public sealed class PauseFlowTests
         pitch.Host.RunScript();
         pitch.Host.RunSeconds(2f);
         Assert.Equal(1f, pitch.Host.Engine.Time.TimeScale);
-        Assert.Equal(MenuScenes.Mode, pitch.Host.Engine.CurrentSceneName);
+        Assert.Equal(GameScene.TimeAttack, pitch.Host.Engine.CurrentSceneName);
+        Assert.Null(pitch.Host.Engine.Find("Pause"));
+        Assert.NotEqual(ball, pitch.Ball.Transform.Position);
     }
 
     [Fact]

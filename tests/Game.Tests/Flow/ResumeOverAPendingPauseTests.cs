@@ -20,8 +20,8 @@ public sealed class ResumeOverAPendingPauseTests
         host.RunFrames(45);
         host.Script.Back();
         host.RunScript();
-        // RESUME is pressed as soon as it has slid into its place, before the second request is due.
-        Assert.True(host.RunUntil(() => host.Engine.Find("PlayButton")?.GetComponent<RectTransform>() is { Offset.Y: 0 }, 120), "the pause popup never came");
+        // RESUME is pressed as soon as it shows whole, before the second request is due.
+        Assert.True(host.RunUntil(() => host.Engine.Find("PlayButton")?.GetComponent<Image>() is { } resume && resume.DrawColor.A == resume.Color.A, 120), "the pause popup never came");
         host.Script.ClickOn("PlayButton");
         host.RunScript();
         host.RunSeconds(3f);

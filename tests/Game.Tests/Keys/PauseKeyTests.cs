@@ -24,7 +24,7 @@ public sealed class PauseKeyTests
 
     [Theory]
     [MemberData(nameof(MatchesAndKeys))]
-    public void The_key_pauses_a_match_even_in_the_middle_of_a_swipe_and_resume_lets_it_go_on(string match, Key key)
+    public void The_key_pauses_a_match_even_in_the_middle_of_a_swipe_and_again_resumes_it(string match, Key key)
     {
         using var pitch = KickScene.Open(match);
         Assert.True(pitch.Kicker.WaitReady());
@@ -42,13 +42,12 @@ public sealed class PauseKeyTests
 
         Assert.Equal(0f, pitch.Host.Engine.Time.TimeScale);
         Assert.NotNull(pitch.Host.Engine.Find("Pause"));
-        // A second press over the popup does not stack another pause nor resume.
-        pitch.Host.Script.Press(Key.P);
+        // A second press over the popup resumes, as RESUME does.
+        pitch.Host.Script.Press(key);
         pitch.Host.RunScript();
-        pitch.Host.RunSeconds(1f);
-        Assert.Equal(0f, pitch.Host.Engine.Time.TimeScale);
-        MatchPause.Resume(pitch);
         Assert.Equal(1f, pitch.Host.Engine.Time.TimeScale);
+        Assert.True(pitch.Host.RunUntil(() => pitch.Host.Engine.Find("Pause") is null, 180), "the pause popup stayed");
+        pitch.Host.RunFrames(5);
         Assert.Equal(BallState.Idle, pitch.Ball.State);
         Assert.Equal(match, pitch.Host.Engine.CurrentSceneName);
     }

@@ -1,3 +1,4 @@
+using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Hosting;
 
 namespace Pelkorn.Game.Tests.Monkey;
@@ -10,7 +11,7 @@ namespace Pelkorn.Game.Tests.Monkey;
 /// </summary>
 public sealed class HeldTimeWatch(int graceFrames) : IWatch
 {
-    private static readonly string[] HoldingScreens = ["Pause", "Settings", "Quit", "Win", "Highscore", "FirstRunHelp"];
+    private static readonly string[] HoldingScreens = ["Pause", "Settings", NavigationScript.LeaveMatchPopup, "Quit", "Win", "Highscore", "FirstRunHelp"];
 
     private int _heldFrames;
 

@@ -11,7 +11,7 @@ public sealed class BackKeyTests
     [InlineData(MenuScene, null, MainScene, null, true, 1f)]
     [InlineData(MenuScene, "Help", MenuScene, null, true, 1f)]
     [InlineData(MatchScene, null, MatchScene, "Pause", false, 0f)]
-    [InlineData(MatchScene, "Pause", MenuScene, null, true, 1f)]
+    [InlineData(MatchScene, "Pause", MatchScene, null, true, 1f)]
     [InlineData(MatchScene, "Win", MenuScene, null, true, 1f)]
     public void The_back_key_goes_by_the_kind_of_scene_and_the_popup_on_screen(
         string scene, string? popupBefore, string sceneAfter, string? popupAfter, bool panelShown, float timeScaleAfter)

@@ -56,10 +56,11 @@ public sealed class MatchNavigationTests
         Assert.True(rig.IsRevealed("Pause"));
         Assert.True(rig.IsHiddenAway("GamePanel"));
 
-        // The new popup is the loaded one: back over it leaves the match.
+        // The new popup is the loaded one: back over it resumes the match.
         rig.Back();
         rig.Settle();
-        Assert.Equal(MenuScene, rig.Scene);
+        Assert.Equal(MatchScene, rig.Scene);
+        Assert.Equal(["GamePanel"], rig.Screens);
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
     }
 

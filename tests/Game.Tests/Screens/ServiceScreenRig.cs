@@ -65,10 +65,11 @@ public sealed class ServiceScreenRig : IDisposable
         Screen(screen).Transform.Children.Select(c => c.SceneObject).Where(e => e.ActiveInHierarchy && e.GetComponent<Animator>() is not null)
             .All(e => !e.GetComponent<Animator>()!.GetBool(UiParralax.IsHidden) && e.GetComponent<RectTransform>()!.Offset == Vector2.Zero);
 
-    /// <summary>Every element of the screen has slid away, out of reach.</summary>
+    /// <summary>Every element of the screen has slid away or faded out where it stands, out of reach.</summary>
     public bool IsSlidAway(string screen) =>
         Screen(screen).Transform.Children.Select(c => c.SceneObject).Where(e => e.ActiveInHierarchy && e.GetComponent<Animator>() is not null)
-            .All(e => e.GetComponent<Animator>()!.GetBool(UiParralax.IsHidden) && e.GetComponent<RectTransform>()!.Offset != Vector2.Zero);
+            .All(e => e.GetComponent<Animator>()!.GetBool(UiParralax.IsHidden)
+                && (e.GetComponent<RectTransform>()!.Offset != Vector2.Zero || e.GetComponent<Graphic>() is { DrawColor.A: 0 }));
 
     public bool Exists(string screen) => Engine.Objects.Any(o => o.Transform.Parent is null && o.Name == screen && o.Exists());
 
