@@ -27,7 +27,7 @@ public sealed class DesktopHost : IDisposable
     private readonly UiRenderer _ui;
     private readonly RaylibAudioDevice? _audio;
     private readonly WindowPresence _presence = new();
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly WindowControl _window;
     private readonly Func<string, bool> _writeServed;
     private ScreenCapture? _served;
@@ -78,6 +78,7 @@ public sealed class DesktopHost : IDisposable
         {
             Rl.SetWindowPosition(kept.X, kept.Y);
         }
+        _input = new RaylibInput();
         _renderer = new SceneRenderer();
         _ui = new UiRenderer();
         (Engine, _audio) = starting.GetAwaiter().GetResult();
