@@ -40,6 +40,9 @@ public sealed partial class BallScript
         }
     }
 
+    /// <summary>The swipe recorded so far, in screen pixels; empty between swipes.</summary>
+    public ReadOnlySpan<Vector2> SwipePoints => CollectionsMarshal.AsSpan(_listPoints);
+
     public void BeginTouch(Vector2 pos)
     {
         _listPoints.Clear();
