@@ -28,7 +28,7 @@ public sealed class DesktopHost : IDisposable
     private readonly UiRenderer _ui;
     private readonly RaylibAudioDevice? _audio;
     private readonly WindowPresence _presence = new();
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly WindowControl _window;
     private readonly Func<string, bool> _writeServed;
     private ScreenCapture? _served;
@@ -84,6 +84,7 @@ public sealed class DesktopHost : IDisposable
         // appears under it, and a window moved after that would be told a place the pointer is not (a button lit,
         // a click landing beside where the player sees the pointer) until the pointer moves.
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        _input = new RaylibInput();
         _renderer = new SceneRenderer();
         _ui = new UiRenderer();
         if (_ui.FontProblem is { } fontProblem)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Raylib;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Scenes;
@@ -57,5 +58,19 @@ public sealed class RealInputTests
 
         Assert.Equal(["click", "end:Zoe"], _heard);
         Assert.False(host.Engine.UI.IsEditingText);
+    }
+
+    [Fact]
+    public void A_tap_of_the_touchpad_presses_PLAY_and_a_quick_tap_of_Escape_goes_back()
+    {
+        using var window = Window.OnTheTitle();
+        var host = window.Host;
+
+        RealMouse.Over(DesktopOptions.Title).Tap(host, "PlayButton");
+        Assert.True(host.RunUntil(() => host.Engine.CurrentSceneName == MenuScenes.Modes && ScreenState.IsUp(host.Engine, "ModesPanel"), 600), "the tap on PLAY did not open the modes");
+        host.RunFrames(60);
+
+        RealKeyboard.Into(DesktopOptions.Title).Tap(host, "Escape");
+        Assert.True(host.RunUntil(() => host.Engine.CurrentSceneName == TitleScene.Name && ScreenState.IsUp(host.Engine, "MainPanel"), 600), "the tap of Escape did not go back to the title");
     }
 }

@@ -20,6 +20,13 @@ public sealed class RealKeyboard
     /// <summary>Presses and releases a key by its X name, such as "BackSpace" or "Return".</summary>
     public void Press(string key) => XdoTool.Run("key", key);
 
+    /// <summary>Taps a key, down and up at once between two frames of the window, which the host then runs.</summary>
+    public void Tap(DesktopHost host, string key)
+    {
+        Press(key);
+        host.RunFrames(3);
+    }
+
     /// <summary>Holds a key down (a modifier such as "alt") until <see cref="Release"/>.</summary>
     public void Hold(string key) => XdoTool.Run("keydown", key);
 

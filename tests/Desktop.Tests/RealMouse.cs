@@ -34,6 +34,19 @@ public sealed class RealMouse
         host.RunFrames(2);
     }
 
+    /// <summary>
+    /// Taps the middle of a scene element as a touchpad does: the press and the release go to the window at once,
+    /// between two of its frames.
+    /// </summary>
+    public void Tap(DesktopHost host, string element)
+    {
+        var middle = host.Engine.Find(element)!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        MoveTo(middle.X, host.Engine.Input.ScreenSize.Y - middle.Y);
+        host.RunFrames(2);
+        XdoTool.Run("click", "1");
+        host.RunFrames(3);
+    }
+
     public void Press() => XdoTool.Run("mousedown", "1");
 
     public void Release() => XdoTool.Run("mouseup", "1");

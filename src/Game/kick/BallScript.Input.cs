@@ -40,6 +40,9 @@ public sealed partial class BallScript
         }
     }
 
+    /// <summary>The swipe recorded so far, in screen pixels; empty between swipes.</summary>
+    public ReadOnlySpan<Vector2> SwipePoints => CollectionsMarshal.AsSpan(_listPoints);
+
     public void BeginTouch(Vector2 pos)
     {
         _listPoints.Clear();
@@ -70,9 +73,10 @@ public sealed partial class BallScript
         }
         _listPoints.Add(position);
         _touchCountdown += Engine.Time.DeltaTime * 1000f;
-        if (_touchCountdown <= 0)
+        // A swipe that took no game time has no speed to measure, and one that does not head for the posts no aim:
+        // like a tap, either kicks nothing and counts in no average.
+        if (_touchCountdown <= 0 || !RecordedSwipe.HeadsUp)
         {
-            // A swipe that took no game time has no speed to measure: like a tap, it kicks nothing.
             DropSwipe();
             return;
         }

@@ -17,7 +17,8 @@ public sealed partial class BallScript : Behaviour
     public const string GoalTag = "Goal";
     public const string GroundTag = "Ground";
 
-    private readonly List<Vector2> _listPoints = [];
+    // Room for some seconds of a held drag, a point a frame: a drag's frames then add points without allocating.
+    private readonly List<Vector2> _listPoints = new(512);
     private SceneObject? _goal;
     private Vector3 _windForce;
     private float _playerEffect;

@@ -45,6 +45,12 @@ public readonly ref struct Swipe
     /// </summary>
     public float Spin => SmoothHelper.SmoothValue(0f, 30f, 0f, 1.5f, SignedAngle(FirstHalf, SecondHalf));
 
+    /// <summary>
+    /// The first half heads up the screen, towards the posts. One that heads down or flat across would kick the ball
+    /// away from them at full force: no player means that, so it is no kick at all.
+    /// </summary>
+    public bool HeadsUp => FirstHalf.Y > 0f;
+
     // The halves meet just past the middle point, so a quick flick of three or four points has no second half.
     private int Middle => _points.Length / 2 + 1;
 

@@ -88,6 +88,7 @@ public static class GameScene
         engine.CreateObject("Help").Add(new HelpScript { HelperTemplate = MatchScreens.FirstRunHelp(ui) });
         AchievementToast.Add(engine, ui);
         KickHint.Add(engine, ui);
+        SwipeTrace.Add(engine, ui);
     }
 
     /// <summary>The ground tagged "Ground": its collider with its top at y = 0, and the grass on it.</summary>

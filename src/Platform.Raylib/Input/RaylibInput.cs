@@ -11,9 +11,21 @@ namespace Pelkorn.Platform.Raylib.Input;
 /// window as the mouse), Escape as the back key, typed characters with backspace and enter, the wheel and the up and down arrows as scrolling, F12 as the
 /// screenshot key, F11 or Alt+Enter as the fullscreen key, the keys that pause and move between buttons, and the screen with its dots per inch.
 /// </summary>
+/// <remarks>
+/// A click or a key struck between two frames (a touchpad's tap) is down and up again by the time a frame looks:
+/// the button's edges are queued from the window's events as they came, and a tap reaches the game as a press in
+/// one frame and its release in the next.
+/// </remarks>
 internal sealed class RaylibInput
 {
     private readonly ScreenDpi _dpi = new();
+    private readonly ButtonEdges _mouse = new();
+    private readonly ButtonEdges _back = new();
+    // Held for as long as the window may call it.
+    private readonly MouseButtonHook? _mouseEvents;
+
+    /// <summary>Reads the window that is open.</summary>
+    public RaylibInput() => _mouseEvents = MouseButtonHook.TryInstall(_mouse);
 
     public void Read(InputState input)
     {
@@ -23,20 +35,18 @@ internal sealed class RaylibInput
         var mouse = Rl.GetMousePosition();
         // The window counts from the top-left corner down; the game counts from the bottom-left corner up.
         input.MoveMouse(new Vector2(mouse.X, height - mouse.Y));
-        if (Rl.IsMouseButtonPressed(MouseButton.Left))
+        ReadMouseButton(input);
+        input.Scroll(Rl.GetMouseWheelMove());
+        ReadEditingKeys(input);
+        // A press of Escape is in the queue of key presses even when the key is up again before the frame.
+        if (!Rl.IsKeyDown(KeyboardKey.Escape))
         {
-            input.PressMouse();
+            _back.Release();
         }
-        if (Rl.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.ReleaseMouse();
-        }
-        if (Rl.IsKeyReleased(KeyboardKey.Escape))
+        if (_back.Next() == ButtonEdge.Up)
         {
             input.ReleaseBack();
         }
-        input.Scroll(Rl.GetMouseWheelMove());
-        ReadEditingKeys(input);
         Span<char> units = stackalloc char[2];
         for (var character = Rl.GetCharPressed(); character != 0; character = Rl.GetCharPressed())
         {
@@ -53,14 +63,43 @@ internal sealed class RaylibInput
     }
 
     /// <summary>
-    /// Backspace and enter from the queue of key presses, which keeps a tap that went down and up within one frame;
-    /// a held backspace repeats, as it does in any text box.
+    /// The left button's edges, from the window's events where they are heard; the library's state of the button
+    /// stands in for them elsewhere, and repeats what the events already said where they are.
     /// </summary>
-    private static void ReadEditingKeys(InputState input)
+    private void ReadMouseButton(InputState input)
+    {
+        if (Rl.IsMouseButtonPressed(MouseButton.Left))
+        {
+            _mouse.Press();
+        }
+        if (!Rl.IsMouseButtonDown(MouseButton.Left))
+        {
+            _mouse.Release();
+        }
+        switch (_mouse.Next())
+        {
+            case ButtonEdge.Down:
+                input.PressMouse();
+                break;
+            case ButtonEdge.Up:
+                input.ReleaseMouse();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Backspace, enter and the back key from the queue of key presses, which keeps a tap that went down and up
+    /// within one frame; a held backspace repeats, as it does in any text box.
+    /// </summary>
+    private void ReadEditingKeys(InputState input)
     {
         for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
         {
-            if (key == KeyboardKey.Backspace)
+            if (key == KeyboardKey.Escape)
+            {
+                _back.Press();
+            }
+            else if (key == KeyboardKey.Backspace)
             {
                 input.PressBackspace();
             }

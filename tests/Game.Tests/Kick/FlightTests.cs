@@ -76,11 +76,11 @@ public sealed class FlightTests
     [Fact]
     public void A_ball_that_lands_short_is_out_once_and_its_bounces_only_sound()
     {
-        using var pitch = KickScene.WithSpots(Spot(0f, 30f), Spot(0f, 30f));
+        // No kick carries a hundred metres.
+        using var pitch = KickScene.WithSpots(Spot(0f, 100f), Spot(0f, 100f));
         Assert.True(pitch.Kicker.WaitReady());
         var soundsBefore = pitch.Host.Audio.Played.Count(p => p.Source == "Ball");
-        // A swipe down the screen kicks the ball away from the posts.
-        pitch.Kicker.Swipe(aimDegrees: 180f);
+        pitch.Kicker.Swipe();
         Assert.True(pitch.Host.RunUntil(() => pitch.Ball.State == BallState.Out, 600));
         // It lies out while it bounces on, until the next ball is placed.
         Assert.True(pitch.Kicker.WaitReady());
@@ -96,7 +96,7 @@ public sealed class FlightTests
         using var pitch = KickScene.Open(Scenes.GameScene.Precision);
         Assert.True(pitch.Kicker.WaitReady());
         var spot = pitch.Kicker.BallPosition;
-        pitch.Kicker.Swipe(aimDegrees: 180f);
+        pitch.Kicker.Swipe(aimDegrees: 80f);
         Assert.True(pitch.Host.RunUntil(() => pitch.Ball.State == BallState.Out, 600));
         var judgedAt = pitch.Host.Engine.Time.GameTime;
 
@@ -117,7 +117,7 @@ public sealed class FlightTests
         Assert.Equal(BallState.Idle, pitch.Ball.State);
 
         pitch.Host.Engine.Time.TimeScale = 1;
-        pitch.Kicker.Swipe(aimDegrees: 180f);
+        pitch.Kicker.Swipe(aimDegrees: 80f);
         Assert.True(pitch.Host.RunUntil(() => pitch.Ball.State == BallState.Out, 600));
         pitch.Host.Engine.Time.TimeScale = 0;
         pitch.Host.RunSeconds(5f);

@@ -25,6 +25,29 @@ public sealed class SwipeTests
         Assert.False(pitch.Ball.IsSwiping);
     }
 
+    [Theory]
+    [InlineData(180f)]
+    [InlineData(-135f)]
+    [InlineData(90f)]
+    public void A_swipe_whose_first_half_does_not_head_up_the_screen_kicks_nothing_and_counts_nothing(float aimDegrees)
+    {
+        using var pitch = KickScene.WithSpots(StraightAhead);
+        Assert.True(pitch.Kicker.WaitReady());
+        pitch.Kicker.Swipe(aimDegrees: aimDegrees);
+        pitch.Host.RunFrames(5);
+
+        Assert.Equal(BallState.Idle, pitch.Ball.State);
+        Assert.False(pitch.Ball.IsSwiping);
+        Assert.DoesNotContain(pitch.Host.LogLines, l => l.StartsWith("Puissance:", StringComparison.Ordinal));
+        Assert.Equal(0, MouseKicker.Match.NbShoot);
+        var player = MyGame.Controller.MyPlayerManager.player!;
+        Assert.Equal((0f, 0f), (player.NbShoot, player.AveragePuissance));
+
+        // The ball still waits for a kick, and the next swipe up makes one.
+        pitch.Kicker.Swipe(aimDegrees: 85f);
+        Assert.Equal(BallState.Fly, pitch.Ball.State);
+    }
+
     [Fact]
     public void A_new_players_first_kick_has_force_550_and_starts_the_running_average()
     {
