@@ -2,6 +2,7 @@ using Microsoft.Data.Sqlite;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Screens;
+using Pelkorn.Game.Tests.Screens;
 using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Services;
@@ -80,8 +81,12 @@ public sealed class LocalServiceTests : IDisposable
         Assert.Equal(
             [$"Best: {best} Rank: 1", "Best: 1200 Rank: 1", "Best: 14 Rank: 1"],
             Enum.GetValues<ModeType>().Select(mode => $"{BoardText(host, mode, LeaderboardsScreen.BestName)} {BoardText(host, mode, LeaderboardsScreen.RankName)}"));
-        var line = Assert.Single(Records(host).TopScores(Configuration.leaderboardArcade, ScoreSpan.AllTime, 10));
-        Assert.Equal((1, "Zoe", (long)best, true), (line.Rank, line.PlayerName, line.Score, line.IsLocalPlayer));
+
+        host.Script.Click(() => ServiceScreenRig.PartOf(OpenScreen(host, "Leaderboards"), LeaderboardsScreen.BoardName(ModeType.Arcade)).GetComponent<RectTransform>()!.ScreenRect.Center);
+        host.RunScript();
+        host.RunSeconds(2f);
+
+        Assert.Equal([$"1 Zoe {best}"], ServiceScreenRig.ScoreLinesOf(OpenScreen(host, "Leaderboard")));
     }
 
     [Fact]
@@ -159,7 +164,10 @@ public sealed class LocalServiceTests : IDisposable
         Assert.Equal(name, MyGame.Controller.MyPlayerManager.player!.Name);
     }
 
-    /// <summary>A part of one mode's board on the leaderboards screen open now (the title's button has the screen's name too).</summary>
+    /// <summary>The screen of this name open now (the title's button has the leaderboards screen's name too).</summary>
+    private static SceneObject OpenScreen(HeadlessHost host, string name) =>
+        host.Engine.Objects.Last(o => o.Transform.Parent is null && o.Name == name && o.Exists());
+
     private static string BoardText(HeadlessHost host, ModeType mode, string part) =>
-        host.Engine.Objects.Last(o => o.Transform.Parent is null && o.Name == "Leaderboards" && o.Exists()).Transform.Find(LeaderboardsScreen.BoardName(mode))!.Find(part)!.SceneObject.GetComponent<Text>()!.Content;
+        ServiceScreenRig.TextOf(OpenScreen(host, "Leaderboards"), LeaderboardsScreen.BoardName(mode) + "/" + part);
 }
