@@ -37,7 +37,7 @@ public class GameServiceBenchmarks
         _folder = Directory.CreateTempSubdirectory("pelkorn-bench-service-").FullName;
         var name = "";
         _service = new LocalGameService(_folder, work => work(), "", _log);
-        _service.Setup([], () => name);
+        _service.Setup([], () => name, () => name);
         _service.SignIn(_ => { });
         _plain = Plain("plain.db", "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
         _plainDefaultJournal = Plain("plain-default.db", "");

@@ -20,7 +20,7 @@ public static class ScoreLoop
         using var log = new Log(Console.Error);
         var name = "";
         using var service = new LocalGameService(folder, work => work(), name, log);
-        service.Setup([], () => name);
+        service.Setup([], () => name, () => name);
         service.SignIn(signedIn => Fail(signedIn, "sign in"));
         var loaded = service.TopScores(Leaderboard, ScoreSpan.AllTime, 1) is [var best, ..] ? best.Score : 0;
         Console.WriteLine($"loaded {loaded}");

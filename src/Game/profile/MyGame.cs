@@ -42,7 +42,7 @@ public sealed class MyGame : Behaviour
         // Once the settings file has said which identifiers are in force.
         if (Engine.GameService is ILocalGameService local)
         {
-            local.Setup(AchievementSteps.Definitions(), () => MyPlayerManager.player?.Name ?? "");
+            local.Setup(AchievementSteps.Definitions(), () => MyPlayerManager.player?.UID ?? "", () => MyPlayerManager.player?.Name ?? "");
         }
     }
 

@@ -94,15 +94,18 @@ internal sealed class GameServiceDatabase : IDisposable
 
     public void Dispose() => _connection.Dispose();
 
-    public void RecordSignIn(string name, long at) =>
+    /// <summary>Records who signed in; the scores reported before players were known by identifier become theirs.</summary>
+    public void RecordSignIn(string playerId, string name, long at) =>
         Write(command =>
         {
             command.CommandText = """
                 INSERT INTO local_player (only, name, signed_in_at) VALUES (1, $name, $at)
-                ON CONFLICT (only) DO UPDATE SET name = excluded.name, signed_in_at = excluded.signed_in_at
+                ON CONFLICT (only) DO UPDATE SET name = excluded.name, signed_in_at = excluded.signed_in_at;
+                UPDATE scores SET player_id = $id WHERE player_id IS NULL;
                 """;
             command.Parameters.AddWithValue("$name", name);
             command.Parameters.AddWithValue("$at", at);
+            command.Parameters.AddWithValue("$id", playerId);
             command.ExecuteNonQuery();
         });
 
@@ -165,28 +168,37 @@ internal sealed class GameServiceDatabase : IDisposable
             return unlocks;
         });
 
-    public void AddScore(string leaderboardId, string playerName, long score, long at) =>
+    public void AddScore(string leaderboardId, string playerId, string playerName, long score, long at) =>
         Write(command =>
         {
-            command.CommandText = "INSERT INTO scores (leaderboard, player_name, score, reported_at) VALUES ($board, $name, $score, $at)";
+            command.CommandText = """
+                INSERT INTO scores (leaderboard, player_id, player_name, score, reported_at) VALUES ($board, $id, $name, $score, $at)
+                """;
             command.Parameters.AddWithValue("$board", leaderboardId);
+            command.Parameters.AddWithValue("$id", playerId);
             command.Parameters.AddWithValue("$name", playerName);
             command.Parameters.AddWithValue("$score", score);
             command.Parameters.AddWithValue("$at", at);
             command.ExecuteNonQuery();
         });
 
-    /// <summary>Each player's best since <paramref name="since"/> (their earliest, on a tie), best first, ranked with ties sharing a rank.</summary>
-    public List<(int Rank, string Name, long Score, long At)> TopScores(string leaderboardId, long since, int count)
+    /// <summary>
+    /// Each player's best since <paramref name="since"/> (their earliest, on a tie), best first, ranked with ties
+    /// sharing a rank, under the name of their latest report. A player without identifier is the scores none has claimed yet.
+    /// </summary>
+    public List<(int Rank, string? PlayerId, string Name, long Score, long At)> TopScores(string leaderboardId, long since, int count)
     {
         using var command = _connection.CreateCommand();
         command.CommandText = """
             WITH best AS (
-                SELECT player_name, MAX(score) AS score FROM scores
-                WHERE leaderboard = $board AND reported_at >= $since GROUP BY player_name)
-            SELECT RANK() OVER (ORDER BY score DESC), player_name, score,
+                SELECT player_id, MAX(score) AS score FROM scores
+                WHERE leaderboard = $board AND reported_at >= $since GROUP BY player_id)
+            SELECT RANK() OVER (ORDER BY score DESC), player_id,
+                (SELECT player_name FROM scores AS n
+                 WHERE n.player_id IS best.player_id ORDER BY n.reported_at DESC, n.id DESC LIMIT 1) AS name,
+                score,
                 (SELECT MIN(reported_at) FROM scores AS s
-                 WHERE s.leaderboard = $board AND s.player_name = best.player_name AND s.score = best.score AND s.reported_at >= $since) AS at
+                 WHERE s.leaderboard = $board AND s.player_id IS best.player_id AND s.score = best.score AND s.reported_at >= $since) AS at
             FROM best
             ORDER BY score DESC, at
             LIMIT $count
@@ -195,25 +207,25 @@ internal sealed class GameServiceDatabase : IDisposable
         command.Parameters.AddWithValue("$since", since);
         command.Parameters.AddWithValue("$count", count);
         using var reader = command.ExecuteReader();
-        var lines = new List<(int, string, long, long)>();
+        var lines = new List<(int, string?, string, long, long)>();
         while (reader.Read())
         {
-            lines.Add((reader.GetInt32(0), reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3)));
+            lines.Add((reader.GetInt32(0), reader.IsDBNull(1) ? null : reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4)));
         }
         return lines;
     }
 
     /// <summary>One player's best since <paramref name="since"/> with its rank among every player's best, or none.</summary>
-    public (int Rank, long Score, long At)? PlayerBest(string leaderboardId, string playerName, long since)
+    public (int Rank, long Score, long At)? PlayerBest(string leaderboardId, string playerId, long since)
     {
         using var command = _connection.CreateCommand();
         command.CommandText = """
             SELECT score, reported_at FROM scores
-            WHERE leaderboard = $board AND player_name = $name AND reported_at >= $since
+            WHERE leaderboard = $board AND player_id = $id AND reported_at >= $since
             ORDER BY score DESC, reported_at LIMIT 1
             """;
         command.Parameters.AddWithValue("$board", leaderboardId);
-        command.Parameters.AddWithValue("$name", playerName);
+        command.Parameters.AddWithValue("$id", playerId);
         command.Parameters.AddWithValue("$since", since);
         long score, at;
         using (var reader = command.ExecuteReader())
@@ -226,7 +238,7 @@ internal sealed class GameServiceDatabase : IDisposable
         }
         command.CommandText = """
             SELECT 1 + COUNT(*) FROM (
-                SELECT MAX(score) AS best FROM scores WHERE leaderboard = $board AND reported_at >= $since GROUP BY player_name)
+                SELECT MAX(score) AS best FROM scores WHERE leaderboard = $board AND reported_at >= $since GROUP BY player_id)
             WHERE best > $score
             """;
         command.Parameters.AddWithValue("$score", score);

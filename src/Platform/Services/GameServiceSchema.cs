@@ -34,6 +34,15 @@ internal static class GameServiceSchema
         -- Each player's best is found in the index alone, without reading or sorting the rows.
         CREATE INDEX scores_by_player ON scores (leaderboard, player_name, score, reported_at);
         """,
+        """
+        -- A score is the player's, known by their lasting identifier, whatever name they had when they made it.
+        -- Those reported before identifiers were kept have none: the next player to sign in claims them.
+        ALTER TABLE scores ADD COLUMN player_id TEXT;
+        DROP INDEX scores_by_player;
+        CREATE INDEX scores_by_player ON scores (leaderboard, player_id, score, reported_at);
+        -- Each player's latest name, and the scores still to be claimed, are found without reading every row.
+        CREATE INDEX scores_by_time ON scores (player_id, reported_at);
+        """,
     ];
 
     /// <summary>The version this game writes.</summary>

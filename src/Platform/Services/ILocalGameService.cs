@@ -8,10 +8,11 @@ namespace Pelkorn.Platform.Services;
 public interface ILocalGameService
 {
     /// <summary>
-    /// The game's achievements, in the order its screens list them, and where the local player's name is read at
-    /// each sign-in and report, so that a change of name shows from the next report on.
+    /// The game's achievements, in the order its screens list them, and where the local player's lasting
+    /// identifier and name are read at each sign-in, report and read: scores are kept by the identifier, so a
+    /// change of name keeps them all and shows at once.
     /// </summary>
-    void Setup(IReadOnlyList<AchievementDefinition> achievements, Func<string> playerName);
+    void Setup(IReadOnlyList<AchievementDefinition> achievements, Func<string> playerId, Func<string> playerName);
 
     /// <summary>Raised on the main thread with the achievement's identifier, just before the answer of the report that unlocked it.</summary>
     event Action<string>? AchievementUnlocked;

@@ -5,7 +5,8 @@ namespace Pelkorn.Platform.Services;
 
 /// <summary>
 /// A game service kept on this machine, in <see cref="FileName"/> in the data folder: the local player, the
-/// achievements and every score reported, each with its time and the player's name as it was. The file is made
+/// achievements and every score reported, each with its time, the player's identifier and their name as it was;
+/// the leaderboards know players by identifier and show each under their latest name. The file is made
 /// on first use. Every report is written at once on the calling (main) thread, in a transaction of its own, and
 /// answered on the next frame like a remote service's. When the file cannot be opened the service is unavailable,
 /// said once in the log: signing in fails and the records read empty.
@@ -22,18 +23,20 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
     private readonly TimeProvider _clock;
     private readonly string _filePath;
     private IReadOnlyList<AchievementDefinition> _achievements = [];
+    private Func<string> _playerId;
     private Func<string> _playerName;
     private GameServiceDatabase? _database;
     private bool _toldUnavailable;
 
-    /// <param name="playerName">The local player's name until the game says where to read it.</param>
+    /// <param name="playerName">The local player's name, and their identifier, until the game says who plays.</param>
     public LocalGameService(string folder, Action<Action> post, string playerName, Log log, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         _post = post;
         _log = log;
         _clock = clock ?? TimeProvider.System;
-        _playerName = () => playerName;
+        _playerId = () => playerName;
+        _playerName = _playerId;
         _filePath = Path.Combine(folder, FileName);
     }
 
@@ -45,16 +48,17 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
 
     public event Action<string>? AchievementUnlocked;
 
-    public void Setup(IReadOnlyList<AchievementDefinition> achievements, Func<string> playerName)
+    public void Setup(IReadOnlyList<AchievementDefinition> achievements, Func<string> playerId, Func<string> playerName)
     {
         _achievements = achievements;
+        _playerId = playerId;
         _playerName = playerName;
         _database?.Define(achievements);
     }
 
     public void SignIn(Action<bool> done)
     {
-        var signedIn = Database() is { } database && Try(() => database.RecordSignIn(_playerName(), Now()));
+        var signedIn = Database() is { } database && Try(() => database.RecordSignIn(_playerId(), _playerName(), Now()));
         _post(() =>
         {
             IsSignedIn |= signedIn;
@@ -71,7 +75,7 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
     public void ReportScore(long score, string leaderboardId, Action<bool> done) =>
         Report(done, null, database =>
         {
-            database.AddScore(leaderboardId, _playerName(), score, Now());
+            database.AddScore(leaderboardId, _playerId(), _playerName(), score, Now());
             return false;
         });
 
@@ -88,16 +92,16 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         {
             return [];
         }
-        var player = _playerName();
-        return database.TopScores(leaderboardId, Since(span), count)
-            .ConvertAll(line => new LeaderboardEntry(line.Rank, line.Name, line.Score, Local(line.At), line.Name == player));
+        var (id, name) = (_playerId(), _playerName());
+        // The local player's line has the name they go by now, even before their next report carries it.
+        return database.TopScores(leaderboardId, Since(span), count).ConvertAll(line =>
+            new LeaderboardEntry(line.Rank, line.PlayerId == id ? name : line.Name, line.Score, Local(line.At), IsLocalPlayer: line.PlayerId == id));
     }
 
     public LeaderboardEntry? PlayerBest(string leaderboardId, ScoreSpan span)
     {
-        var player = _playerName();
-        return Database()?.PlayerBest(leaderboardId, player, Since(span)) is { } best
-            ? new LeaderboardEntry(best.Rank, player, best.Score, Local(best.At), IsLocalPlayer: true)
+        return Database()?.PlayerBest(leaderboardId, _playerId(), Since(span)) is { } best
+            ? new LeaderboardEntry(best.Rank, _playerName(), best.Score, Local(best.At), IsLocalPlayer: true)
             : null;
     }
 

@@ -104,7 +104,7 @@ public sealed class AchievementTests
         var service = new LocalGameService(folder, posted.Enqueue, "Tester", log);
         try
         {
-            service.Setup(AchievementSteps.Definitions(), () => "Tester");
+            service.Setup(AchievementSteps.Definitions(), () => "Tester", () => "Tester");
             service.SignIn(_ => { });
             posted.Dequeue()();
             var played = 0;

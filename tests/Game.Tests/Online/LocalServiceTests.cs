@@ -1,8 +1,12 @@
 using Microsoft.Data.Sqlite;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
+using Pelkorn.Game.Screens;
+using Pelkorn.Game.Tests.Screens;
 using Pelkorn.Platform.Hosting;
+using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Services;
+using Pelkorn.Platform.UI;
 
 namespace Pelkorn.Game.Tests.Online;
 
@@ -49,20 +53,40 @@ public sealed class LocalServiceTests : IDisposable
         Assert.Equal((1, "Anonymous", score, true), (line.Rank, line.PlayerName, line.Score, line.IsLocalPlayer));
     }
 
+    /// <summary>
+    /// Scores are the player's, whatever they were called when they made them: after a rename on the title the
+    /// leaderboards show every earlier best and rank, under the new name, as one player.
+    /// </summary>
     [Fact]
-    public void After_a_change_of_name_new_scores_show_under_the_new_name()
+    public void A_rename_on_the_title_keeps_every_best_and_rank_under_the_new_name()
     {
         using var host = Start();
         SignedInMatch.PassTitle(host);
+        SignedInMatch.PlayArcade(host, seed: 7);
+        var firstArcade = MyLevel.Instance!.Score;
+        Report(host, ModeType.Precision, 1200);
+        Report(host, ModeType.TimeAttack, 14);
+        BackToTheTitle(host);
+
+        Rename(host, "Zoe");
         SignedInMatch.PlayArcade(host, seed: 5);
-        MyGame.Controller.MyPlayerManager.player!.Name = "Zoe";
-        SignedInMatch.PlayArcade(host, seed: 6);
+        // The best stays the one made under the old name.
+        Assert.True(MyLevel.Instance!.Score < firstArcade);
+        var best = firstArcade;
+        BackToTheTitle(host);
+        host.Script.ClickOn("Leaderboards");
+        host.RunScript();
+        host.RunSeconds(2f);
 
-        var lines = Records(host).TopScores(Configuration.leaderboardArcade, ScoreSpan.Today, 10);
+        Assert.Equal(
+            [$"Best: {best} Rank: 1", "Best: 1200 Rank: 1", "Best: 14 Rank: 1"],
+            Enum.GetValues<ModeType>().Select(mode => $"{BoardText(host, mode, LeaderboardsScreen.BestName)} {BoardText(host, mode, LeaderboardsScreen.RankName)}"));
 
-        Assert.Equal(["Anonymous", "Zoe"], lines.Select(l => l.PlayerName).Order());
-        Assert.Equal([false, true], lines.OrderBy(l => l.PlayerName).Select(l => l.IsLocalPlayer));
-        Assert.Equal("Zoe", Records(host).PlayerBest(Configuration.leaderboardArcade, ScoreSpan.AllTime)!.PlayerName);
+        host.Script.Click(() => ServiceScreenRig.PartOf(OpenScreen(host, "Leaderboards"), LeaderboardsScreen.BoardName(ModeType.Arcade)).GetComponent<RectTransform>()!.ScreenRect.Center);
+        host.RunScript();
+        host.RunSeconds(2f);
+
+        Assert.Equal([$"1 Zoe {best}"], ServiceScreenRig.ScoreLinesOf(OpenScreen(host, "Leaderboard")));
     }
 
     [Fact]
@@ -109,4 +133,41 @@ public sealed class LocalServiceTests : IDisposable
         Assert.False(StoredFile.Read(_folder).HasKey(PlayerManager.UnreadableDataKey));
         Assert.Empty(Directory.GetFiles(_folder, "*.unreadable-*"));
     }
+
+    /// <summary>What the end of a match in that mode reports, and its answer.</summary>
+    private static void Report(HeadlessHost host, ModeType mode, long score)
+    {
+        host.Engine.GameService.ReportScore(score, Configuration.GetLeaderboardId(mode), _ => { });
+        host.RunFrames(1);
+    }
+
+    private static void BackToTheTitle(HeadlessHost host)
+    {
+        host.Engine.LoadScene(Scenes.TitleScene.Name);
+        host.RunSeconds(2f);
+    }
+
+    /// <summary>Types a new name into the title's name popup in place of the one there, and closes it.</summary>
+    private static void Rename(HeadlessHost host, string name)
+    {
+        host.Script.ClickOn("ProfileButton");
+        host.RunScript();
+        host.RunSeconds(2f);
+        host.Script.ClickOn("InputField");
+        foreach (var _ in MyGame.Controller.MyPlayerManager.player!.Name!)
+        {
+            host.Script.Backspace();
+        }
+        host.Script.Type(name).Enter().ClickOn("CancelButton");
+        host.RunScript();
+        host.RunSeconds(2.5f);
+        Assert.Equal(name, MyGame.Controller.MyPlayerManager.player!.Name);
+    }
+
+    /// <summary>The screen of this name open now (the title's button has the leaderboards screen's name too).</summary>
+    private static SceneObject OpenScreen(HeadlessHost host, string name) =>
+        host.Engine.Objects.Last(o => o.Transform.Parent is null && o.Name == name && o.Exists());
+
+    private static string BoardText(HeadlessHost host, ModeType mode, string part) =>
+        ServiceScreenRig.TextOf(OpenScreen(host, "Leaderboards"), LeaderboardsScreen.BoardName(mode) + "/" + part);
 }

@@ -46,17 +46,23 @@ public sealed class ServiceScreenRig : IDisposable
         ?? throw new InvalidOperationException($"No screen {name}");
 
     /// <summary>The part of a screen at this path of names below its root, joined by '/'.</summary>
-    public SceneObject Part(string screen, string path) =>
-        path.Split('/').Aggregate(Screen(screen).Transform, (at, name) => at.Find(name) ?? throw new InvalidOperationException($"No {path} on {screen}")).SceneObject;
+    public SceneObject Part(string screen, string path) => PartOf(Screen(screen), path);
 
-    public string Text(string screen, string path) => Part(screen, path).GetComponent<Text>()!.Content;
+    public static SceneObject PartOf(SceneObject screen, string path) =>
+        path.Split('/').Aggregate(screen.Transform, (at, name) => at.Find(name) ?? throw new InvalidOperationException($"No {path} on {screen.Name}")).SceneObject;
+
+    public string Text(string screen, string path) => TextOf(Screen(screen), path);
+
+    public static string TextOf(SceneObject screen, string path) => PartOf(screen, path).GetComponent<Text>()!.Content;
 
     /// <summary>The filled rows of the screen's score table, each as its rank, name and score.</summary>
-    public List<string> ScoreLines(string screen) =>
+    public List<string> ScoreLines(string screen) => ScoreLinesOf(Screen(screen));
+
+    public static List<string> ScoreLinesOf(SceneObject screen) =>
         [
             .. Enumerable.Range(0, ServiceScreens.ScoreRows)
                 .Select(i => $"{ScoreTable.Name}/{ScoreTable.RowName(i)}/")
-                .Select(row => $"{Text(screen, row + ScoreTable.RankName)} {Text(screen, row + ScoreTable.PlayerName)} {Text(screen, row + ScoreTable.ScoreName)}")
+                .Select(row => $"{TextOf(screen, row + ScoreTable.RankName)} {TextOf(screen, row + ScoreTable.PlayerName)} {TextOf(screen, row + ScoreTable.ScoreName)}")
                 .Where(line => line.Trim().Length > 0),
         ];
 

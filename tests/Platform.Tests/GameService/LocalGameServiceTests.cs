@@ -16,7 +16,7 @@ public sealed class LocalGameServiceTests : IDisposable
 
     private string DatabasePath => Path.Combine(_folder, LocalGameService.FileName);
 
-    private ServiceRun Run(string playerName = "Ann") => new(_folder, _clock, playerName);
+    private ServiceRun Run(string playerName = "Ann", string playerId = "ann-id") => new(_folder, _clock, playerName, playerId);
 
     [Fact]
     public void What_a_run_reported_is_read_back_by_the_next_run_on_the_same_folder()
@@ -105,7 +105,7 @@ public sealed class LocalGameServiceTests : IDisposable
         run.SignIn();
         void Report(string name, long score, double hoursLater)
         {
-            run.PlayerName = name;
+            run.PlayAs(name);
             _clock.Now = _clock.Now.AddHours(hoursLater);
             Assert.True(run.Answer(done => run.Service.ReportScore(score, Board, done)));
         }
@@ -130,8 +130,64 @@ public sealed class LocalGameServiceTests : IDisposable
             run.Service.TopScores(Board, ScoreSpan.Today, 10));
         Assert.Equal(new LeaderboardEntry(2, "Ann", 20, start.AddHours(2.5), true), run.Service.PlayerBest(Board, ScoreSpan.Today));
         Assert.Single(run.Service.TopScores(Board, ScoreSpan.AllTime, 1));
-        run.PlayerName = "Dee";
+        run.PlayAs("Dee");
         Assert.Null(run.Service.PlayerBest(Board, ScoreSpan.AllTime));
+    }
+
+    [Fact]
+    public void A_rename_keeps_the_players_best_and_rank_and_each_player_shows_once_under_their_latest_name()
+    {
+        using var run = Run("Ann");
+        run.SignIn();
+        var start = _clock.Now;
+        void Report(long score)
+        {
+            _clock.Now = _clock.Now.AddMinutes(10);
+            Assert.True(run.Answer(done => run.Service.ReportScore(score, Board, done)));
+        }
+        Report(32);
+        run.PlayerName = "Zoe";
+        // Shown at once, before a report carries the new name.
+        Assert.Equal(new LeaderboardEntry(1, "Zoe", 32, start.AddMinutes(10), true), run.Service.PlayerBest(Board, ScoreSpan.AllTime));
+        Report(3);
+        (run.PlayerId, run.PlayerName) = ("bob-id", "Bob");
+        Report(40);
+        run.PlayerName = "Rob";
+        Report(5);
+        (run.PlayerId, run.PlayerName) = ("ann-id", "Zoe");
+
+        Assert.Equal(
+            [new LeaderboardEntry(1, "Rob", 40, start.AddMinutes(30), false), new LeaderboardEntry(2, "Zoe", 32, start.AddMinutes(10), true)],
+            run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+        Assert.Equal(new LeaderboardEntry(2, "Zoe", 32, start.AddMinutes(10), true), run.Service.PlayerBest(Board, ScoreSpan.AllTime));
+    }
+
+    [Fact]
+    public void A_file_from_before_players_had_identifiers_is_upgraded_in_place_and_the_next_player_to_sign_in_takes_its_scores()
+    {
+        var start = _clock.Now;
+        FirstVersionFile.Write(DatabasePath, ServiceRun.Plain.Id,
+            (Board, "Anonymous", 32, start), ("other board", "Anonymous", 1200, start), (Board, "Zoe", 3, start.AddMinutes(5)));
+
+        using (var run = Run("Zoe"))
+        {
+            // Not yet anyone's: one player, under the name of the latest score.
+            Assert.Equal([new LeaderboardEntry(1, "Zoe", 32, start, false)], run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+            Assert.True(run.SignIn());
+
+            Assert.Equal([new LeaderboardEntry(1, "Zoe", 32, start, true)], run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+            Assert.Equal(new LeaderboardEntry(1, "Zoe", 1200, start, true), run.Service.PlayerBest("other board", ScoreSpan.AllTime));
+            Assert.Equal(new AchievementState(ServiceRun.Plain.Id, true, start, 0, 0), run.Service.Achievements()[0]);
+        }
+        // Each score keeps the name it was made under.
+        var (version, names) = FirstVersionFile.Read(DatabasePath);
+        Assert.Equal(2, version);
+        Assert.Equal(["Anonymous", "Anonymous", "Zoe"], names);
+
+        using var later = Run("Ann", "another-id");
+        Assert.True(later.SignIn());
+        Assert.Equal([new LeaderboardEntry(1, "Zoe", 32, start, false)], later.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+        Assert.Null(later.Service.PlayerBest(Board, ScoreSpan.AllTime));
     }
 
     [Theory]

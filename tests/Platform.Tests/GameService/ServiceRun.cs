@@ -5,7 +5,7 @@ namespace Pelkorn.Platform.Tests.GameService;
 
 /// <summary>
 /// The local game service on a data folder, as one run of the game holds it: its answers wait in a queue until
-/// the test runs the next frame, and the player's name is whatever the test last gave.
+/// the test runs the next frame, and the player's identifier and name are whatever the test last gave.
 /// </summary>
 internal sealed class ServiceRun : IDisposable
 {
@@ -14,11 +14,12 @@ internal sealed class ServiceRun : IDisposable
 
     private readonly Queue<Action> _posted = new();
 
-    public ServiceRun(string folder, ServiceClock clock, string playerName = "Ann")
+    public ServiceRun(string folder, ServiceClock clock, string playerName = "Ann", string playerId = "ann-id")
     {
         PlayerName = playerName;
+        PlayerId = playerId;
         Service = new LocalGameService(folder, _posted.Enqueue, "login", Log, clock);
-        Service.Setup([Plain, Steps3], () => PlayerName);
+        Service.Setup([Plain, Steps3], () => PlayerId, () => PlayerName);
     }
 
     public Log Log { get; } = new(capture: true);
@@ -26,6 +27,11 @@ internal sealed class ServiceRun : IDisposable
     public LocalGameService Service { get; }
 
     public string PlayerName { get; set; }
+
+    public string PlayerId { get; set; }
+
+    /// <summary>Another player plays on this service from now on, known by their name alone.</summary>
+    public void PlayAs(string name) => (PlayerId, PlayerName) = (name + "-id", name);
 
     /// <summary>Signs in and delivers the answer; whether it succeeded.</summary>
     public bool SignIn()
