@@ -45,6 +45,28 @@ public sealed class ScoreServerScreenTests : IDisposable
         Assert.Equal(("1 Ana 40|2 Tester 30", note), (string.Join("|", rig.ScoreLines("ScoresPanel")), rig.Text("ScoresPanel", ScoresEvents.NoteName)));
     }
 
+    [Theory]
+    [InlineData(0, "en", "Offline: scores on this device")]
+    [InlineData(429, "en", "Too many requests: try again in a minute")]
+    [InlineData(429, "fr", "Trop de requêtes : réessayez dans une minute")]
+    [InlineData(400, "en", "The score server refused this score")]
+    [InlineData(403, "en", "The score server refused this score")]
+    [InlineData(499, "en", "The score server refused this score")]
+    [InlineData(500, "en", "The score server refused this score")]
+    [InlineData(503, "fr", "Le serveur de scores a refusé ce score")]
+    public void A_server_that_refuses_the_list_is_not_called_offline(int status, string language, string note)
+    {
+        Configuration.UseScoreServerFromCommandLine("http://scores.test");
+        var web = new ScriptedWebClient();
+        var service = new KeptRecordsService().WithBoard(Configuration.GetLeaderboardId(ModeType.Arcade), ScoreSpan.AllTime, [("Ana", 40, DateTimeOffset.Now)]);
+        using var rig = new ServiceScreenRig(MenuScenes.Global, service, language, web);
+
+        web.Requests.Single(r => r.Url.Contains("/getscores.php?", StringComparison.Ordinal)).Fail("HTTP/1.1 " + status, status);
+        rig.Host.RunFrames(3);
+
+        Assert.Equal(("1 Ana 40", note), (string.Join("|", rig.ScoreLines("ScoresPanel")), rig.Text("ScoresPanel", ScoresEvents.NoteName)));
+    }
+
     [Fact]
     public void While_the_server_has_not_answered_the_scene_says_it_is_loading_and_frames_go_on()
     {
