@@ -181,8 +181,9 @@ public sealed class DesktopHost : IDisposable
             GameService = options.GameService,
             Preferences = preferences,
             Window = windowSettings,
+            LanguageForRun = options.Language,
         };
-        var engine = new Engine(options.Language is { } language ? engineOptions with { SystemLanguage = language } : engineOptions);
+        var engine = new Engine(engineOptions);
         engine.Start(options.StartScene);
         return (engine, audio);
     }
