@@ -52,6 +52,11 @@ public sealed class ScoresEvents : Behaviour
         if (list.Answered)
         {
             table.Fill(list, MyGame.Controller.MyPlayerManager.player!.Name ?? "", French);
+            // The list came, but the player's last score may not have gone into it.
+            if (MyGame.Controller.MyScoreOutbox.LastOutcome is { } sent and not ServerOutcome.Answered and not ServerOutcome.Unreachable)
+            {
+                note.Content = NoteFor(sent);
+            }
             return;
         }
         note.Content = NoteFor(list.Outcome);
