@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelkorn.Game.Online;
 using Pelkorn.Platform.Display;
 using Pelkorn.Platform.Raylib;
 
@@ -87,15 +88,12 @@ public sealed record CommandLine
                 return options with { ScreenshotPath = value };
             case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
                 return options with { Frames = frames };
-            case "--score-server" when IsWebAddress(value):
-                return options with { ScoreServer = value!.TrimEnd('/') };
+            case "--score-server" when ScoreServerAddress.Normalise(value) is { } address:
+                return options with { ScoreServer = address };
             default:
                 return null;
         }
     }
-
-    private static bool IsWebAddress(string? value) =>
-        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>"1280x720" as its two numbers, each at least 64; (0, 0) when it is not a size.</summary>
     private static (int Width, int Height) Size(string? value)

@@ -204,11 +204,12 @@ public sealed class DesktopHost : IDisposable
             GameService = options.GameService,
             Preferences = preferences,
             Window = windowSettings,
+            LanguageForRun = options.Language,
         };
         Engine? engine = null;
         try
         {
-            engine = new Engine(options.Language is { } language ? engineOptions with { SystemLanguage = language } : engineOptions);
+            engine = new Engine(engineOptions);
             engine.Start(options.StartScene);
             return (engine, audio);
         }

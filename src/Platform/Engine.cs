@@ -42,7 +42,8 @@ public sealed partial class Engine : IDisposable
         UI = new UserInterface(HookFailed);
         Physics = new PhysicsWorld();
         HostLanguage = options.SystemLanguage;
-        SystemLanguage = HostLanguage;
+        LanguageForRun = options.LanguageForRun;
+        SystemLanguage = LanguageForRun ?? HostLanguage;
         _ownedGameService = options.GameService is null ? new LocalGameService(DataFolder, Post, Environment.UserName, Log) : null;
         GameService = options.GameService ?? _ownedGameService!;
         SystemShell = options.SystemShell ?? new DesktopShell(RequestQuit, Log);
@@ -93,6 +94,9 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>The language the system runs in, whatever the player chose.</summary>
     public string HostLanguage { get; }
+
+    /// <summary>The language the run was started in, whatever the settings keep; null when none was asked for.</summary>
+    public string? LanguageForRun { get; }
 
     /// <summary>Whether the host stops the game's frames while the window has lost the focus; a minimised window always stops them.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;

@@ -37,6 +37,9 @@ public sealed record EngineOptions(
     /// <summary>The player's language as a two-letter code ("fr", "en"...): the system's unless chosen.</summary>
     public string SystemLanguage { get; init; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
+    /// <summary>The language this run was started in (a command-line choice), above the one the player keeps in the settings.</summary>
+    public string? LanguageForRun { get; init; }
+
     /// <summary>Throw a failing hook's exception out of the frame (tests) rather than only logging it (players).</summary>
     public bool RethrowHookFailures { get; init; }
 }

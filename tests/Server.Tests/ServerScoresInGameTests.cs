@@ -15,7 +15,35 @@ public sealed class ServerScoresInGameTests : IDisposable
 {
     private const string Rival = "c0000000-0000-0000-0000-000000000003";
 
-    public void Dispose() => Configuration.UseScoreServerFromCommandLine(null);
+    private readonly string _folder = Directory.CreateTempSubdirectory("pelkorn-game-").FullName;
+
+    public void Dispose()
+    {
+        Configuration.UseScoreServerFromCommandLine(null);
+        var settings = Path.Combine(_folder, Configuration.SettingsFileName);
+        File.WriteAllText(settings, """{ "ScoreServerUrl": "" }""");
+        Configuration.Load(settings, new Platform.Logging.Log());
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task A_best_made_without_a_server_reaches_the_first_one_the_settings_file_names_even_with_a_trailing_slash()
+    {
+        await using var server = await RunningServer.StartAsync(StoreKind.Sqlite, constant: Configuration.ScoreSigningConstant);
+        int score;
+        using (var offline = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { DataFolder = _folder, StartScene = GameScene.Arcade }))
+        {
+            MyGame.Controller.MyPlayerManager.player!.Name = "Kicker";
+            score = PlayArcadeMatch(offline);
+        }
+        File.WriteAllText(Path.Combine(_folder, Configuration.SettingsFileName), $$"""{ "ScoreServerUrl": "{{server.Url}}/" }""");
+
+        using var online = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { DataFolder = _folder, StartScene = MenuScenes.Mode });
+        Assert.True(ServerWait.RunUntil(online, () => online.LogLines.Contains("LeaderboardOK")), "the best never reached the server");
+
+        var list = await server.ListAsync(MyGame.Controller.MyPlayerManager.player!.UID!, "0", ScoreLists.AllTime);
+        Assert.Equal([$"1|{score}", $"1|Kicker|{score}"], list.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
 
     [Theory]
     [InlineData(MenuScenes.Global, "1 Rival 5000|2 Kicker {0}", 1)]

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Pelkorn.Game.Online;
 using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Logging;
 
@@ -60,10 +61,15 @@ public static partial class Configuration
         [nameof(ScoreServerUrl)] = "",
     };
 
-    /// <summary>The settings that only work in one form; a value of another form would break what uses it.</summary>
-    private static readonly Dictionary<string, Regex> Forms = new(StringComparer.Ordinal)
+    /// <summary>
+    /// The settings that only work in one form: each gives the value in that form, or null for a value that would
+    /// break what uses it.
+    /// </summary>
+    private static readonly Dictionary<string, Func<string, string?>> Forms = new(StringComparer.Ordinal)
     {
-        [nameof(ShareCardVector)] = SixteenBytesInHex(),
+        [nameof(ShareCardVector)] = value => SixteenBytesInHex().IsMatch(value) ? value : null,
+        // Empty is a game without a server.
+        [nameof(ScoreServerUrl)] = value => value.Length == 0 ? value : ScoreServerAddress.Normalise(value),
     };
 
     private static string? _scoreServerFromCommandLine;
@@ -211,16 +217,18 @@ public static partial class Configuration
             {
                 log.Write($"The setting \"{setting.Name}\" in {settingsFilePath} is not a text; the built-in value is kept.");
             }
-            else if (Forms.TryGetValue(setting.Name, out var form) && !form.IsMatch(setting.Value.GetString()!))
+            else if (InForm(setting.Name, setting.Value.GetString()!) is { } value)
             {
-                log.Write($"The setting \"{setting.Name}\" in {settingsFilePath} is not of its form; the built-in value is kept.");
+                Settings[setting.Name] = value;
             }
             else
             {
-                Settings[setting.Name] = setting.Value.GetString()!;
+                log.Write($"The setting \"{setting.Name}\" in {settingsFilePath} is not of its form; the built-in value is kept.");
             }
         }
     }
+
+    private static string? InForm(string setting, string value) => Forms.TryGetValue(setting, out var form) ? form(value) : value;
 
     [GeneratedRegex("^[0-9A-Fa-f]{32}$")]
     private static partial Regex SixteenBytesInHex();

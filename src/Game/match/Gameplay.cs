@@ -246,25 +246,18 @@ public abstract class Gameplay
     }
 
     /// <summary>
-    /// Sends the score to the game's score server when it has one. The send runs on the application controller, past
-    /// the match's scene, so that leaving through the result popup does not cut it off; its outcome is only logged.
+    /// Sends the score to the game's score server when it has one, through the application controller's outbox:
+    /// past the match's scene, so that leaving through the result popup does not cut it off, and kept until the
+    /// server has taken it. With no server the bests still reach the first one the game is given.
     /// </summary>
     private void SendToScoreServer(PlayerData player)
     {
-        var server = Configuration.ScoreServerUrl;
-        if (server.Length == 0)
+        if (Configuration.ScoreServerUrl.Length == 0)
         {
             return;
         }
-        MyGame.Controller.StartSequence(Leaderboard.SendScore(new SendScoreParameter
-        {
-            Url = server,
-            PlayerGUID = player.UID ?? "",
-            PlayerName = player.Name ?? "",
-            Score = Score,
-            Mode = ((int)MyLevel.GameType).ToString(CultureInfo.InvariantCulture),
-            ScoreCallback = _ => { },
-        }));
+        MyGame.Controller.MyScoreOutbox.Add(new PendingScore(
+            player.UID ?? "", player.Name ?? "", Score, ((int)MyLevel.GameType).ToString(CultureInfo.InvariantCulture)));
     }
 
     private static (float X, float Z) Spot(float r1, float r2, float nearestZ, float depth, float wideBelowZ, float wideSpan, float wideOffset, float farSpan)

@@ -38,6 +38,7 @@ public sealed class MyLevel : Behaviour
         }
         var target = Specific ?? throw new InvalidOperationException($"The level on '{SceneObject.Name}' has no Specific object for the match's messages.");
         GameType = mode;
+        RememberAsChosen(mode);
         _match = mode switch
         {
             ModeType.Precision => new PrecisionGameplay(target),
@@ -48,6 +49,20 @@ public sealed class MyLevel : Behaviour
         // One match is played at a time: a new one replaces the last for good.
         Instance?.Leave();
         Instance = _match;
+    }
+
+    /// <summary>
+    /// A match reached without the menus (a run started on it) makes its mode the chosen one, so that leaving it
+    /// lands on its own mode's panel, as it does after choosing the mode there.
+    /// </summary>
+    private static void RememberAsChosen(ModeType mode)
+    {
+        var profile = MyGame.Controller.MyPlayerManager;
+        if (profile.player!.Mode != mode)
+        {
+            profile.player.Mode = mode;
+            profile.Save();
+        }
     }
 
     protected override void OnDestroyed()

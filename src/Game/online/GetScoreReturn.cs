@@ -9,6 +9,8 @@ public sealed class GetScoreReturn
 
     public List<Score> Scores { get; set; } = [];
 
-    /// <summary>The server answered; false after a failed request, whose list is empty only because nothing came.</summary>
-    public bool Answered { get; set; }
+    /// <summary>How the server took the request; after any other outcome than an answer the list is empty only because nothing came.</summary>
+    public ServerOutcome Outcome { get; set; }
+
+    public bool Answered => Outcome == ServerOutcome.Answered;
 }

@@ -50,6 +50,7 @@ public static class Leaderboard
             engine.Log.Write("LeaderboardOK");
             engine.Log.Write(request.Text);
         }
+        param.OutcomeCallback?.Invoke(OutcomeOf(request));
         yield return null;
     }
 
@@ -69,8 +70,8 @@ public static class Leaderboard
         else
         {
             result = GetScoresExtract(request);
-            result.Answered = true;
         }
+        result.Outcome = OutcomeOf(request);
         yield return null;
         engine.Log.Write("Callback");
         param.ScoreCallback(result);
@@ -99,6 +100,20 @@ public static class Leaderboard
             }
         }
         return result;
+    }
+
+    /// <summary>How the server took a finished request, read from its error status.</summary>
+    public static ServerOutcome OutcomeOf(WebRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        return request switch
+        {
+            { Error: null } => ServerOutcome.Answered,
+            { Status: 0 } => ServerOutcome.Unreachable,
+            { Status: 429 } => ServerOutcome.TooManyRequests,
+            { Status: >= 500 } => ServerOutcome.ServerError,
+            _ => ServerOutcome.Refused,
+        };
     }
 
     /// <summary>The SHA-1 of the text's UTF-8 bytes, as 40 lower-case hexadecimal digits.</summary>

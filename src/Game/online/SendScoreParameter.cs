@@ -17,4 +17,7 @@ public sealed class SendScoreParameter
 
     /// <summary>True when the server answered, false when the request failed.</summary>
     public Action<bool> ScoreCallback { get; set; } = null!;
+
+    /// <summary>Also hears how the server took the score, for a caller that tells a refusal from a server out of reach.</summary>
+    public Action<ServerOutcome>? OutcomeCallback { get; set; }
 }

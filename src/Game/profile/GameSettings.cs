@@ -25,7 +25,8 @@ public sealed class GameSettings
     public GameSettings(Engine engine)
     {
         _engine = engine;
-        var language = engine.Preferences.GetString(LanguageKey);
+        // A language asked for at start holds for the run, as the window's mode and size do; the kept one waits.
+        var language = engine.LanguageForRun ?? engine.Preferences.GetString(LanguageKey);
         Language = Array.IndexOf(Languages, language) >= 0 ? language : "";
         BallTrail = engine.Preferences.GetInt(BallTrailKey, 1) != 0;
         engine.PauseOnFocusLoss = engine.Preferences.GetInt(PauseOnFocusLossKey, 1) != 0;

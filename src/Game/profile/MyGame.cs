@@ -1,5 +1,6 @@
 using Pelkorn.Game.Audio;
 using Pelkorn.Game.Match;
+using Pelkorn.Game.Online;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Services;
@@ -21,6 +22,8 @@ public sealed class MyGame : Behaviour
 
     public GameSettings MySettings { get; private set; } = null!;
 
+    public ScoreOutbox MyScoreOutbox { get; private set; } = null!;
+
     /// <summary>Raised when the player opens the developer's page of other games.</summary>
     public event Action? OnMore;
 
@@ -39,6 +42,7 @@ public sealed class MyGame : Behaviour
         MyPlayerManager.Load();
         MySoundManager.Load();
         MySettings = new GameSettings(Engine);
+        MyScoreOutbox = new ScoreOutbox(this, Engine.Preferences, MyPlayerManager);
         // Once the settings file has said which identifiers are in force.
         if (Engine.GameService is ILocalGameService local)
         {
@@ -58,6 +62,8 @@ public sealed class MyGame : Behaviour
             {
                 records.OpenScreen = (screen, leaderboardId) => ServiceScreenHost.Show(Engine, screen, leaderboardId);
             }
+            // What an earlier run could not send, and the bests a server has never been sent.
+            MyScoreOutbox.Deliver();
         }
         else if (Controller != this)
         {

@@ -12,7 +12,7 @@ namespace Pelkorn.Game.Screens;
 /// <summary>
 /// The "global" and "daily" scenes: the chosen mode's best scores of all time or of today. With a score server
 /// they are the server's, with the player's rank, fetched while the table says it is loading; without one, or
-/// when it cannot be reached (then a note says so), they are this machine's leaderboard, and without a game
+/// when it cannot be reached or refuses (then a note says which), they are this machine's leaderboard, and without a game
 /// service that keeps one, the mode's best score stands in its place.
 /// </summary>
 public sealed class ScoresEvents : Behaviour
@@ -52,11 +52,24 @@ public sealed class ScoresEvents : Behaviour
         if (list.Answered)
         {
             table.Fill(list, MyGame.Controller.MyPlayerManager.player!.Name ?? "", French);
+            // The list came, but the player's last score may not have gone into it.
+            if (MyGame.Controller.MyScoreOutbox.LastOutcome is { } sent and not ServerOutcome.Answered and not ServerOutcome.Unreachable)
+            {
+                note.Content = NoteFor(sent);
+            }
             return;
         }
-        note.Content = French ? "Hors ligne : scores de cet appareil" : "Offline: scores on this device";
+        note.Content = NoteFor(list.Outcome);
         ShowLocal(table);
     }
+
+    /// <summary>What the player is told when the server's list did not come: a server that refused is not one out of reach.</summary>
+    private string NoteFor(ServerOutcome outcome) => outcome switch
+    {
+        ServerOutcome.TooManyRequests => French ? "Trop de requêtes : réessayez dans une minute" : "Too many requests: try again in a minute",
+        ServerOutcome.Refused or ServerOutcome.ServerError => French ? "Le serveur de scores a refusé ce score" : "The score server refused this score",
+        _ => French ? "Hors ligne : scores de cet appareil" : "Offline: scores on this device",
+    };
 
     private void ShowLocal(ScoreTable table)
     {

@@ -35,6 +35,7 @@ public sealed class HeadlessHost : IDisposable
             Web = _options.Web,
             Adverts = _options.Adverts,
             SystemLanguage = _options.Language,
+            LanguageForRun = _options.LanguageForRun,
         });
         Script = new ScriptedInput(CentreOf);
         Engine.Start(_options.StartScene);

@@ -17,6 +17,9 @@ public sealed record HeadlessOptions
     /// <summary>The player's language; English unless a test chooses, so that runs do not depend on the machine.</summary>
     public string Language { get; init; } = "en";
 
+    /// <summary>The language the run is started in, as the game's command line asks for one; none when null.</summary>
+    public string? LanguageForRun { get; init; }
+
     /// <summary>Echo the log to this writer as well as capturing it.</summary>
     public TextWriter? Console { get; init; }
 

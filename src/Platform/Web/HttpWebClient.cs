@@ -31,7 +31,7 @@ public sealed class HttpWebClient(Action<Action> post) : IWebClient
         {
             if (outcome.Error is { } error)
             {
-                request.Fail(error);
+                request.Fail(error, outcome.Status);
             }
             else
             {
@@ -40,7 +40,7 @@ public sealed class HttpWebClient(Action<Action> post) : IWebClient
         });
     }
 
-    private static async Task<(string Text, string? Error)> FetchAsync(string url, TimeSpan timeout)
+    private static async Task<(string Text, string? Error, int Status)> FetchAsync(string url, TimeSpan timeout)
     {
         using var deadline = new CancellationTokenSource(timeout);
         try
@@ -48,22 +48,22 @@ public sealed class HttpWebClient(Action<Action> post) : IWebClient
             using var response = await Shared.GetAsync(url, HttpCompletionOption.ResponseContentRead, deadline.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
-                return ("", $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}");
+                return ("", $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}", (int)response.StatusCode);
             }
-            return (await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false), null);
+            return (await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false), null, 0);
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {
-            return ("", string.Create(CultureInfo.InvariantCulture, $"No answer within {timeout.TotalSeconds:0.###} s"));
+            return ("", string.Create(CultureInfo.InvariantCulture, $"No answer within {timeout.TotalSeconds:0.###} s"), 0);
         }
         catch (HttpRequestException e)
         {
-            return ("", e.Message);
+            return ("", e.Message, 0);
         }
         catch (Exception e) when (e is InvalidOperationException or UriFormatException or ArgumentException)
         {
             // The address itself stays out of the text: it carries the player's identifier.
-            return ("", "Not a web address that can be fetched");
+            return ("", "Not a web address that can be fetched", 0);
         }
     }
 }

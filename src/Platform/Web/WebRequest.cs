@@ -13,6 +13,9 @@ public sealed class WebRequest(string url)
     /// <summary>Why the request failed (no connection, an error status, no answer in time); null when it did not.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>The status of an answer that came with an error status (429, 503...); 0 when none came or it was not an error.</summary>
+    public int Status { get; private set; }
+
     /// <summary>The answer's body; empty until it has come, and after an error.</summary>
     public string Text { get; private set; } = "";
 
@@ -24,11 +27,15 @@ public sealed class WebRequest(string url)
         IsDone = true;
     }
 
-    /// <summary>The request failed: called once, on the main thread, by the client that runs the request.</summary>
-    public void Fail(string error)
+    /// <summary>
+    /// The request failed: called once, on the main thread, by the client that runs the request, with the status
+    /// when an answer came with an error status, and 0 when no answer came at all.
+    /// </summary>
+    public void Fail(string error, int status = 0)
     {
         EnsurePending();
         Error = error;
+        Status = status;
         IsDone = true;
     }
 

@@ -75,6 +75,22 @@ public sealed class MenuFlowTests
         Assert.Equal(name, Text(host, "ModeName"));
     }
 
+    [Theory]
+    [InlineData(GameScene.Precision, "PRECISION")]
+    [InlineData(GameScene.TimeAttack, "TIME ATTACK")]
+    [InlineData(GameScene.Arcade, "ARCADE")]
+    public void A_run_started_on_a_match_goes_back_to_that_modes_panel(string matchScene, string name)
+    {
+        using var host = Play.StartScene(matchScene);
+        Settle(host);
+
+        Click(host, "PauseButton");
+        Click(host, "BackButton");
+
+        Assert.Equal(MenuScenes.Mode, host.Engine.CurrentSceneName);
+        Assert.Equal((name, "HIGHSCORE : 0"), (Text(host, "ModeName"), Text(host, "highscoreText")));
+    }
+
     [Fact]
     public void A_match_lost_below_the_high_score_shows_the_win_popup_and_restart_plays_it_again()
     {

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
+using Pelkorn.Game.Online;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Screens;
@@ -43,6 +44,50 @@ public sealed class ScoreServerScreenTests : IDisposable
 
         Assert.True(ServerWait.RunUntil(rig.Host, () => rig.ScoreLines("ScoresPanel").Count > 0), "the board never showed");
         Assert.Equal(("1 Ana 40|2 Tester 30", note), (string.Join("|", rig.ScoreLines("ScoresPanel")), rig.Text("ScoresPanel", ScoresEvents.NoteName)));
+    }
+
+    [Theory]
+    [InlineData(0, "en", "Offline: scores on this device")]
+    [InlineData(429, "en", "Too many requests: try again in a minute")]
+    [InlineData(429, "fr", "Trop de requêtes : réessayez dans une minute")]
+    [InlineData(400, "en", "The score server refused this score")]
+    [InlineData(403, "en", "The score server refused this score")]
+    [InlineData(499, "en", "The score server refused this score")]
+    [InlineData(500, "en", "The score server refused this score")]
+    [InlineData(503, "fr", "Le serveur de scores a refusé ce score")]
+    public void A_server_that_refuses_the_list_is_not_called_offline(int status, string language, string note)
+    {
+        Configuration.UseScoreServerFromCommandLine("http://scores.test");
+        var web = new ScriptedWebClient();
+        var service = new KeptRecordsService().WithBoard(Configuration.GetLeaderboardId(ModeType.Arcade), ScoreSpan.AllTime, [("Ana", 40, DateTimeOffset.Now)]);
+        using var rig = new ServiceScreenRig(MenuScenes.Global, service, language, web);
+
+        web.Requests.Single(r => r.Url.Contains("/getscores.php?", StringComparison.Ordinal)).Fail("HTTP/1.1 " + status, status);
+        rig.Host.RunFrames(3);
+
+        Assert.Equal(("1 Ana 40", note), (string.Join("|", rig.ScoreLines("ScoresPanel")), rig.Text("ScoresPanel", ScoresEvents.NoteName)));
+    }
+
+    [Theory]
+    [InlineData(403, "The score server refused this score")]
+    [InlineData(429, "Too many requests: try again in a minute")]
+    [InlineData(0, "")]
+    public void The_list_the_server_gives_says_when_it_refused_the_players_last_score(int status, string note)
+    {
+        Configuration.UseScoreServerFromCommandLine("http://scores.test");
+        var web = new ScriptedWebClient();
+        using var rig = new ServiceScreenRig(MenuScenes.Mode, new KeptRecordsService(), "en", web);
+        MyGame.Controller.MyScoreOutbox.Add(new PendingScore(MyGame.Controller.MyPlayerManager.player!.UID!, "Tester", 32, "0"));
+        rig.Host.RunFrames(2);
+        web.Requests.Single(r => r.Url.Contains("/addscore.php?", StringComparison.Ordinal)).Fail("HTTP/1.1 " + status, status);
+        rig.Host.RunFrames(2);
+
+        rig.Host.Engine.LoadScene(MenuScenes.Global);
+        Assert.True(ServerWait.RunUntil(rig.Host, () => web.Requests.Any(r => r.Url.Contains("/getscores.php?", StringComparison.Ordinal))), "the list was never asked for");
+        web.Requests.Single(r => r.Url.Contains("/getscores.php?", StringComparison.Ordinal)).Finish("1|Ann|50");
+        rig.Host.RunFrames(3);
+
+        Assert.Equal(("1 Ann 50", note), (string.Join("|", rig.ScoreLines("ScoresPanel")), rig.Text("ScoresPanel", ScoresEvents.NoteName)));
     }
 
     [Fact]

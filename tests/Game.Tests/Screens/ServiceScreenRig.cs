@@ -7,6 +7,7 @@ using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.UI;
 using Pelkorn.Platform.UI.Animation;
+using Pelkorn.Platform.Web;
 
 namespace Pelkorn.Game.Tests.Screens;
 
@@ -19,10 +20,10 @@ public sealed class ServiceScreenRig : IDisposable
 {
     public const float FrameTime = 1f / 16f;
 
-    public ServiceScreenRig(string scene, KeptRecordsService service, string language = "en")
+    public ServiceScreenRig(string scene, KeptRecordsService service, string language = "en", IWebClient? web = null)
     {
         Service = service;
-        Host = Play.StartScene(scene, new HeadlessOptions { GameService = service, FrameTime = FrameTime, Language = language });
+        Host = Play.StartScene(scene, new HeadlessOptions { GameService = service, FrameTime = FrameTime, Language = language, Web = web });
         Settle();
     }
 

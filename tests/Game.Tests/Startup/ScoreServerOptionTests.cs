@@ -27,6 +27,31 @@ public sealed class ScoreServerOptionTests : IDisposable
     public void A_score_server_that_is_no_web_address_is_refused(params string[] args) =>
         Assert.Equal("unknown or incomplete option '--score-server'", CommandLine.Parse(args).Error);
 
+    [Theory]
+    [InlineData("https://scores.example.org/", "https://scores.example.org")]
+    [InlineData("http://127.0.0.1:5080//", "http://127.0.0.1:5080")]
+    [InlineData(" https://scores.example.org/pelkorn/ ", "https://scores.example.org/pelkorn")]
+    [InlineData("https://scores.example.org", "https://scores.example.org")]
+    public void The_settings_file_and_the_option_keep_a_score_server_in_one_form(string given, string kept)
+    {
+        Load($$"""{ "ScoreServerUrl": "{{given}}" }""");
+
+        Assert.Equal((kept, kept), (Configuration.ScoreServerUrl, CommandLine.Parse(["--score-server", given]).ScoreServer));
+    }
+
+    [Fact]
+    public void A_settings_files_score_server_that_is_no_web_address_leaves_the_game_without_one_and_says_so()
+    {
+        var log = new Log(capture: true);
+        var file = Path.Combine(_folder, Configuration.SettingsFileName);
+        File.WriteAllText(file, """{ "ScoreServerUrl": "scores.example.org/" }""");
+
+        Configuration.Load(file, log);
+
+        Assert.Equal("", Configuration.ScoreServerUrl);
+        Assert.Contains(log.Lines, line => line.Contains("\"ScoreServerUrl\"", StringComparison.Ordinal) && line.Contains("not of its form", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_game_has_no_score_server_until_the_settings_file_names_one_and_the_command_line_stands_above_it()
     {

@@ -38,10 +38,11 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Theory]
-    [InlineData("200 OK", "12|345\n1|Zoë|900", "12|345\n1|Zoë|900")]
-    [InlineData("403 Forbidden", "no", "HTTP/1.1 403 Forbidden")]
-    [InlineData("500 Internal Server Error", "", "HTTP/1.1 500 Internal Server Error")]
-    public void Over_http_the_answer_or_its_error_status_reaches_the_sequence_on_the_main_thread(string status, string body, string seen)
+    [InlineData("200 OK", "12|345\n1|Zoë|900", "12|345\n1|Zoë|900", 0)]
+    [InlineData("403 Forbidden", "no", "HTTP/1.1 403 Forbidden", 403)]
+    [InlineData("429 Too Many Requests", "slow down", "HTTP/1.1 429 Too Many Requests", 429)]
+    [InlineData("500 Internal Server Error", "", "HTTP/1.1 500 Internal Server Error", 500)]
+    public void Over_http_the_answer_or_its_error_status_reaches_the_sequence_on_the_main_thread(string status, string body, string seen, int code)
     {
         using var server = new LoopbackHttp(status, body);
 
@@ -49,7 +50,7 @@ public sealed class WebRequestTests : IDisposable
         RunUntilFinished(request);
 
         Assert.Equal($"resumed@{Frame - 1} on main: {seen}", _steps[^1]);
-        Assert.Equal(seen == body ? body : "", request.Text);
+        Assert.Equal((seen == body ? body : "", code), (request.Text, request.Status));
     }
 
     [Fact]
