@@ -73,12 +73,8 @@ public static class SettingsScreen
         Step(plate.SceneObject, name + Down, "-", ui, left, new Vector2(6, 0));
         Step(plate.SceneObject, name + Up, "+", ui, right, new Vector2(-6, 0));
         // Stretched across the plate between the two buttons, so it follows the plate's width on any window.
-        var label = Label(plate.SceneObject, "Label", "", 34, Middle, Vector2.Zero, Vector2.Zero);
+        var label = Inside(Label(plate.SceneObject, "Label", "", 34, Middle, Vector2.Zero, Vector2.Zero), Vector2.Zero, new Vector2(96, 4));
         label.Wrap = false;
-        var rect = label.SceneObject.GetComponent<RectTransform>()!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(-2 * 96, -8);
         return plate;
     }
 
