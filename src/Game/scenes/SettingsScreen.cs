@@ -79,7 +79,7 @@ public static class SettingsScreen
     }
 
     private static void Step(SceneObject plate, string name, string sign, UiAssets ui, Vector2 side, Vector2 position) =>
-        TextButton(plate, name, sign, ui, side, position, new Vector2(80, 68));
+        TextButton(plate, name, sign, ui, side, position, new Vector2(80, 72));
 
     private static Text Note(SceneObject root, string name, int place, string english, string french) =>
         Place(Say(Label(root, name, "", 26, Middle, Vector2.Zero, NoteSize, color: Accent), english, french), place);
