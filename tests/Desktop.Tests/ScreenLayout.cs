@@ -11,12 +11,15 @@ namespace Pelkorn.Desktop.Tests;
 /// What a player would see wrong on a screen, worked out from the live interface with the window's own font:
 /// texts spilling out of their boxes, off the window or into a button, pictures cut by the window's edge, pieces
 /// of a slid-away element still drawn, buttons on top of each other, cut by the edge, unlabelled or labelled too
-/// small to read, and faded-out buttons left where a click would still reach them.
+/// small to read or drawn up to their ends, and faded-out buttons left where a click would still reach them.
 /// </summary>
 public static class ScreenLayout
 {
     /// <summary>The smallest label, in screen pixels, that reads at arm's length.</summary>
     public const float ReadableFontSize = 14f;
+
+    /// <summary>The share of a button's width that its label keeps clear at either end, where the pill rounds off.</summary>
+    public const float LabelClearance = 0.1f;
 
     // Layouts are worked out in floats; a quarter of a pixel is no fault anyone sees.
     private const float Tolerance = 0.25f;
@@ -114,7 +117,18 @@ public static class ScreenLayout
         {
             faults.Add($"{Name(control)} has an empty label");
         }
-        var size = label.Layout(measurer).FontSize;
+        var layout = label.Layout(measurer);
+        var button = Rect(control);
+        var clear = new Rect(button.X + button.Width * LabelClearance, button.Y, button.Width * (1 - 2 * LabelClearance), button.Height);
+        foreach (var line in layout.Lines)
+        {
+            var bounds = new Rect(line.X, line.Top - layout.FontSize, line.Width, layout.FontSize);
+            if (!Inside(bounds, clear))
+            {
+                faults.Add($"{Name(control)}: its label \"{layout.TextOf(line)}\" {Describe(bounds)} comes near its ends {Describe(button)}");
+            }
+        }
+        var size = layout.FontSize;
         if (size < ReadableFontSize)
         {
             faults.Add($"{Name(control)}: its label \"{label.Content}\" is drawn at {size:0.#} px, under {ReadableFontSize} px");

@@ -19,7 +19,7 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
     internal static readonly Vector2 Wide = new(1280, 720);
     internal static readonly Vector2 Tall = new(720, 1280);
 
-    private static readonly Dictionary<string, ShownScreen> All = new(StringComparer.Ordinal)
+    internal static readonly Dictionary<string, ShownScreen> All = new(StringComparer.Ordinal)
     {
         ["title"] = Panel(TitleScene.Name, Title),
         ["name-popup"] = Popup(TitleScene.Name, Title, "Name"),

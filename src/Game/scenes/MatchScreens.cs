@@ -108,19 +108,24 @@ public static class MatchScreens
         Slides(Label(root, name, "0", 34, Middle, new Vector2(130, y), new Vector2(220, 48), HorizontalAlignment.Left));
     }
 
-    /// <summary>The wind, under its name: an arrow to the right or left, or a still-air sign, and its strength.</summary>
+    /// <summary>
+    /// The wind, under its name: an arrow to the right or left, or a still-air sign, and its strength. The posts
+    /// stand in the middle of the view, up to near its top and across about a tenth of the window's height on
+    /// either side of the middle, so the box keeps to the top right under the pause button: beside the posts on
+    /// a wide window, above them on a narrow one, and clear of them on every shape between.
+    /// </summary>
     private static Image Wind(SceneObject root, UiAssets ui)
     {
-        var wind = Panel(root, "Wind", ui, Top, new Vector2(0, -96), new Vector2(200, 84), new Color(14, 30, 64, 160));
+        var wind = Panel(root, "Wind", ui, TopRight, new Vector2(-24, -112), new Vector2(160, 80), new Color(14, 30, 64, 160));
         // Only there to be read: a swipe may start on it.
         wind.RaycastTarget = false;
         wind.SceneObject.AddComponent<WindHud>();
-        Say(Label(wind.SceneObject, WindCaption, "", 20, Middle, new Vector2(0, 25), new Vector2(180, 26)), "WIND", "VENT");
-        Icon(wind.SceneObject, WindHud.RightName, ui.Arrow, Middle, new Vector2(-40, -10), 48);
-        var left = Icon(wind.SceneObject, WindHud.LeftName, ui.Arrow, Middle, new Vector2(-40, -10), 48);
+        Say(Label(wind.SceneObject, WindCaption, "", 20, Middle, new Vector2(0, 24), new Vector2(140, 26)), "WIND", "VENT");
+        Icon(wind.SceneObject, WindHud.RightName, ui.Arrow, Middle, new Vector2(-36, -10), 48);
+        var left = Icon(wind.SceneObject, WindHud.LeftName, ui.Arrow, Middle, new Vector2(-36, -10), 48);
         left.RectTransform!.Scale = new Vector2(-1, 1);
-        Icon(wind.SceneObject, WindHud.StillName, ui.Cross, Middle, new Vector2(-40, -10), 36);
-        Label(wind.SceneObject, WindHud.TextName, "0", 38, Middle, new Vector2(40, -10), new Vector2(80, 56));
+        Icon(wind.SceneObject, WindHud.StillName, ui.Cross, Middle, new Vector2(-36, -10), 36);
+        Label(wind.SceneObject, WindHud.TextName, "0", 38, Middle, new Vector2(36, -10), new Vector2(64, 56));
         return wind;
     }
 }

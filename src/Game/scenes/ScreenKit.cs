@@ -32,9 +32,19 @@ public static class ScreenKit
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
+    /// <summary>
+    /// The least room every screen needs: the wide layout's height and the tall one's width. A window lower than
+    /// wide or narrower than tall shapes (and every window smaller than both) gets the screens scaled down whole.
+    /// </summary>
+    public static readonly Vector2 LeastRoom = new(Portrait.X, Landscape.Y);
+
+    // The pill's rounded ends take an eighth of its width on either side, as the button sprite's corners do: a
+    // label kept to the straight part between them never touches the ends, however the button is stretched.
+    private static readonly Vector2 LabelInset = new(0.125f, 0.1f);
+
     /// <summary>Makes the object a screen-wide canvas; higher-ordered canvases draw on top.</summary>
     public static Canvas Canvas(SceneObject root, int sortOrder) =>
-        root.Add(new Canvas { ReferenceResolution = Landscape, MatchWidthOrHeight = 0.5f, SortOrder = sortOrder });
+        root.Add(new Canvas { ReferenceResolution = Landscape, MatchWidthOrHeight = 0.5f, MinimumSize = LeastRoom, SortOrder = sortOrder });
 
     /// <summary>An element of this size whose pivot sits at its anchor, moved by <paramref name="position"/>.</summary>
     public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -103,9 +113,27 @@ public static class ScreenKit
         var element = Element(parent, name, anchor, position, box);
         var image = element.Add(new Image { Sprite = ui.Button, Color = color ?? Go });
         var button = element.Add(new Button { TargetGraphic = image });
-        // One line that shrinks to fit: a long French label stays a label, not a paragraph.
-        Label(element, "Label", label, box.Y * 0.45f, Middle, Vector2.Zero, box - new Vector2(24, 8)).Wrap = false;
+        // One line that shrinks to fit: a long French label stays a label, not a paragraph. It follows the
+        // button's rectangle, so a button that a window's shape stretches or narrows keeps its label inside.
+        var text = Label(element, "Label", label, box.Y * 0.45f, Middle, Vector2.Zero, Vector2.Zero);
+        text.Wrap = false;
+        Inside(text, LabelInset, Vector2.Zero);
         return button;
+    }
+
+    /// <summary>
+    /// Stretches an element over its parent, less <paramref name="inset"/> of the parent's size on each side and
+    /// then <paramref name="margin"/> reference pixels more.
+    /// </summary>
+    public static T Inside<T>(T element, Vector2 inset, Vector2 margin) where T : Component
+    {
+        var rect = element.SceneObject.GetComponent<RectTransform>()!;
+        rect.AnchorMin = inset;
+        rect.AnchorMax = Vector2.One - inset;
+        rect.Pivot = Middle;
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = -2 * margin;
+        return element;
     }
 
     /// <summary>A round button showing an icon.</summary>

@@ -12,9 +12,10 @@ namespace Pelkorn.Game.Scenes;
 /// </summary>
 public static class Screens
 {
-    // Far enough down to clear the tallest canvas a phone gives (about 1470 reference pixels at 9 by 21) from
-    // its top edge: a slid-out element still takes clicks, so it must leave the window, not merely fade.
-    private static readonly Vector2 Below = new(0, -1500);
+    // Far enough down to clear the tallest canvas from its top edge (3240 reference pixels on a 480x2160 window,
+    // which the screens keep 720 wide): a slid-out element still takes clicks, so it must leave the window, not
+    // merely fade.
+    private static readonly Vector2 Below = new(0, -3300);
 
     /// <summary>A panel or popup template; <paramref name="elements"/> lays out what is on it.</summary>
     public static Template Screen(string name, Action<SceneObject> elements, int sortOrder = 10) =>

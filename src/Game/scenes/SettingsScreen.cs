@@ -73,17 +73,13 @@ public static class SettingsScreen
         Step(plate.SceneObject, name + Down, "-", ui, left, new Vector2(6, 0));
         Step(plate.SceneObject, name + Up, "+", ui, right, new Vector2(-6, 0));
         // Stretched across the plate between the two buttons, so it follows the plate's width on any window.
-        var label = Label(plate.SceneObject, "Label", "", 34, Middle, Vector2.Zero, Vector2.Zero);
+        var label = Inside(Label(plate.SceneObject, "Label", "", 34, Middle, Vector2.Zero, Vector2.Zero), Vector2.Zero, new Vector2(96, 4));
         label.Wrap = false;
-        var rect = label.SceneObject.GetComponent<RectTransform>()!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(-2 * 96, -8);
         return plate;
     }
 
     private static void Step(SceneObject plate, string name, string sign, UiAssets ui, Vector2 side, Vector2 position) =>
-        TextButton(plate, name, sign, ui, side, position, new Vector2(80, 68));
+        TextButton(plate, name, sign, ui, side, position, new Vector2(80, 72));
 
     private static Text Note(SceneObject root, string name, int place, string english, string french) =>
         Place(Say(Label(root, name, "", 26, Middle, Vector2.Zero, NoteSize, color: Accent), english, french), place);

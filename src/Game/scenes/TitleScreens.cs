@@ -18,8 +18,8 @@ public static class TitleScreens
         Slides(Label(root, "Title", "PELKORN", 110, Top, new Vector2(0, -70), new Vector2(720, 140), color: Accent));
         Slides(Say(Label(root, "Subtitle", "", 34, Top, new Vector2(0, -200), new Vector2(640, 50)), "Rugby goal kicking", "Tirs au but de rugby"));
         Slides(Say(TextButton(root, "PlayButton", "", ui, Middle, new Vector2(0, -20), new Vector2(340, 100)), "PLAY", "JOUER"));
-        Slides(Say(TextButton(root, "MoreButton", "", ui, Middle, new Vector2(-110, -140), new Vector2(200, 64), Calm), "MORE", "PLUS"));
-        Slides(Say(TextButton(root, "RateButton", "", ui, Middle, new Vector2(110, -140), new Vector2(200, 64), Calm), "RATE", "NOTER"));
+        Slides(Say(TextButton(root, "MoreButton", "", ui, Middle, new Vector2(-110, -140), new Vector2(200, 72), Calm), "MORE", "PLUS"));
+        Slides(Say(TextButton(root, "RateButton", "", ui, Middle, new Vector2(110, -140), new Vector2(200, 72), Calm), "RATE", "NOTER"));
         Slides(Toggle<MusicOnOff>(root, "MusicButton", ui, ui.MusicOff, ui.Music, new Vector2(30, 30), (t, b) => b.OnClick += t.SwitchMusic));
         Slides(Toggle<SoundOnOff>(root, "SoundButton", ui, ui.SoundOff, ui.Sound, new Vector2(140, 30), (t, b) => b.OnClick += t.SwitchSound));
         var settings = Slides(IconButton(root, "SettingsButton", ui.Gear, ui, BottomRight, new Vector2(-360, 30)));

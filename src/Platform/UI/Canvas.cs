@@ -6,7 +6,8 @@ namespace Pelkorn.Platform.UI;
 /// <summary>
 /// The root of a flat user interface drawn over the scene. Its elements are laid out in reference pixels and the
 /// whole canvas is scaled to the screen: by the width, the height, or a blend of the two, so that a layout made
-/// for one screen keeps its proportions on another. Canvases with a higher sort order are drawn over the others;
+/// for one screen keeps its proportions on another, and further down on a screen too small or too thin on one side
+/// for the room the layout needs. Canvases with a higher sort order are drawn over the others;
 /// among equals, the one enabled last is on top. A canvas below another stands on its own.
 /// </summary>
 public sealed class Canvas : Component
@@ -18,6 +19,12 @@ public sealed class Canvas : Component
 
     /// <summary>0 scales with the screen's width, 1 with its height; between, a blend that splits the difference.</summary>
     public float MatchWidthOrHeight { get; set; }
+
+    /// <summary>
+    /// The least room, in reference pixels, that the layout needs on each side: where the blend would leave less,
+    /// the whole canvas is scaled down until it has that room, so nothing laid out for it runs off the screen.
+    /// </summary>
+    public Vector2 MinimumSize { get; set; }
 
     public int SortOrder
     {
@@ -56,7 +63,10 @@ public sealed class Canvas : Component
             var byWidth = MathF.Log2(MathF.Max(screen.X, 1) / reference.X);
             var byHeight = MathF.Log2(MathF.Max(screen.Y, 1) / reference.Y);
             var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            return MathF.Pow(2f, byWidth + (byHeight - byWidth) * match);
+            var blended = MathF.Pow(2f, byWidth + (byHeight - byWidth) * match);
+            // A side without a minimum divides by zero into infinite room, which never limits the scale.
+            var room = Vector2.Max(screen, Vector2.One) / Vector2.Max(MinimumSize, Vector2.Zero);
+            return MathF.Min(blended, MathF.Min(room.X, room.Y));
         }
     }
 

@@ -25,6 +25,28 @@ public sealed class LayoutTests
     }
 
     [Theory]
+    // Room enough: the blend alone.
+    [InlineData(1280, 720, 1f)]
+    [InlineData(720, 1280, 1f)]
+    // A wide, low screen would leave 440 of the 720 the layout needs in height: it scales by the height instead.
+    [InlineData(1900, 400, 0.5556f)]
+    // Wider than the reference's shape, the blend would leave under 720 and grow past the height's own scale.
+    [InlineData(1600, 720, 1f)]
+    [InlineData(3840, 360, 0.5f)]
+    // A narrow, tall one by its width.
+    [InlineData(480, 2160, 0.6667f)]
+    public void The_canvas_scales_down_to_keep_the_room_its_layout_needs_on_each_side(float width, float height, float expected)
+    {
+        using var host = Ui.Host(width, height);
+        var canvas = Ui.Canvas(host.Engine).GetComponent<Canvas>()!;
+        canvas.MinimumSize = new Vector2(720, 720);
+
+        Assert.Equal(expected, canvas.ScaleFactor, 3);
+        var room = host.Engine.Input.ScreenSize / canvas.ScaleFactor;
+        Assert.True(room.X >= 720 - 1e-3f && room.Y >= 720 - 1e-3f, $"the canvas has {room} of room");
+    }
+
+    [Theory]
     // A fixed-size box in the middle.
     [InlineData(1280, 720, "Centre", 540, 310, 200, 100)]
     [InlineData(1920, 1080, "Centre", 810, 465, 300, 150)]
