@@ -30,8 +30,13 @@ public sealed class WindowLifetimeTests
         using var window = Window.Open([Empty()]);
         window.Host.RunFrames(1);
 
-        var refusal = Assert.Throws<InvalidOperationException>(() => Task.Run(() => window.Host.RunFrames(1)).GetAwaiter().GetResult());
+        // A thread of its own: a task waited for can be run on the waiting thread itself.
+        Exception? refusal = null;
+        var other = new Thread(() => refusal = Record.Exception(() => window.Host.RunFrames(1)));
+        other.Start();
+        other.Join();
 
+        Assert.IsType<InvalidOperationException>(refusal);
         Assert.Equal("The window is used from a thread other than the one that opened it.", refusal.Message);
         window.Host.RunFrames(1);
     }
