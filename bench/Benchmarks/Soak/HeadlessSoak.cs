@@ -14,6 +14,6 @@ public static class HeadlessSoak
     public static void Run(double minutes)
     {
         using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { Seed = 1, Record = false });
-        SoakRounds.Play(host.Engine, host.Script, host.RunFrames, host.FrameTime, minutes);
+        SoakRounds.Play(host.Engine, host.Script, host.RunFrames, minutes);
     }
 }

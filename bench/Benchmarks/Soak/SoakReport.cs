@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Pelkorn.Game.Tests.Soak;
 using Pelkorn.Platform;
 
 namespace Pelkorn.Benchmarks.Soak;

@@ -1,3 +1,4 @@
+using Pelkorn.Game.Tests.Soak;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Input;
 
@@ -11,14 +12,14 @@ public static class SoakRounds
 {
     /// <param name="runFrames">Runs the host this many frames.</param>
     /// <param name="meshes">Meshes on the graphics card, when there is one.</param>
-    public static void Play(Engine engine, ScriptedInput script, Action<int> runFrames, float frameTime, double minutes, Func<int>? meshes = null)
+    public static void Play(Engine engine, ScriptedInput script, Action<int> runFrames, double minutes, Func<int>? meshes = null)
     {
         SoakReport? report = null;
         var player = new SoakPlayer(engine, script, frames =>
         {
             runFrames(frames);
             report!.Tick();
-        }, frameTime, seed: 1);
+        }, seed: 1);
         report = new SoakReport(engine, player, TimeSpan.FromMinutes(minutes), meshes);
         do
         {

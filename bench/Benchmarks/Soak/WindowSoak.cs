@@ -35,12 +35,11 @@ public static class WindowSoak
 
     private static void Play(string folder, double minutes)
     {
-        const float frameTime = 1f / 60f;
         using var host = new DesktopHost(GameScenes.Create(), new DesktopOptions
         {
             DataFolder = folder,
             Seed = 1,
-            FixedFrameTime = frameTime,
+            FixedFrameTime = 1f / 60f,
             LimitFrameRate = false,
             Antialiasing = false,
         });
@@ -49,6 +48,6 @@ public static class WindowSoak
                 ? rect.ScreenRect.Center
                 : throw new InvalidOperationException($"There is no active element named '{name}' to click."));
         host.Script = script;
-        SoakRounds.Play(host.Engine, script, host.RunFrames, frameTime, minutes, () => host.MeshesOnGraphicsCard);
+        SoakRounds.Play(host.Engine, script, host.RunFrames, minutes, () => host.MeshesOnGraphicsCard);
     }
 }

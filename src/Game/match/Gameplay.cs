@@ -115,6 +115,12 @@ public abstract class Gameplay
     public virtual IEnumerator End()
     {
         yield return BeforeResult;
+        // A pause that came in the very frame the wait ran out would put its popup where the result goes, and the
+        // result, asked for once, would never show: like a pause during the wait, it holds the result back.
+        while (Engine.Time.TimeScale == 0f)
+        {
+            yield return null;
+        }
         var manager = MyGame.Controller.MyPlayerManager;
         var record = manager.GetMode(MyLevel.GameType);
         record.NbGame++;

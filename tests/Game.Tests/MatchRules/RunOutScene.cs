@@ -18,9 +18,10 @@ public sealed class RunOutScene : IDisposable
     private static readonly Vector2 SwipeStart = new(640f, 120f);
     private static readonly Vector2 SwipeStep = new(0f, 30f);
 
-    public RunOutScene(string language = "en")
+    /// <param name="frameTime">The real time of every frame; a quarter of a second keeps the clock's sums exact.</param>
+    public RunOutScene(string language = "en", float frameTime = 1f / 60f)
     {
-        Scene = KickScene.Open(GameScene.TimeAttack, new HeadlessOptions { Language = language });
+        Scene = KickScene.Open(GameScene.TimeAttack, new HeadlessOptions { Language = language, FrameTime = frameTime });
         Banner = Host.Engine.CreateObject("MessageHud", Host.Engine.Find("Specific")!).AddComponent<MessageRecorder>();
         Assert.True(Scene.Kicker.WaitReady(), "the first ball never came");
         Match = Assert.IsType<TimeAttackGameplay>(MyLevel.Instance);

@@ -8,15 +8,18 @@ using Pelkorn.Platform.Input;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.UI;
 
-namespace Pelkorn.Benchmarks.Soak;
+namespace Pelkorn.Game.Tests.Soak;
 
 /// <summary>
 /// A player who goes round the whole game again and again: from the title through PLAY, the choice of a mode and
 /// its panel to a match, kicks until the result comes up, and goes back to the title for the next mode. Clicks go
-/// to elements by name, as a person aims at what they see. When nothing moves on for
-/// <see cref="PatienceSeconds"/> of game time, the player gives up loudly, naming the scene and the screens shown.
+/// to elements by name, as a person aims at what they see. When nothing moves on for <see cref="PatienceSeconds"/>
+/// of the game's frames, the player gives up loudly, naming the scene and the screens shown. Its waits go by the
+/// engine's own clock, not by the host's frames: a window that is away (minimised, or the focus elsewhere) runs
+/// none of the game's frames, and a game that waits for its player to come back is not stuck.
 /// </summary>
-public sealed class SoakPlayer(Engine engine, ScriptedInput script, Action<int> runFrames, float frameTime, int seed)
+/// <param name="runFrames">Runs the host this many frames; a host whose window is away runs none of the game's.</param>
+public sealed class SoakPlayer(Engine engine, ScriptedInput script, Action<int> runFrames, int seed)
 {
     public const float PatienceSeconds = 30f;
 
@@ -167,26 +170,32 @@ public sealed class SoakPlayer(Engine engine, ScriptedInput script, Action<int> 
         }
     }
 
-    private void Run(float seconds) => runFrames((int)MathF.Ceiling(seconds / frameTime));
+    private void Run(float seconds)
+    {
+        var until = EngineSeconds + seconds;
+        while (EngineSeconds < until)
+        {
+            runFrames(1);
+        }
+    }
 
     private void WaitFor(Func<bool> condition, string what)
     {
-        var patience = (int)MathF.Ceiling(PatienceSeconds / frameTime);
-        for (var frame = 0; frame < patience; frame++)
+        var giveUpAt = EngineSeconds + PatienceSeconds;
+        while (!condition())
         {
-            if (condition())
+            if (EngineSeconds >= giveUpAt)
             {
-                return;
+                throw new InvalidOperationException(
+                    $"The soak player is stuck: {PatienceSeconds} s waiting for {what} in scene '{engine.CurrentSceneName}', showing {ShownScreens()}; " +
+                    $"time scale {engine.Time.TimeScale}, game clock {engine.Time.GameTime} s, real clock {engine.Time.RealTimeSinceStartup} s.");
             }
             runFrames(1);
         }
-        if (!condition())
-        {
-            throw new InvalidOperationException(
-                $"The soak player is stuck: {PatienceSeconds} s waiting for {what} in scene '{engine.CurrentSceneName}', showing {ShownScreens()}; " +
-                $"time scale {engine.Time.TimeScale}, game clock {engine.Time.GameTime} s, real clock {engine.Time.RealTimeSinceStartup} s.");
-        }
     }
+
+    /// <summary>Real time as the game has run it: it stands still while the host runs none of the game's frames.</summary>
+    private float EngineSeconds => engine.Time.RealTimeSinceStartup;
 
     /// <summary>The panels and popups on the canvases, by name.</summary>
     private string ShownScreens()
