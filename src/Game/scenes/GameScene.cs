@@ -56,6 +56,7 @@ public static class GameScene
         var specific = engine.CreateObject("Specific");
         engine.CreateObject("Level").Add(new MyLevel { Type = mode, Specific = specific });
         AddScreens(engine, ui, mode, specific);
+        AdvertParts.AddPub(engine, displayInter: false);
     }
 
     /// <summary>
