@@ -28,7 +28,12 @@ public sealed class HouseAdverts : Behaviour
         {
             return false;
         }
-        Engine.Instantiate(AdvertScreens.Card(Ui, card)).GetComponent<AdvertCard>()!.Closed = closed;
+        var shown = Engine.Instantiate(AdvertScreens.Card(Ui, card)).GetComponent<AdvertCard>()!;
+        shown.Closed = closed;
+        if (card.Mode is { } mode)
+        {
+            shown.Play = () => ModeChoiceEvents.Open(mode, NavigationScript.Instance!);
+        }
         return true;
     }
 

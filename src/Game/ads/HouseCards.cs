@@ -22,7 +22,7 @@ public static class HouseCards
         var mode = Enum.GetValues<ModeType>().Where(m => m != player.Mode).MinBy(m => Record(player, m).NbGame);
         var record = Record(player, mode);
         var highlight = record.NbGame == 0 ? (french ? "PAS ENCORE ESSAYÉ" : "NOT PLAYED YET") : Best(record.HighScore, french);
-        return new HouseCard(ui.Star, french ? "ESSAYEZ UN AUTRE MODE" : "TRY ANOTHER MODE", ModeName.Of(mode, french), Pitch(mode, french), highlight);
+        return new HouseCard(ui.Star, french ? "ESSAYEZ UN AUTRE MODE" : "TRY ANOTHER MODE", ModeName.Of(mode, french), Pitch(mode, french), highlight, mode);
     }
 
     /// <summary>Of each mode's next score achievement, the one the player's best has come closest to; none once all are earned.</summary>

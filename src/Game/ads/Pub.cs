@@ -2,7 +2,10 @@ using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Game.Ads;
 
-/// <summary>A scene's advert settings: with <see cref="DisplayInter"/>, the scene's start asks for a full-screen advert and shows it if the manager's rules allow.</summary>
+/// <summary>
+/// A scene's advert settings: with <see cref="DisplayInter"/>, the scene's start asks for a full-screen advert and
+/// shows it if the manager's rules allow. Any scene's start with one ends the break after a match.
+/// </summary>
 public sealed class Pub : Behaviour
 {
     /// <summary>The <see cref="Pub"/> of the scene made last.</summary>
@@ -21,11 +24,17 @@ public sealed class Pub : Behaviour
     protected override void OnStart()
     {
         Engine.Log.Write("Pub start");
+        // A run started on a match scene has no manager until it reaches the menus.
+        if (PubsManager.Instance is not { } manager || !manager.Exists())
+        {
+            return;
+        }
         if (DisplayInter)
         {
-            PubsManager.Instance!.RequestAndLoadInterstitialAd();
-            PubsManager.Instance.ShowInterstitialAd();
+            manager.RequestAndLoadInterstitialAd();
+            manager.ShowInterstitialAd();
         }
+        manager.SceneStarted();
     }
 
     protected override void OnEnable()

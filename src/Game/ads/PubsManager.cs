@@ -7,8 +7,8 @@ namespace Pelkorn.Game.Ads;
 
 /// <summary>
 /// The advert manager of the whole run: it starts the advertising client, keeps at most one full-screen advert
-/// loaded, and shows it only when two minutes of game time have passed since it started or since the last one
-/// shown. Copies brought by later scenes remove themselves.
+/// loaded, and shows it only in the break a match's end makes, when two minutes of game time have passed since it
+/// started or since the last one shown. Copies brought by later scenes remove themselves.
 /// </summary>
 [SuppressMessage("Naming", "IDE1006:Naming Styles", Justification = "The manager's state is known by these names.")]
 public sealed class PubsManager : Behaviour
@@ -36,6 +36,19 @@ public sealed class PubsManager : Behaviour
     /// <summary>No banner is ever put up, so this stays empty: hiding banners finds none.</summary>
     public IBannerView? bannerView { get; private set; }
 
+    /// <summary>
+    /// A match has ended and the player has not yet left the scene its result leads to. Only that scene's start is a
+    /// break for an advert: coming back to a screen from one opened over it is no break, and an advert there
+    /// would swallow the click meant for the screen.
+    /// </summary>
+    public bool AfterMatch { get; private set; }
+
+    /// <summary>The match has just ended: the next scene start is the break after it.</summary>
+    public void MatchEnded() => AfterMatch = true;
+
+    /// <summary>A scene with advert settings has started: the break after a match, if it was one, is over.</summary>
+    public void SceneStarted() => AfterMatch = false;
+
     public void Init(string appBannerId, string appInterId)
     {
         lastShowTime = Engine.Time.GameTime;
@@ -61,7 +74,7 @@ public sealed class PubsManager : Behaviour
 
     public void ShowInterstitialAd()
     {
-        if (string.IsNullOrEmpty(interAppId) || Engine.Time.GameTime - lastShowTime < SecondsBetweenInterstitials)
+        if (string.IsNullOrEmpty(interAppId) || !AfterMatch || Engine.Time.GameTime - lastShowTime < SecondsBetweenInterstitials)
         {
             return;
         }

@@ -12,9 +12,10 @@ using static Pelkorn.Game.Scenes.ScreenKit;
 namespace Pelkorn.Game.Hud;
 
 /// <summary>
-/// A notice at the foot of the screen, over the result popup, when the game service says a report unlocked an
-/// achievement: its name, for a few seconds, then it fades. Several wait their turn. None shows while a ball
-/// is in flight, so it never hides a kick. The time is real time: it fades even while the game is paused.
+/// A notice in a bottom corner of the screen, beside the result popup (below it on a tall window), when the game
+/// service says a report unlocked an achievement: its name, for a few seconds, then it fades. Several wait their
+/// turn, each shown whole for <see cref="ShownSeconds"/>. None shows while a ball is in flight, so it never hides a
+/// kick. The time is real time: it fades even while the game is paused.
 /// </summary>
 public sealed class AchievementToast : Behaviour
 {
@@ -41,13 +42,24 @@ public sealed class AchievementToast : Behaviour
         var root = engine.CreateObject(ObjectName);
         // Above the popups and the first-run rules.
         Canvas(root, sortOrder: 40);
-        var box = Panel(root, "ToastBox", ui, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(600, 90));
+        // Clear of the result popup, which takes the middle of the window and all but its edges.
+        var box = Adapt(Panel(root, "ToastBox", ui, new Vector2(0.5f, 0f), new Vector2(472, 8), new Vector2(320, 96)), new Vector2(0, 8), new Vector2(600, 96));
         box.RaycastTarget = false;
-        var title = Scenes.Screens.Say(Label(box.SceneObject, "ToastTitle", "", 24, Top, new Vector2(0, -8), new Vector2(560, 30), color: Accent),
+        var title = Scenes.Screens.Say(Across(Label(box.SceneObject, "ToastTitle", "", 24, Top, new Vector2(0, -8), new Vector2(0, 30), color: Accent)),
             "Achievement unlocked", "Succès débloqué");
-        var name = Label(box.SceneObject, "ToastName", "", 34, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(560, 46));
+        var name = Across(Label(box.SceneObject, "ToastName", "", 34, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(0, 46)));
         box.SceneObject.SetActive(false);
         return root.Add(new AchievementToast { Box = box.SceneObject, NameText = name, Faded = [box, title, name] });
+    }
+
+    /// <summary>Lets a text of the box take the box's width, less a margin, whichever shape the window gives the box.</summary>
+    private static Text Across(Text text)
+    {
+        var rect = text.RectTransform!;
+        rect.AnchorMin = new Vector2(0f, rect.AnchorMin.Y);
+        rect.AnchorMax = new Vector2(1f, rect.AnchorMax.Y);
+        rect.SizeDelta = new Vector2(-32f, rect.SizeDelta.Y);
+        return text;
     }
 
     protected override void OnStart()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Pelkorn.Game.Ads;
 using Pelkorn.Game.Audio;
 using Pelkorn.Game.Online;
 using Pelkorn.Game.Profile;
@@ -136,6 +137,10 @@ public abstract class Gameplay
             ShowResult("Win", "GameOver");
         }
         manager.Save();
+        if (PubsManager.Instance.Exists())
+        {
+            PubsManager.Instance.MatchEnded();
+        }
         ReportScore();
         SendToScoreServer(manager.player!);
         yield return null;

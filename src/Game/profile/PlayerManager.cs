@@ -58,7 +58,11 @@ public sealed class PlayerManager
         _log = log;
     }
 
-    /// <summary>True when the last <see cref="InitPlayer_V1"/> had to make a new player; the first-run help reads it.</summary>
+    /// <summary>
+    /// True from the load that made a new player until the first-run rules have been shown to them. A later load
+    /// in the same run (the resume after the window lost the focus) leaves it alone: leaving the window for a
+    /// moment does not make the player any less new.
+    /// </summary>
     public bool IsFirst { get; private set; }
 
     /// <summary>The player has not kicked a ball since their profile was made in this version of the game or a later one.</summary>
@@ -83,7 +87,6 @@ public sealed class PlayerManager
         {
             throw new InvalidOperationException("There is no profile to fill in; call InitPlayer instead.");
         }
-        IsFirst = false;
         if (player.Modes.Count > 0)
         {
             return;
@@ -140,6 +143,9 @@ public sealed class PlayerManager
         player.NbShoot = n + 1;
         return true;
     }
+
+    /// <summary>The new player has been shown the rules: later matches of the run start without them.</summary>
+    public void FirstRunHelpShown() => IsFirst = false;
 
     /// <summary>The player kicked: the hint is done with for good, on disk at once, so that no later run shows it.</summary>
     public void FirstKickMade()

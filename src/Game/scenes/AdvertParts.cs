@@ -6,8 +6,9 @@ namespace Pelkorn.Game.Scenes;
 
 /// <summary>
 /// The adverts' objects in the scenes: the manager with the house cards beside it (a later scene's copy removes
-/// itself), and a scene's advert settings. Only menu scenes on the way to or back from a match ask for a
-/// full-screen advert: nothing ever covers a countdown, a kick or a result.
+/// itself), and a scene's advert settings. Only the mode panel, reached from a match's result, asks for a
+/// full-screen advert: nothing ever covers a countdown, a kick or a result. A match scene's settings ask for none,
+/// and its start ends the break after the last match.
 /// </summary>
 public static class AdvertParts
 {

@@ -12,8 +12,8 @@ namespace Pelkorn.Game.Scenes;
 
 /// <summary>
 /// The house advert card: a dark cover over the whole window, and on it a panel with the card's picture, a tag over
-/// its title, its lines and the figure that matters, beside a close button in the corner. On a tall window the
-/// picture stands above the texts.
+/// its title, its lines and the figure that matters, beside a close button in the corner, and for a card that
+/// suggests a mode a PLAY button under the picture. On a tall window the picture stands above the texts.
 /// </summary>
 public static class AdvertScreens
 {
@@ -45,6 +45,12 @@ public static class AdvertScreens
         Slides(body);
         Slides(Adapt(Panel(root, "Strip", ui, Middle, new Vector2(120, -190), new Vector2(620, 70), Strip), new Vector2(0, -310), new Vector2(620, 80)));
         Slides(Adapt(Label(root, "Highlight", card.Highlight, 36, Middle, new Vector2(120, -190), new Vector2(580, 56)), new Vector2(0, -310), new Vector2(580, 60)));
+        if (card.Mode is not null)
+        {
+            // Under the picture, low enough to keep clear of the buttons of the panel the card covers; on a tall window, under the figure.
+            Slides(Adapt(Say(TextButton(root, AdvertCard.PlayButtonName, "", ui, Middle, new Vector2(-330, -240), new Vector2(220, 72)), "PLAY", "JOUER"),
+                new Vector2(0, -395), new Vector2(300, 80)));
+        }
         Slides(IconButton(root, AdvertCard.CloseButtonName, ui.Cross, ui, TopRight, new Vector2(-30, -30)));
         root.AddComponent<AdvertCard>();
     }, SortOrder);

@@ -56,6 +56,7 @@ public static class GameScene
         var specific = engine.CreateObject("Specific");
         var level = engine.CreateObject("Level").Add(new MyLevel { Type = mode, Specific = specific });
         AddScreens(engine, ui, mode, specific, level);
+        AdvertParts.AddPub(engine, displayInter: false);
     }
 
     /// <summary>

@@ -16,14 +16,19 @@ namespace Pelkorn.Game.Scenes;
 public static class MatchScreens
 {
     private const string WindCaption = "WindCaption";
+    private const string ScoreCaption = "ScoreCaption";
+    private const string BallLeftCaption = "BallLeftCaption";
 
     public static Template Hud(UiAssets ui, ModeType mode) => Screen("HudPanel", root =>
     {
-        Slides(Label(root, "Score", "0", 54, TopLeft, new Vector2(30, -24), new Vector2(260, 70), HorizontalAlignment.Left)).SceneObject.AddComponent<ScoreHud>();
+        // Each number under its name: side by side, a score of 0 and 30 kicks left would read as one another.
+        Slides(Captioned(Label(root, "Score", "0", 54, TopLeft, new Vector2(30, -38), new Vector2(260, 58), HorizontalAlignment.Left), "SCORE", "SCORE"),
+            ScoreCaption).SceneObject.AddComponent<ScoreHud>();
         switch (mode)
         {
             case ModeType.Precision:
-                Slides(Label(root, "BallLeft", "30", 44, TopLeft, new Vector2(30, -96), new Vector2(200, 56), HorizontalAlignment.Left)).SceneObject.AddComponent<BallLeftHud>();
+                Slides(Captioned(Label(root, "BallLeft", "30", 44, TopLeft, new Vector2(30, -124), new Vector2(200, 52), HorizontalAlignment.Left), "KICKS LEFT", "TIRS RESTANTS"),
+                    BallLeftCaption).SceneObject.AddComponent<BallLeftHud>();
                 break;
             case ModeType.TimeAttack:
                 Slides(Label(root, "Timer", "120", 54, Top, new Vector2(0, -24), new Vector2(220, 70), color: Accent)).SceneObject.AddComponent<TimerHud>();
@@ -41,6 +46,17 @@ public static class MatchScreens
         Slides(Wind(root, ui), WindCaption, WindHud.RightName, WindHud.LeftName, WindHud.StillName, WindHud.TextName);
         Slides(IconButton(root, "PauseButton", ui.Pause, ui, TopRight, new Vector2(-24, -24), 80));
     });
+
+    /// <summary>
+    /// Puts the counter's name in small letters just above it, as a part of it that comes and goes with it; the
+    /// counter's own text stays the first of its object, the one it writes.
+    /// </summary>
+    private static Text Captioned(Text counter, string english, string french)
+    {
+        var name = counter.SceneObject.Name + "Caption";
+        Say(Label(counter.SceneObject, name, "", 20, TopLeft, new Vector2(0, 24), new Vector2(260, 24), HorizontalAlignment.Left), english, french);
+        return counter;
+    }
 
     public static NamedTemplates[] Popups(UiAssets ui) =>
     [

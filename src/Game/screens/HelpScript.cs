@@ -7,7 +7,8 @@ namespace Pelkorn.Game.Screens;
 
 /// <summary>
 /// A new player's first match, reached through the loading overlay, opens paused under a panel of the rules;
-/// its back button lets play begin. Otherwise the match's own panel shows at once.
+/// its back button lets play begin. The rules come once: later matches, and matches of a returning player, show
+/// the match's own panel at once.
 /// </summary>
 public sealed class HelpScript : Behaviour
 {
@@ -40,8 +41,10 @@ public sealed class HelpScript : Behaviour
 
     protected override void OnCreate()
     {
-        if (MyGame.Controller.MyPlayerManager.IsFirst && Engine.FindWithTag(LoadingTag).Exists() && HelperTemplate is not null)
+        var profile = MyGame.Controller.MyPlayerManager;
+        if (profile.IsFirst && Engine.FindWithTag(LoadingTag).Exists() && HelperTemplate is not null)
         {
+            profile.FirstRunHelpShown();
             _helperPanel = Engine.Instantiate(HelperTemplate);
             AddEvent(_helperPanel);
             _helperPanel.GetComponent<UiParralax>()!.ShowMe();

@@ -8,17 +8,19 @@ public sealed class ModeChoiceEvents : Behaviour
 {
     public const string ModeScene = "Mode";
 
-    public void Arcade_Click(ButtonClickParameter parameter) => Choose(ModeType.Arcade, parameter);
+    public void Arcade_Click(ButtonClickParameter parameter) => Open(ModeType.Arcade, parameter.NavigateSender);
 
-    public void Precision_Click(ButtonClickParameter parameter) => Choose(ModeType.Precision, parameter);
+    public void Precision_Click(ButtonClickParameter parameter) => Open(ModeType.Precision, parameter.NavigateSender);
 
-    public void TimeAttack_Click(ButtonClickParameter parameter) => Choose(ModeType.TimeAttack, parameter);
+    public void TimeAttack_Click(ButtonClickParameter parameter) => Open(ModeType.TimeAttack, parameter.NavigateSender);
 
-    private static void Choose(ModeType mode, ButtonClickParameter parameter)
+    /// <summary>Makes the mode the player's choice and opens its screen, from the mode choice or anywhere else that offers a mode.</summary>
+    public static void Open(ModeType mode, NavigationScript navigation)
     {
+        ArgumentNullException.ThrowIfNull(navigation);
         var profile = MyGame.Controller.MyPlayerManager;
         profile.player!.Mode = mode;
         profile.Save();
-        parameter.NavigateSender.LoadLevelWithoutLoadingScreen(ModeScene);
+        navigation.LoadLevelWithoutLoadingScreen(ModeScene);
     }
 }

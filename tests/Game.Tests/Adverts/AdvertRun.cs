@@ -1,4 +1,5 @@
 using Pelkorn.Game.Ads;
+using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Fakes;
 using Pelkorn.Platform.Hosting;
 
@@ -39,6 +40,13 @@ public sealed class AdvertRun : IDisposable
         Host.RunFrames(2);
         Assert.Equal(scene, Host.Engine.CurrentSceneName);
         Assert.Equal(at, Host.Engine.Time.GameTime, 3);
+    }
+
+    /// <summary>A match ends, and the player goes from its result to the mode panel, which starts at that game time.</summary>
+    public void StartBreak(float secondsAfterStart)
+    {
+        Manager.MatchEnded();
+        StartScene(MenuScenes.Mode, secondsAfterStart);
     }
 
     /// <summary>How many times the log has this exact line.</summary>

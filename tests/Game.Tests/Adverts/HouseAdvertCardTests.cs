@@ -16,6 +16,8 @@ public sealed class HouseAdvertCardTests
         Assert.True(host.RunUntil(() => host.Engine.Time.GameTime > PubsManager.SecondsBetweenInterstitials + 1, 1000));
         Assert.Null(Up(host));
 
+        // Back from a match's result.
+        PubsManager.Instance!.MatchEnded();
         host.Engine.LoadScene(MenuScenes.Mode);
         host.RunFrames(2);
 
@@ -33,6 +35,8 @@ public sealed class HouseAdvertCardTests
         Client(host).ShowCard = null;
         Assert.True(host.RunUntil(() => host.Engine.Time.GameTime > PubsManager.SecondsBetweenInterstitials + 1, 1000));
 
+        // Back from a match's result.
+        PubsManager.Instance!.MatchEnded();
         host.Engine.LoadScene(MenuScenes.Mode);
         host.RunFrames(2);
 

@@ -6,7 +6,7 @@ using static Pelkorn.Game.Tests.Adverts.AdvertRun;
 
 namespace Pelkorn.Game.Tests.Adverts;
 
-/// <summary>When the mode panel's scene asks for a full-screen advert, and when one is shown: on the game clock, from the manager's start.</summary>
+/// <summary>When the mode panel's scene, reached from a match's result, asks for a full-screen advert, and when one is shown: on the game clock, from the manager's start.</summary>
 public sealed class InterstitialRhythmTests
 {
     [Fact]
@@ -14,7 +14,7 @@ public sealed class InterstitialRhythmTests
     {
         using var run = new AdvertRun();
 
-        run.StartScene(MenuScenes.Mode, 30);
+        run.StartBreak(30);
         var first = Assert.Single(run.Client.Made);
         Assert.Equal(Configuration.AndroidAdsInterstitialUnitId, first.UnitId);
         Assert.Equal((1, 0), (first.Loads, first.Shows));
@@ -22,14 +22,14 @@ public sealed class InterstitialRhythmTests
         Assert.False(run.Manager.interView);
 
         first.FinishLoading();
-        run.StartScene(MenuScenes.Mode, 150);
+        run.StartBreak(150);
         Assert.Single(run.Client.Made);
         Assert.Equal(1, first.Shows);
         Assert.Equal(1, run.Lines(Requesting));
         Assert.True(run.Manager.interView);
         Assert.Equal(run.Started + 150, run.Manager.lastShowTime, 3);
 
-        run.StartScene(MenuScenes.Mode, 210);
+        run.StartBreak(210);
         Assert.Equal(2, run.Client.Made.Count);
         Assert.True(first.Destroyed);
         Assert.Equal((1, 0), (run.Client.Made[1].Loads, run.Client.Made[1].Shows));
@@ -43,9 +43,9 @@ public sealed class InterstitialRhythmTests
     {
         using var run = new AdvertRun();
 
-        run.StartScene(MenuScenes.Mode, 30);
-        run.StartScene(MenuScenes.Mode, 150);
-        run.StartScene(MenuScenes.Mode, 200);
+        run.StartBreak(30);
+        run.StartBreak(150);
+        run.StartBreak(200);
 
         var only = Assert.Single(run.Client.Made);
         Assert.Equal((1, 0, false), (only.Loads, only.Shows, only.Destroyed));
@@ -53,7 +53,7 @@ public sealed class InterstitialRhythmTests
         Assert.Equal(run.Started, run.Manager.lastShowTime);
 
         only.FinishLoading();
-        run.StartScene(MenuScenes.Mode, 210);
+        run.StartBreak(210);
         Assert.Equal(1, only.Shows);
     }
 
@@ -61,7 +61,7 @@ public sealed class InterstitialRhythmTests
     public void Scenes_without_the_setting_never_touch_the_advert_even_past_the_mark()
     {
         using var run = new AdvertRun();
-        run.StartScene(MenuScenes.Mode, 30);
+        run.StartBreak(30);
         var advert = Assert.Single(run.Client.Made);
         advert.FinishLoading();
 
@@ -75,7 +75,7 @@ public sealed class InterstitialRhythmTests
         Assert.Equal((1, 0), (run.Lines(Requesting), run.Lines(NotReady)));
         Assert.False(run.Manager.interView);
 
-        run.StartScene(MenuScenes.Mode, 180);
+        run.StartBreak(180);
         Assert.Equal(1, advert.Shows);
     }
 
@@ -85,11 +85,11 @@ public sealed class InterstitialRhythmTests
     public void The_first_advert_waits_two_whole_minutes_of_game_time_and_says_nothing_before(float at, int shows)
     {
         using var run = new AdvertRun();
-        run.StartScene(MenuScenes.Mode, 30);
+        run.StartBreak(30);
         var advert = Assert.Single(run.Client.Made);
         advert.FinishLoading();
 
-        run.StartScene(MenuScenes.Mode, at);
+        run.StartBreak(at);
 
         Assert.Equal(shows, advert.Shows);
         Assert.Equal(0, run.Lines(NotReady));
@@ -99,14 +99,14 @@ public sealed class InterstitialRhythmTests
     public void Time_spent_with_the_game_clock_stopped_does_not_count_towards_the_mark()
     {
         using var run = new AdvertRun();
-        run.StartScene(MenuScenes.Mode, 30);
+        run.StartBreak(30);
         var advert = Assert.Single(run.Client.Made);
         advert.FinishLoading();
 
         run.Host.Engine.Time.TimeScale = 0;
         run.Host.RunSeconds(300);
         run.Host.Engine.Time.TimeScale = 1;
-        run.StartScene(MenuScenes.Mode, 60);
+        run.StartBreak(60);
 
         Assert.Equal(0, advert.Shows);
     }

@@ -46,6 +46,40 @@ public sealed class AchievementToastTests
     }
 
     [Fact]
+    public void Toasts_of_a_match_that_unlocks_several_stand_clear_of_the_result_popup_each_long_enough_to_read()
+    {
+        using var host = Play.Start();
+        SignedInMatch.PassTitle(host);
+        SignedInMatch.PlayArcade(host, seed: 5);
+        var toast = Toast(host);
+        var popup = (host.Engine.Find("Highscore") ?? host.Engine.Find("Win"))!;
+        var panel = popup.Transform.Find("Back")!.SceneObject.GetComponent<RectTransform>()!;
+        var box = toast.Box.GetComponent<RectTransform>()!;
+        var times = new List<(string Name, float From, float To)>();
+
+        Assert.True(host.RunUntil(() =>
+        {
+            var now = host.Engine.Time.RealTimeSinceStartup;
+            if (toast.Box.ActiveInHierarchy)
+            {
+                Assert.False(Overlap(box.ScreenRect, panel.ScreenRect), "a toast covers the result popup");
+                if (times.Count == 0 || times[^1].Name != toast.NameText.Content)
+                {
+                    times.Add((toast.NameText.Content, now, now));
+                }
+                times[^1] = times[^1] with { To = now };
+            }
+            return !toast.Box.ActiveInHierarchy && times.Count > 0;
+        }, 60 * 60));
+
+        Assert.True(times.Count >= 3, "the match was to unlock several achievements");
+        // The first one may have begun before the popup was found; every later one is seen whole.
+        Assert.All(times.Skip(1), t => Assert.True(t.To - t.From >= 1.5f, $"{t.Name} was up for {t.To - t.From} s"));
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Fact]
     public void An_unlock_answered_while_a_ball_flies_waits_until_it_has_come_down()
     {
         using var host = Play.Start();

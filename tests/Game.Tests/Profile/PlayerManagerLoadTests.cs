@@ -291,7 +291,8 @@ public sealed class PlayerManagerLoadTests : IDisposable
         Manager.Load();
 
         Assert.Same(inMemory, Manager.player);
-        Assert.False(Manager.IsFirst);
+        // Still the new player the first load made, who has yet to see the rules.
+        Assert.True(Manager.IsFirst);
         Assert.Equal(560, Manager.player.Modes[ModeType.Precision].HighScore);
         Assert.Equal("Mele", Manager.player.Name);
         Assert.Single(_fixture.Log.Lines);

@@ -87,4 +87,51 @@ public sealed class FirstRunHelpTests
         Assert.Equal(["GamePanel"], rig.Screens);
         Assert.True(rig.IsRevealed("GamePanel"));
     }
+
+    [Fact]
+    public void The_help_comes_before_the_first_match_only_and_later_matches_of_the_run_open_on_their_own_panel()
+    {
+        using var rig = new MenuRig(ModeScene);
+        rig.Settle();
+        rig.Click("ModePanel", "PlayGame");
+        rig.Settle();
+        Assert.True(rig.IsRevealed("Helper"));
+        rig.Click("Helper", "BackButton");
+        rig.Settle();
+
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            rig.Host.Script.Back();
+            rig.Host.RunScript();
+            rig.Settle();
+            rig.Host.Script.Back();
+            rig.Host.RunScript();
+            rig.Settle();
+            Assert.Equal(ModeScene, rig.Scene);
+
+            rig.Click("ModePanel", "PlayGame");
+            rig.Settle();
+
+            Assert.Equal(GameScene.Arcade, rig.Scene);
+            Assert.Null(rig.Root("Helper"));
+            Assert.Equal(1f, rig.Engine.Time.TimeScale);
+            Assert.True(rig.IsRevealed("GamePanel"));
+        }
+    }
+
+    [Fact]
+    public void Leaving_the_window_before_the_first_match_does_not_lose_the_help()
+    {
+        using var rig = new MenuRig(ModeScene);
+        rig.Settle();
+
+        rig.Host.Pause();
+        rig.Host.Resume();
+        rig.Click("ModePanel", "PlayGame");
+        rig.Settle();
+
+        Assert.Equal(GameScene.Arcade, rig.Scene);
+        Assert.True(rig.IsRevealed("Helper"));
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+    }
 }

@@ -138,10 +138,12 @@ public sealed class MenuRig : ScreenRig
         });
     }
 
-    /// <summary>The application controller, the screen-specific object with the scene's handler below it, and the navigation.</summary>
+    /// <summary>The application controller with its pause and resume, the screen-specific object with the scene's handler below it, and the navigation.</summary>
     private static void Add(Engine engine, Behaviour? handler, NavigationScript navigation)
     {
-        engine.CreateObject("MyGame").AddComponent<MyGame>();
+        var controller = engine.CreateObject("MyGame");
+        controller.AddComponent<MyGame>();
+        controller.AddComponent<ApplicationEvent>();
         var specific = engine.CreateObject("Specific");
         if (handler is not null)
         {

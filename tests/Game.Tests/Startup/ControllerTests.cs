@@ -51,7 +51,8 @@ public sealed partial class ControllerTests
         host.Resume();
         Assert.Equal("OnApplicationPause:False", host.LogLines[^1]);
         Assert.Equal("Saved at pause", Manager.player.Name);
-        Assert.False(Manager.IsFirst);
+        // Leaving the window for a moment leaves the player as new as they were.
+        Assert.True(Manager.IsFirst);
 
         Manager.player.Name = "Not saved at quit";
         host.Quit();
