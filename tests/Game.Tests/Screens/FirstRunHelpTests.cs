@@ -101,11 +101,11 @@ public sealed class FirstRunHelpTests
 
         foreach (var _ in Enumerable.Range(0, 2))
         {
+            // Out through the pause's MENU: no kick was judged, so nothing asks first.
             rig.Host.Script.Back();
             rig.Host.RunScript();
             rig.Settle();
-            rig.Host.Script.Back();
-            rig.Host.RunScript();
+            rig.Click("Pause", "BackButton");
             rig.Settle();
             Assert.Equal(ModeScene, rig.Scene);
 

@@ -130,7 +130,7 @@ public sealed class MenuRig : ScreenRig
             SceneParent = ModeChoiceEvents.ModeScene,
             ShowPanelOnStart = false,
             PanelTemplate = Screen("GamePanel", "PauseButton"),
-            Popups = [NavigationRig.Popup("Pause", "PlayButton", "CancelButton")],
+            Popups = [NavigationRig.Popup("Pause", "PlayButton", "CancelButton", "BackButton")],
         });
         engine.CreateObject("Help").Add(new HelpScript
         {
