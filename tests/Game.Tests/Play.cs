@@ -15,10 +15,10 @@ public static class Play
         new(GameScenes.Create(), (options ?? new HeadlessOptions()) with { StartScene = name });
 
     /// <summary>Starts on a data folder that already holds this preference file, as a returning player would.</summary>
-    public static ReturningRun StartWithStore(string storeJson)
+    public static ReturningRun StartWithStore(string storeJson, HeadlessOptions? options = null)
     {
         var folder = Directory.CreateTempSubdirectory("pelkorn-").FullName;
         File.WriteAllText(Path.Combine(folder, Platform.Storage.PreferenceStore.FileName), storeJson);
-        return new ReturningRun(Start(new HeadlessOptions { DataFolder = folder }), folder);
+        return new ReturningRun(Start((options ?? new HeadlessOptions()) with { DataFolder = folder }), folder);
     }
 }

@@ -8,7 +8,8 @@ public sealed class ScoreServerTests
     private const string Cy = "c0000000-0000-0000-0000-000000000003";
 
     [Theory]
-    [MemberData(nameof(StoreKind.All), MemberType = typeof(StoreKind))]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
     public async Task Each_player_keeps_their_best_of_each_mode_under_their_latest_name_and_the_list_ranks_them(string store)
     {
         await using var server = await RunningServer.StartAsync(store);
@@ -27,7 +28,8 @@ public sealed class ScoreServerTests
     }
 
     [Theory]
-    [MemberData(nameof(StoreKind.All), MemberType = typeof(StoreKind))]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
     public async Task Todays_list_holds_the_best_of_the_day_and_the_all_time_list_the_best_ever(string store)
     {
         await using var server = await RunningServer.StartAsync(store);
@@ -46,7 +48,26 @@ public sealed class ScoreServerTests
     }
 
     [Theory]
-    [MemberData(nameof(StoreKind.All), MemberType = typeof(StoreKind))]
+    // Fourteen hours ahead of UTC and twelve behind: two minutes either side of UTC midnight fall on one local day.
+    [InlineData("Etc/GMT-14")]
+    [InlineData("Etc/GMT+12")]
+    public async Task Todays_list_starts_at_utc_midnight_wherever_the_server_stands(string zone)
+    {
+        using var local = new LocalZone(zone);
+        await using var server = await RunningServer.StartAsync(StoreKind.Sqlite);
+        server.Clock.Now = new DateTimeOffset(2026, 12, 23, 23, 59, 0, TimeSpan.Zero);
+        await server.SendAsync(Ann, "Ann", "2", 60);
+        server.Clock.Now = server.Clock.Now.AddMinutes(2);
+        await server.SendAsync(Cy, "Cy", "2", 25);
+
+        Assert.Equal("1|Cy|25\n", await server.ListAsync(Bob, "2", "daily"));
+        server.Clock.Now = server.Clock.Now.AddMinutes(-2);
+        Assert.Equal("1|Ann|60\n", await server.ListAsync(Bob, "2", "daily"));
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
     public async Task A_score_whose_signature_is_not_its_own_is_refused_and_not_kept(string store)
     {
         await using var server = await RunningServer.StartAsync(store);
@@ -61,7 +82,8 @@ public sealed class ScoreServerTests
     }
 
     [Theory]
-    [MemberData(nameof(StoreKind.All), MemberType = typeof(StoreKind))]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
     public async Task Names_that_would_break_the_lines_are_made_safe_and_names_that_look_like_sql_are_only_names(string store)
     {
         await using var server = await RunningServer.StartAsync(store);
@@ -75,7 +97,8 @@ public sealed class ScoreServerTests
     }
 
     [Theory]
-    [MemberData(nameof(StoreKind.All), MemberType = typeof(StoreKind))]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
     public async Task A_list_shows_the_best_ten_and_the_players_own_standing_below_them(string store)
     {
         await using var server = await RunningServer.StartAsync(store);

@@ -39,6 +39,40 @@ public sealed class AchievementTests
         Assert.Equal(Expected(earned), PlayMatch(rig, mode, kicks));
     }
 
+    [Theory]
+    // Each tier from a match just short of it and from one that just reaches it. A goal 2 m out scores 1 in Arcade
+    // (at the first multiplier) and in Time Attack; in Precision 0 scores 100, 0.05 scores 99 and 0.34 is the
+    // farthest surgical strike. The multiplier, 0 until a super ball, is one less than the perfect kicks in a row.
+    [InlineData(ModeType.Arcade, nameof(Configuration.achievementArcadeBeginner), "9*2 x", "10*2 x")]
+    [InlineData(ModeType.Arcade, nameof(Configuration.achievementArcadeIntermediate), "29*2 x", "30*2 x")]
+    [InlineData(ModeType.Arcade, nameof(Configuration.achievementArcadeMaster), "49*2 x", "50*2 x")]
+    [InlineData(ModeType.Arcade, nameof(Configuration.achievementPerfectGoalBeginner), "2 x", "0 x")]
+    [InlineData(ModeType.Arcade, nameof(Configuration.achievementPerfectGoalIntermediate), "9*0 x", "10*0 x")]
+    [InlineData(ModeType.Arcade, nameof(Configuration.achievementPerfectGoalMaster), "19*0 x", "20*0 x")]
+    [InlineData(ModeType.Arcade, nameof(Configuration.achievementSuperballBeginner), "2*0 x", "3*0 x")]
+    [InlineData(ModeType.Arcade, nameof(Configuration.achievementSuperballIntermediate), "5*0 x", "6*0 x")]
+    [InlineData(ModeType.Arcade, nameof(Configuration.achievementSuperballMaster), "10*0 x", "11*0 x")]
+    [InlineData(ModeType.Precision, nameof(Configuration.achievementPrecisionBeginner), "9*0 0.05 20*x", "10*0 20*x")]
+    [InlineData(ModeType.Precision, nameof(Configuration.achievementPrecisionIntermediate), "12*0 0.05 17*x", "13*0 17*x")]
+    [InlineData(ModeType.Precision, nameof(Configuration.achievementPrecisionMaster), "15*0 0.05 14*x", "16*0 14*x")]
+    [InlineData(ModeType.Precision, nameof(Configuration.achievementSurgicalStrikeBeginner), "0.35 29*x", "0.34 29*x")]
+    [InlineData(ModeType.Precision, nameof(Configuration.achievementSurgicalStrikeIntermediate), "4*0.34 26*x", "5*0.34 25*x")]
+    [InlineData(ModeType.Precision, nameof(Configuration.achievementSurgicalStrikeMaster), "9*0.34 21*x", "10*0.34 20*x")]
+    [InlineData(ModeType.TimeAttack, nameof(Configuration.achievementTimeattackBeginner), "9*2", "10*2")]
+    [InlineData(ModeType.TimeAttack, nameof(Configuration.achievementTimeattackIntermediate), "19*2", "20*2")]
+    [InlineData(ModeType.TimeAttack, nameof(Configuration.achievementTimeattackMaster), "29*2", "30*2")]
+    [InlineData(ModeType.TimeAttack, nameof(Configuration.achievementPerfectGoalBeginner), "2", "0")]
+    [InlineData(ModeType.TimeAttack, nameof(Configuration.achievementPerfectGoalIntermediate), "9*0", "10*0")]
+    [InlineData(ModeType.TimeAttack, nameof(Configuration.achievementPerfectGoalMaster), "19*0", "20*0")]
+    public void A_tier_is_unlocked_by_a_match_that_reaches_it_and_not_by_one_just_short(ModeType mode, string setting, string justShort, string reaching)
+    {
+        using var rig = new MatchRig();
+        var unlock = Expected("U:" + setting).Single();
+
+        Assert.DoesNotContain(unlock, PlayMatch(rig, mode, justShort));
+        Assert.Contains(unlock, PlayMatch(rig, mode, reaching));
+    }
+
     [Fact]
     public void Each_match_counts_on_its_own_and_globe_trotter_only_for_the_first_games_of_a_mode()
     {

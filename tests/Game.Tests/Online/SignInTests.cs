@@ -109,4 +109,21 @@ public sealed class SignInTests
         host.RunSeconds(0.2f);
         Assert.Equal([SignIn], service.Calls);
     }
+
+    [Fact]
+    public void The_sign_in_waits_while_the_game_stands_still()
+    {
+        var service = new RecordingGameService { IsSignedIn = false };
+        using var host = Play.Start(new HeadlessOptions { GameService = service });
+        service.AnswerOn = host.Engine;
+        host.Engine.Time.TimeScale = 0f;
+
+        host.RunSeconds(3f);
+        Assert.Empty(service.Calls);
+        host.Engine.Time.TimeScale = 1f;
+        host.RunSeconds(0.9f);
+        Assert.Empty(service.Calls);
+        host.RunSeconds(0.2f);
+        Assert.Equal([SignIn], service.Calls);
+    }
 }

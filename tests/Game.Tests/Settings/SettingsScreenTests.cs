@@ -1,3 +1,4 @@
+using Pelkorn.Game.Audio;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
@@ -75,6 +76,25 @@ public sealed class SettingsScreenTests
         }
     }
 
+    [Theory]
+    [InlineData("de")]
+    [InlineData("FR")]
+    [InlineData("en-GB")]
+    public void A_stored_language_the_game_does_not_offer_is_read_as_the_systems(string stored)
+    {
+        using var run = Play.StartWithStore($$$"""{"Texts":{"{{{GameSettings.LanguageKey}}}":"{{{stored}}}"}}""", new HeadlessOptions { Language = "fr" });
+        var host = run.Host;
+        Settle(host);
+        Assert.Equal("JOUER", Label(host, "PlayButton"));
+
+        Click(host, "SettingsButton");
+        Assert.Equal("LANGUE\nDU SYSTÈME", Label(host, SettingsScreen.LanguageButton));
+        Press(host, SettingsScreen.LanguageButton);
+
+        Assert.Equal("LANGUAGE\nENGLISH", Label(host, SettingsScreen.LanguageButton));
+        Assert.Equal("en", StoredFile.Read(host.DataFolder).GetString(GameSettings.LanguageKey));
+    }
+
     [Fact]
     public void The_switches_start_on_flip_from_their_buttons_and_are_kept_for_the_next_start()
     {
@@ -143,6 +163,29 @@ public sealed class SettingsScreenTests
         {
             host.Dispose();
         }
+    }
+
+    [Theory]
+    // A hand-edited store may hold any number: it is read as the nearest volume the buttons offer.
+    [InlineData(250, 100)]
+    [InlineData(101, 100)]
+    [InlineData(100, 100)]
+    [InlineData(0, 0)]
+    [InlineData(-1, 0)]
+    public void A_stored_volume_out_of_range_is_played_and_shown_as_the_nearest_one_offered(int stored, int heard)
+    {
+        using var run = Play.StartWithStore(
+            $$$"""{"Integers":{"{{{SoundManager.MusicVolumeKey}}}":{{{stored}}},"{{{SoundManager.SoundVolumeKey}}}":{{{stored}}}}}""");
+        var host = run.Host;
+        Settle(host);
+        var played = host.Audio.Played.Count;
+
+        MySounds.Instance!.PlayClip("OK");
+
+        Assert.Equal(0.6f * heard / 100, host.Engine.Find("Music")!.GetComponent<AudioSource>()!.Volume, 1e-5f);
+        Assert.Equal(0.8f * heard / 100, host.Audio.Played.Skip(played).Single(p => p.Once).Volume, 1e-5f);
+        Click(host, "SettingsButton");
+        Assert.Equal(($"MUSIC\n{heard}", $"EFFECTS\n{heard}"), (Label(host, SettingsScreen.MusicVolume), Label(host, SettingsScreen.SoundVolume)));
     }
 
     [Fact]

@@ -98,6 +98,30 @@ public sealed class LocalGameServiceTests : IDisposable
         Assert.Equal(alsoUnlockIt, run.Answer(done => run.Service.ReportProgress(id, 100.0, done)));
     }
 
+    [Theory]
+    // Set up again before the file is first opened, and after.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Setting_up_again_with_a_changed_list_drops_what_it_left_out_and_keeps_the_progress_of_what_stays(bool openedFirst)
+    {
+        var added = new AchievementDefinition("added", 0);
+        using var run = Run();
+        if (openedFirst)
+        {
+            run.SignIn();
+            Assert.True(run.Answer(done => run.Service.IncrementAchievement(ServiceRun.Steps3.Id, 1, done)));
+        }
+
+        run.Service.Setup([ServiceRun.Steps3, added], () => run.PlayerName);
+        run.SignIn();
+
+        Assert.Equal(
+            [new AchievementState(ServiceRun.Steps3.Id, false, null, openedFirst ? 1 : 0, 3), new AchievementState(added.Id, false, null, 0, 0)],
+            run.Service.Achievements());
+        Assert.False(run.Answer(done => run.Service.ReportProgress(ServiceRun.Plain.Id, 100.0, done)));
+        Assert.True(run.Answer(done => run.Service.ReportProgress(added.Id, 100.0, done)));
+    }
+
     [Fact]
     public void A_leaderboard_has_each_players_best_under_the_name_they_had_best_first_ties_sharing_a_rank()
     {
