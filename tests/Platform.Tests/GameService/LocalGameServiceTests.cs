@@ -112,7 +112,7 @@ public sealed class LocalGameServiceTests : IDisposable
             Assert.True(run.Answer(done => run.Service.IncrementAchievement(ServiceRun.Steps3.Id, 1, done)));
         }
 
-        run.Service.Setup([ServiceRun.Steps3, added], () => run.PlayerName);
+        run.Service.Setup([ServiceRun.Steps3, added], () => run.PlayerId, () => run.PlayerName);
         run.SignIn();
 
         Assert.Equal(
