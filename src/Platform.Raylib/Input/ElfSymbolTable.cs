@@ -51,7 +51,7 @@ internal static class ElfSymbolTable
                 continue;
             }
             var link = (int)BinaryPrimitives.ReadUInt32LittleEndian(section[0x28..]);
-            if (link >= sectionCount)
+            if (link >= sectionCount || (link + 1) * SectionHeaderSize > sections.Length)
             {
                 return false;
             }
@@ -75,7 +75,7 @@ internal static class ElfSymbolTable
                 var symbol = symbols.AsSpan(at, SymbolSize);
                 var name = (int)BinaryPrimitives.ReadUInt32LittleEndian(symbol);
                 var value = BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]);
-                if (value != 0 && name + length < text.Length && text.AsSpan(name, length).SequenceEqual(wanted[..length]) && text[name + length] == 0)
+                if (value != 0 && name >= 0 && name + length < text.Length && text.AsSpan(name, length).SequenceEqual(wanted[..length]) && text[name + length] == 0)
                 {
                     values[n] = value;
                     found++;
