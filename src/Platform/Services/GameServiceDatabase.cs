@@ -183,28 +183,28 @@ internal sealed class GameServiceDatabase : IDisposable
         });
 
     /// <summary>
-    /// Each player's best since <paramref name="since"/> (their earliest, on a tie), best first, ranked with ties
+    /// Each player's best made within <paramref name="span"/> (their earliest, on a tie), best first, ranked with ties
     /// sharing a rank, under the name of their latest report. A player without identifier is the scores none has claimed yet.
     /// </summary>
-    public List<(int Rank, string? PlayerId, string Name, long Score, long At)> TopScores(string leaderboardId, long since, int count)
+    public List<(int Rank, string? PlayerId, string Name, long Score, long At)> TopScores(string leaderboardId, (long Since, long Until) span, int count)
     {
         using var command = _connection.CreateCommand();
         command.CommandText = """
             WITH best AS (
                 SELECT player_id, MAX(score) AS score FROM scores
-                WHERE leaderboard = $board AND reported_at >= $since GROUP BY player_id)
+                WHERE leaderboard = $board AND reported_at >= $since AND reported_at < $until GROUP BY player_id)
             SELECT RANK() OVER (ORDER BY score DESC), player_id,
                 (SELECT player_name FROM scores AS n
                  WHERE n.player_id IS best.player_id ORDER BY n.reported_at DESC, n.id DESC LIMIT 1) AS name,
                 score,
                 (SELECT MIN(reported_at) FROM scores AS s
-                 WHERE s.leaderboard = $board AND s.player_id IS best.player_id AND s.score = best.score AND s.reported_at >= $since) AS at
+                 WHERE s.leaderboard = $board AND s.player_id IS best.player_id AND s.score = best.score AND s.reported_at >= $since AND s.reported_at < $until) AS at
             FROM best
             ORDER BY score DESC, at
             LIMIT $count
             """;
         command.Parameters.AddWithValue("$board", leaderboardId);
-        command.Parameters.AddWithValue("$since", since);
+        AddSpan(command, span);
         command.Parameters.AddWithValue("$count", count);
         using var reader = command.ExecuteReader();
         var lines = new List<(int, string?, string, long, long)>();
@@ -215,18 +215,18 @@ internal sealed class GameServiceDatabase : IDisposable
         return lines;
     }
 
-    /// <summary>One player's best since <paramref name="since"/> with its rank among every player's best, or none.</summary>
-    public (int Rank, long Score, long At)? PlayerBest(string leaderboardId, string playerId, long since)
+    /// <summary>One player's best made within <paramref name="span"/> with its rank among every player's best, or none.</summary>
+    public (int Rank, long Score, long At)? PlayerBest(string leaderboardId, string playerId, (long Since, long Until) span)
     {
         using var command = _connection.CreateCommand();
         command.CommandText = """
             SELECT score, reported_at FROM scores
-            WHERE leaderboard = $board AND player_id = $id AND reported_at >= $since
+            WHERE leaderboard = $board AND player_id = $id AND reported_at >= $since AND reported_at < $until
             ORDER BY score DESC, reported_at LIMIT 1
             """;
         command.Parameters.AddWithValue("$board", leaderboardId);
         command.Parameters.AddWithValue("$id", playerId);
-        command.Parameters.AddWithValue("$since", since);
+        AddSpan(command, span);
         long score, at;
         using (var reader = command.ExecuteReader())
         {
@@ -238,11 +238,18 @@ internal sealed class GameServiceDatabase : IDisposable
         }
         command.CommandText = """
             SELECT 1 + COUNT(*) FROM (
-                SELECT MAX(score) AS best FROM scores WHERE leaderboard = $board AND reported_at >= $since GROUP BY player_id)
+                SELECT MAX(score) AS best FROM scores
+                WHERE leaderboard = $board AND reported_at >= $since AND reported_at < $until GROUP BY player_id)
             WHERE best > $score
             """;
         command.Parameters.AddWithValue("$score", score);
         return (Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture), score, at);
+    }
+
+    private static void AddSpan(SqliteCommand command, (long Since, long Until) span)
+    {
+        command.Parameters.AddWithValue("$since", span.Since);
+        command.Parameters.AddWithValue("$until", span.Until);
     }
 
     /// <summary>The listed achievements in their order.</summary>

@@ -94,13 +94,13 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         }
         var (id, name) = (_playerId(), _playerName());
         // The local player's line has the name they go by now, even before their next report carries it.
-        return database.TopScores(leaderboardId, Since(span), count).ConvertAll(line =>
+        return database.TopScores(leaderboardId, Range(span), count).ConvertAll(line =>
             new LeaderboardEntry(line.Rank, line.PlayerId == id ? name : line.Name, line.Score, Local(line.At), IsLocalPlayer: line.PlayerId == id));
     }
 
     public LeaderboardEntry? PlayerBest(string leaderboardId, ScoreSpan span)
     {
-        return Database()?.PlayerBest(leaderboardId, _playerId(), Since(span)) is { } best
+        return Database()?.PlayerBest(leaderboardId, _playerId(), Range(span)) is { } best
             ? new LeaderboardEntry(best.Rank, _playerName(), best.Score, Local(best.At), IsLocalPlayer: true)
             : null;
     }
@@ -189,15 +189,18 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
 
     private long Now() => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    /// <summary>The first moment a span counts: local midnight for today, the beginning of time for all time.</summary>
-    private long Since(ScoreSpan span)
+    /// <summary>
+    /// The moments a span counts, from the first to before the last: all of them, or the current UTC day. A score
+    /// stamped later (the clock was ahead when it was made) is no score of today.
+    /// </summary>
+    private (long Since, long Until) Range(ScoreSpan span)
     {
         if (span == ScoreSpan.AllTime)
         {
-            return long.MinValue;
+            return (long.MinValue, long.MaxValue);
         }
-        var today = _clock.GetLocalNow().Date;
-        return new DateTimeOffset(today, _clock.LocalTimeZone.GetUtcOffset(today)).ToUnixTimeMilliseconds();
+        var today = new DateTimeOffset(_clock.GetUtcNow().UtcDateTime.Date, TimeSpan.Zero);
+        return (today.ToUnixTimeMilliseconds(), today.AddDays(1).ToUnixTimeMilliseconds());
     }
 
     private DateTimeOffset Local(long unixMilliseconds) =>

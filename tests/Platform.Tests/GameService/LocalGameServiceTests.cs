@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Pelkorn.Platform.Services;
 
@@ -112,8 +113,8 @@ public sealed class LocalGameServiceTests : IDisposable
         var start = _clock.Now;
         Report("Ann", 30, 0);
         Report("Bob", 50, 0.5);
-        // Past local midnight (the clock's zone is two hours ahead): today's scores start here.
-        Report("Ann", 20, 2);
+        // At midnight UTC (the clock's zone is two hours ahead, so 2:00 there): today's scores start here.
+        Report("Ann", 20, 4);
         Report("Cid", 30, 0.5);
         Report("Ann", 10, 0.5);
         Assert.True(run.Answer(done => run.Service.ReportScore(99, "another board", done)));
@@ -122,16 +123,65 @@ public sealed class LocalGameServiceTests : IDisposable
             [
                 new LeaderboardEntry(1, "Bob", 50, start.AddHours(0.5), false),
                 new LeaderboardEntry(2, "Ann", 30, start, true),
-                new LeaderboardEntry(2, "Cid", 30, start.AddHours(3), false),
+                new LeaderboardEntry(2, "Cid", 30, start.AddHours(5), false),
             ],
             run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
         Assert.Equal(
-            [new LeaderboardEntry(1, "Cid", 30, start.AddHours(3), false), new LeaderboardEntry(2, "Ann", 20, start.AddHours(2.5), true)],
+            [new LeaderboardEntry(1, "Cid", 30, start.AddHours(5), false), new LeaderboardEntry(2, "Ann", 20, start.AddHours(4.5), true)],
             run.Service.TopScores(Board, ScoreSpan.Today, 10));
-        Assert.Equal(new LeaderboardEntry(2, "Ann", 20, start.AddHours(2.5), true), run.Service.PlayerBest(Board, ScoreSpan.Today));
+        Assert.Equal(new LeaderboardEntry(2, "Ann", 20, start.AddHours(4.5), true), run.Service.PlayerBest(Board, ScoreSpan.Today));
         Assert.Single(run.Service.TopScores(Board, ScoreSpan.AllTime, 1));
         run.PlayAs("Dee");
         Assert.Null(run.Service.PlayerBest(Board, ScoreSpan.AllTime));
+    }
+
+    /// <summary>
+    /// Today is the UTC day, as the score server has it, in every time zone: a score counts from midnight UTC,
+    /// not a millisecond before, whatever the local hour says.
+    /// </summary>
+    [Theory]
+    // Eleven hours behind UTC: still the first of June there on both sides of midnight UTC.
+    [InlineData(-11, "2026-06-01T23:59:59.999Z", "2026-06-02T00:30:00Z", false)]
+    [InlineData(-11, "2026-06-02T00:00:00.000Z", "2026-06-02T00:30:00Z", true)]
+    // Fourteen hours ahead: already the second of June there an hour before midnight UTC.
+    [InlineData(14, "2026-06-01T09:00:00Z", "2026-06-01T11:00:00Z", true)]
+    [InlineData(14, "2026-05-31T23:59:59.999Z", "2026-06-01T11:00:00Z", false)]
+    [InlineData(0, "2026-06-01T00:00:00Z", "2026-06-01T23:59:59.999Z", true)]
+    public void Todays_list_is_the_scores_of_the_utc_day_in_any_time_zone(int zoneHours, string reportedAt, string readAt, bool today)
+    {
+        var zone = TimeZoneInfo.CreateCustomTimeZone("far", TimeSpan.FromHours(zoneHours), "far", "far");
+        var clock = new ServiceClock(DateTimeOffset.Parse(reportedAt, CultureInfo.InvariantCulture), zone);
+        using var run = new ServiceRun(_folder, clock);
+        run.SignIn();
+        Assert.True(run.Answer(done => run.Service.ReportScore(42, Board, done)));
+
+        clock.Now = DateTimeOffset.Parse(readAt, CultureInfo.InvariantCulture);
+
+        Assert.Equal(today ? 1 : 0, run.Service.TopScores(Board, ScoreSpan.Today, 10).Count);
+        Assert.Equal(today, run.Service.PlayerBest(Board, ScoreSpan.Today) is not null);
+        Assert.Single(run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+    }
+
+    [Theory]
+    // A day ahead is no more today than 400 days ahead; the last moment of today still is.
+    [InlineData(400 * 24 * 60, false)]
+    [InlineData(24 * 60, false)]
+    [InlineData(150, false)]
+    [InlineData(149, true)]
+    public void A_score_made_with_the_clock_ahead_is_not_in_todays_list_once_the_clock_is_right(int minutesAhead, bool today)
+    {
+        // 21:30 UTC: 150 minutes ahead is the next UTC day.
+        var rightNow = new DateTimeOffset(2026, 6, 1, 21, 30, 0, TimeSpan.Zero);
+        var clock = new ServiceClock(rightNow.AddMinutes(minutesAhead), TimeZoneInfo.Utc);
+        using var run = new ServiceRun(_folder, clock);
+        run.SignIn();
+        Assert.True(run.Answer(done => run.Service.ReportScore(80, Board, done)));
+        clock.Now = rightNow;
+        Assert.True(run.Answer(done => run.Service.ReportScore(10, Board, done)));
+
+        Assert.Equal(today ? 80 : 10, Assert.Single(run.Service.TopScores(Board, ScoreSpan.Today, 10)).Score);
+        Assert.Equal(today ? 80 : 10, run.Service.PlayerBest(Board, ScoreSpan.Today)!.Score);
+        Assert.Equal(80, Assert.Single(run.Service.TopScores(Board, ScoreSpan.AllTime, 10)).Score);
     }
 
     [Fact]
