@@ -9,7 +9,7 @@ namespace Pelkorn.Platform.Services;
 /// The local game service's SQLite file. It keeps a write-ahead log: a commit only appends to the log, without
 /// waiting for the disk, so a report costs the main thread microseconds, and a killed game still finds every
 /// commit (the system holds what was written); only a power cut can take back the last few, never a half of one.
-/// Every write is one transaction and every value goes in as a parameter.
+/// Every write is one transaction, or a part of the one <see cref="Together"/> holds, and every value goes in as a parameter.
 /// </summary>
 internal sealed class GameServiceDatabase : IDisposable
 {
@@ -17,6 +17,7 @@ internal sealed class GameServiceDatabase : IDisposable
     private const int NotADatabase = 26;
 
     private readonly SqliteConnection _connection;
+    private SqliteTransaction? _together;
 
     private GameServiceDatabase(SqliteConnection connection) => _connection = connection;
 
@@ -93,6 +94,20 @@ internal sealed class GameServiceDatabase : IDisposable
     }
 
     public void Dispose() => _connection.Dispose();
+
+    /// <summary>Makes every write from now until <see cref="EndTogether"/> one transaction.</summary>
+    public void BeginTogether() => _together = _connection.BeginTransaction();
+
+    /// <summary>Keeps the writes made together, or undoes them: a game killed before this leaves none of them.</summary>
+    public void EndTogether(bool keep)
+    {
+        using var transaction = _together!;
+        _together = null;
+        if (keep)
+        {
+            transaction.Commit();
+        }
+    }
 
     /// <summary>Records who signed in; the scores reported before players were known by identifier become theirs.</summary>
     public void RecordSignIn(string playerId, string name, long at) =>
@@ -290,6 +305,12 @@ internal sealed class GameServiceDatabase : IDisposable
 
     private T Write<T>(Func<SqliteCommand, T> work)
     {
+        if (_together is not null)
+        {
+            using var part = _connection.CreateCommand();
+            part.Transaction = _together;
+            return work(part);
+        }
         using var transaction = _connection.BeginTransaction();
         using var command = _connection.CreateCommand();
         command.Transaction = transaction;

@@ -185,6 +185,57 @@ public sealed class LocalGameServiceTests : IDisposable
     }
 
     [Fact]
+    public void Reports_made_together_are_on_disk_all_or_none_and_answered_once_together_ends()
+    {
+        using var run = Run();
+        run.SignIn();
+        var unlocked = new List<string>();
+        run.Service.AchievementUnlocked += unlocked.Add;
+        var answers = new List<bool>();
+        var killedMidway = Directory.CreateTempSubdirectory("pelkorn-service-killed-").FullName;
+        try
+        {
+            using (Assert.IsType<ReportsTogether>(run.Service.ReportTogether()))
+            {
+                Assert.Null(run.Service.ReportTogether());
+                run.Service.ReportScore(42, Board, answers.Add);
+                run.Service.ReportProgress(ServiceRun.Plain.Id, 100.0, answers.Add);
+                run.Service.IncrementAchievement(ServiceRun.Steps3.Id, 1, answers.Add);
+                run.NextFrame();
+                Assert.Empty(answers);
+                // What a game killed now leaves on disk.
+                foreach (var file in Directory.GetFiles(_folder, LocalGameService.FileName + "*"))
+                {
+                    File.Copy(file, Path.Combine(killedMidway, Path.GetFileName(file)));
+                }
+            }
+            Assert.Empty(answers);
+            run.NextFrame();
+
+            Assert.Equal([true, true, true], answers);
+            Assert.Equal([ServiceRun.Plain.Id], unlocked);
+            using var killed = new ServiceRun(killedMidway, _clock);
+            Assert.Empty(killed.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+            Assert.All(killed.Service.Achievements(), a => Assert.Equal((false, 0), (a.Unlocked, a.CurrentSteps)));
+            using var next = Run();
+            Assert.Single(next.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+            Assert.Equal([true, false], next.Service.Achievements().Select(a => a.Unlocked));
+        }
+        finally
+        {
+            Directory.Delete(killedMidway, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Reports_cannot_be_together_for_a_player_not_signed_in_and_each_is_refused()
+    {
+        using var run = Run();
+        Assert.Null(run.Service.ReportTogether());
+        Assert.False(run.Answer(done => run.Service.ReportScore(42, Board, done)));
+    }
+
+    [Fact]
     public void A_rename_keeps_the_players_best_and_rank_and_each_player_shows_once_under_their_latest_name()
     {
         using var run = Run("Ann");
