@@ -28,6 +28,10 @@ internal sealed class GameServiceDatabase : IDisposable
     /// </summary>
     public static GameServiceDatabase Open(string path, Log log, TimeProvider clock)
     {
+        if (WriteAheadLogCheck.Damage(path + "-wal") is { } damage)
+        {
+            CopyAsideDamagedLog(path + "-wal", damage, log, clock);
+        }
         try
         {
             return OpenChecked(path);
@@ -77,10 +81,30 @@ internal sealed class GameServiceDatabase : IDisposable
         return command.ExecuteScalar();
     }
 
+    /// <summary>
+    /// Keeps a copy of a damaged log beside it: SQLite still reads the commits before the damage from the log in
+    /// place, and those after are lost to the game, but not to whoever looks into the copy.
+    /// </summary>
+    private static void CopyAsideDamagedLog(string walPath, string damage, Log log, TimeProvider clock)
+    {
+        var aside = AsideName(walPath, clock);
+        try
+        {
+            File.Copy(walPath, aside);
+            log.Write($"The game service's write-ahead log {walPath} is damaged ({damage}): the records after the damage are lost; copied aside as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The game service's write-ahead log {walPath} is damaged ({damage}): the records after the damage are lost, and it could not be copied aside ({e.Message})");
+        }
+    }
+
+    private static string AsideName(string path, TimeProvider clock) => SetAsideName.FirstFree(
+        string.Create(CultureInfo.InvariantCulture, $"{path}.unreadable-{clock.GetUtcNow():yyyyMMddHHmmss}"), Path.Exists);
+
     private static void SetAside(string path, string reason, Log log, TimeProvider clock)
     {
-        var aside = SetAsideName.FirstFree(
-            string.Create(CultureInfo.InvariantCulture, $"{path}.unreadable-{clock.GetUtcNow():yyyyMMddHHmmss}"), Path.Exists);
+        var aside = AsideName(path, clock);
         // The log beside it belongs to the damaged file: left in place it would be read into the fresh one.
         foreach (var suffix in (string[])["-wal", "-shm"])
         {

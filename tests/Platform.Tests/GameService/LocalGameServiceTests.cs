@@ -334,6 +334,82 @@ public sealed class LocalGameServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_write_ahead_log_is_said_and_copied_aside_and_the_records_before_the_damage_are_kept()
+    {
+        var killed = Directory.CreateTempSubdirectory("pelkorn-service-wal-").FullName;
+        try
+        {
+            using (var first = Run())
+            {
+                first.SignIn();
+                for (var score = 1; score <= 10; score++)
+                {
+                    first.Answer(done => first.Service.ReportScore(score, Board, done));
+                }
+                // The files as a game killed now leaves them: every report is still in the log.
+                foreach (var file in Directory.GetFiles(_folder, LocalGameService.FileName + "*"))
+                {
+                    File.Copy(file, Path.Combine(killed, Path.GetFileName(file)));
+                }
+            }
+            var wal = Path.Combine(killed, LocalGameService.FileName + "-wal");
+            var frames = (new FileInfo(wal).Length - 32) / (24 + 4096);
+            Assert.True(frames >= 10, $"the log holds {frames} frames");
+            using (var file = File.OpenWrite(wal))
+            {
+                // Inside the page of a frame near the end: the commits from it on no longer check out.
+                file.Position = 32 + (frames - 3) * (24 + 4096) + 24 + 1000;
+                file.Write(Enumerable.Repeat((byte)0x5A, 64).ToArray());
+            }
+            var damaged = File.ReadAllBytes(wal);
+
+            using var run = new ServiceRun(killed, _clock);
+
+            var kept = run.Service.PlayerBest(Board, ScoreSpan.AllTime)?.Score;
+            var aside = Assert.Single(Directory.GetFiles(killed, LocalGameService.FileName + "-wal.unreadable-*"));
+            Assert.Equal(damaged, File.ReadAllBytes(aside));
+            Assert.Single(run.Log.Lines, line => line.Contains("is damaged", StringComparison.Ordinal) && line.Contains(aside, StringComparison.Ordinal));
+            // The reports are made one after the other, so the best kept is the last report before the damage.
+            Assert.InRange(kept ?? 0, 1, 9);
+        }
+        finally
+        {
+            Directory.Delete(killed, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_write_ahead_log_left_by_a_kill_with_every_commit_whole_is_read_without_a_word()
+    {
+        var killed = Directory.CreateTempSubdirectory("pelkorn-service-wal-").FullName;
+        try
+        {
+            using (var first = Run())
+            {
+                first.SignIn();
+                for (var score = 1; score <= 10; score++)
+                {
+                    first.Answer(done => first.Service.ReportScore(score, Board, done));
+                }
+                foreach (var file in Directory.GetFiles(_folder, LocalGameService.FileName + "*"))
+                {
+                    File.Copy(file, Path.Combine(killed, Path.GetFileName(file)));
+                }
+            }
+
+            using var run = new ServiceRun(killed, _clock);
+
+            Assert.Equal(10, run.Service.PlayerBest(Board, ScoreSpan.AllTime)?.Score);
+            Assert.Empty(run.Log.Lines);
+            Assert.Empty(Directory.GetFiles(killed, "*.unreadable-*"));
+        }
+        finally
+        {
+            Directory.Delete(killed, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_database_another_program_holds_locked_fails_the_sign_in_said_once_and_is_left_as_it_is()
     {
         using (var first = Run())
