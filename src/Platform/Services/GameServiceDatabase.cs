@@ -117,6 +117,23 @@ internal sealed class GameServiceDatabase : IDisposable
         log.Write($"The game service's records in {path} could not be read ({reason}); set aside as {aside}, starting afresh");
     }
 
+    /// <summary>
+    /// Copies these records into a new file at <paramref name="path"/> (its folder made if it has gone) and opens
+    /// that; this one is closed. Throws when the copy cannot be made, leaving this one open.
+    /// </summary>
+    public GameServiceDatabase CopyTo(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using (var copy = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
+        {
+            copy.Open();
+            _connection.BackupDatabase(copy);
+        }
+        // Closed before the copy takes its own log: this one's close removes the log by its name.
+        Dispose();
+        return OpenChecked(path);
+    }
+
     public void Dispose() => _connection.Dispose();
 
     /// <summary>Makes every write from now until <see cref="EndTogether"/> one transaction.</summary>

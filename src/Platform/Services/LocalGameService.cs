@@ -192,6 +192,11 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
     {
         if (_database is not null)
         {
+            // Not while reports are together: they belong to the transaction of the file as it was.
+            if (_held is null && !File.Exists(_filePath))
+            {
+                Recreate(_database);
+            }
             return _database;
         }
         try
@@ -206,6 +211,23 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
             TellUnavailable(e.Message);
         }
         return _database;
+    }
+
+    /// <summary>
+    /// The file went while the game held it open (its data folder was removed): the records are copied from the
+    /// open one into a new file, said in the log. When that fails the game goes on with the open one.
+    /// </summary>
+    private void Recreate(GameServiceDatabase database)
+    {
+        try
+        {
+            _database = database.CopyTo(_filePath);
+            _log.Write($"The game service's records in {_filePath} were gone (was the data folder removed while the game ran?): written again from those the game held");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"The game service's records in {_filePath} were gone and could not be written again ({e.Message}); they are kept for this run only");
+        }
     }
 
     private bool Try(Action write)

@@ -410,6 +410,28 @@ public sealed class LocalGameServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_removed_while_the_game_runs_gets_the_services_records_back_and_the_log_says_so()
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        using (var run = new ServiceRun(data, _clock))
+        {
+            run.SignIn();
+            Assert.True(run.Answer(done => run.Service.ReportProgress(ServiceRun.Plain.Id, 100.0, done)));
+            Assert.True(run.Answer(done => run.Service.ReportScore(42, Board, done)));
+            Directory.Delete(data, recursive: true);
+
+            Assert.True(run.Answer(done => run.Service.ReportScore(50, Board, done)));
+
+            Assert.Single(run.Log.Lines, l => l.Contains("were gone", StringComparison.Ordinal));
+        }
+        using var next = new ServiceRun(data, _clock);
+        Assert.Equal(50, next.Service.PlayerBest(Board, ScoreSpan.AllTime)?.Score);
+        Assert.True(next.Service.Achievements()[0].Unlocked);
+        Assert.Empty(next.Log.Lines);
+    }
+
+    [Fact]
     public void A_database_another_program_holds_locked_fails_the_sign_in_said_once_and_is_left_as_it_is()
     {
         using (var first = Run())
