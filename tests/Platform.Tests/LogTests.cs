@@ -23,6 +23,22 @@ public sealed class LogTests : IDisposable
         Assert.Equal(["Screenshot saved to ~/shots/title.png"], File.ReadAllLines(path));
     }
 
+    [Fact]
+    public void A_log_whose_folder_is_removed_while_it_is_written_makes_it_again_with_every_line_and_says_so()
+    {
+        var folder = Path.Combine(_folder, "data");
+        var path = Path.Combine(folder, Log.FileName);
+        using var log = new Log(filePath: path, homeFolder: "/nowhere");
+        log.Write("first");
+        Directory.Delete(folder, recursive: true);
+
+        log.Write("second");
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(["first", "second"], lines.Where(l => !l.StartsWith("Log file ", StringComparison.Ordinal)));
+        Assert.Contains(lines[1..^1], l => l.Contains("was gone", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("/home/alice/", "Preferences in /home/alice/.local/share/pelkorn/preferences.json could not be read", "Preferences in ~/.local/share/pelkorn/preferences.json could not be read")]
     [InlineData("/home/alice", "The folder '/home/alice' and /home/alice: both", "The folder '~' and ~: both")]

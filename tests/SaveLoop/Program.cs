@@ -10,7 +10,7 @@ namespace Pelkorn.SaveLoop;
 /// and store, each save numbered in the Arcade high score and the name, so that whoever kills this process can
 /// tell which save the store should hold. Before each save it writes "writing N" on its own line, after it
 /// "wrote N", so the last line read says whether the kill landed inside a save. Given <see cref="ScoreLoop.Flag"/>
-/// first, it reports scores to the game service instead.
+/// first, it reports scores to the game service instead; given <see cref="MatchLoop.Flag"/>, it ends matches.
 /// </summary>
 public static class Program
 {
@@ -24,6 +24,11 @@ public static class Program
         if (args[0] == ScoreLoop.Flag)
         {
             ScoreLoop.Run(args[1]);
+            return;
+        }
+        if (args[0] == MatchLoop.Flag)
+        {
+            MatchLoop.Run(args[1]);
             return;
         }
         var folder = args[0];

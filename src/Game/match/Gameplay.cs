@@ -8,6 +8,7 @@ using Pelkorn.Game.Profile;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Sequences;
+using Pelkorn.Platform.Services;
 
 namespace Pelkorn.Game.Match;
 
@@ -141,10 +142,15 @@ public abstract class Gameplay
         {
             PubsManager.Instance.MatchEnded();
         }
-        ReportScore();
-        SendToScoreServer(manager.player!);
-        yield return null;
-        CheckAchievement();
+        // The score and the achievements are one report to a service kept on this machine, written whole: a game
+        // killed meanwhile keeps the score with its steps or neither (and the best again at the next sign-in).
+        using (ReportTogether())
+        {
+            ReportScore();
+            SendToScoreServer(manager.player!);
+            yield return null;
+            CheckAchievement();
+        }
         yield return null;
     }
 
@@ -243,6 +249,8 @@ public abstract class Gameplay
         }
         PlayClip(clip);
     }
+
+    private ReportsTogether? ReportTogether() => (Engine.GameService as ILocalGameService)?.ReportTogether();
 
     private void ReportScore()
     {

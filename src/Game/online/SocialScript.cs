@@ -7,8 +7,8 @@ namespace Pelkorn.Game.Online;
 
 /// <summary>
 /// Signs the player in to the game service a second after the title comes up, without a button, and once signed
-/// in reports the profile's earlier high scores, the one time per installation. One attempt per title: a failed
-/// sign-in is only logged, and the game goes on without the service.
+/// in reports the profile's earlier high scores, the one time per installation, and any best the service lacks.
+/// One attempt per title: a failed sign-in is only logged, and the game goes on without the service.
 /// </summary>
 public sealed class SocialScript : Behaviour
 {
@@ -38,5 +38,6 @@ public sealed class SocialScript : Behaviour
         }
         Engine.Log.Write("Welcome " + Engine.GameService.UserName);
         Migrate();
+        LackingBests.Report(MyGame.Controller.MyPlayerManager.player!, Engine.GameService, Engine.Log);
     }
 }

@@ -76,6 +76,10 @@ public sealed class Log : IDisposable
         {
             return;
         }
+        if (!File.Exists(_path))
+        {
+            Recreate();
+        }
         var bytes = Encoding.UTF8.GetByteCount(line) + NewLineBytes;
         if (_fileBytes > 0 && _fileBytes + bytes > _maxFileBytes)
         {
@@ -127,12 +131,42 @@ public sealed class Log : IDisposable
         }
     }
 
+    /// <summary>
+    /// The file went while the game wrote to it (its data folder was removed): a new one takes the lines so far,
+    /// which the game still holds open, and says so.
+    /// </summary>
+    private void Recreate()
+    {
+        var gone = _file!;
+        _file = null;
+        if (!TryAppend(_path!))
+        {
+            _file = gone;
+            return;
+        }
+        try
+        {
+            gone.Flush();
+            gone.BaseStream.Position = 0;
+            gone.BaseStream.CopyTo(_file!.BaseStream);
+            _fileBytes = _file.BaseStream.Length;
+        }
+        catch (IOException)
+        {
+            // The new file starts without them.
+        }
+        gone.Dispose();
+        WriteWhole($"Log file {_path} was gone (was the data folder removed while the game ran?): made again with the lines before");
+    }
+
     private bool TryAppend(string path)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            // Readable too, so that the lines written can be put back if the file goes.
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
+            stream.Seek(0, SeekOrigin.End);
             _fileBytes = stream.Length;
             _file = new StreamWriter(stream) { AutoFlush = true };
             return true;

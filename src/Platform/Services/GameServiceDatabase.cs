@@ -9,7 +9,7 @@ namespace Pelkorn.Platform.Services;
 /// The local game service's SQLite file. It keeps a write-ahead log: a commit only appends to the log, without
 /// waiting for the disk, so a report costs the main thread microseconds, and a killed game still finds every
 /// commit (the system holds what was written); only a power cut can take back the last few, never a half of one.
-/// Every write is one transaction and every value goes in as a parameter.
+/// Every write is one transaction, or a part of the one <see cref="Together"/> holds, and every value goes in as a parameter.
 /// </summary>
 internal sealed class GameServiceDatabase : IDisposable
 {
@@ -17,6 +17,7 @@ internal sealed class GameServiceDatabase : IDisposable
     private const int NotADatabase = 26;
 
     private readonly SqliteConnection _connection;
+    private SqliteTransaction? _together;
 
     private GameServiceDatabase(SqliteConnection connection) => _connection = connection;
 
@@ -27,6 +28,10 @@ internal sealed class GameServiceDatabase : IDisposable
     /// </summary>
     public static GameServiceDatabase Open(string path, Log log, TimeProvider clock)
     {
+        if (WriteAheadLogCheck.Damage(path + "-wal") is { } damage)
+        {
+            CopyAsideDamagedLog(path + "-wal", damage, log, clock);
+        }
         try
         {
             return OpenChecked(path);
@@ -76,10 +81,30 @@ internal sealed class GameServiceDatabase : IDisposable
         return command.ExecuteScalar();
     }
 
+    /// <summary>
+    /// Keeps a copy of a damaged log beside it: SQLite still reads the commits before the damage from the log in
+    /// place, and those after are lost to the game, but not to whoever looks into the copy.
+    /// </summary>
+    private static void CopyAsideDamagedLog(string walPath, string damage, Log log, TimeProvider clock)
+    {
+        var aside = AsideName(walPath, clock);
+        try
+        {
+            File.Copy(walPath, aside);
+            log.Write($"The game service's write-ahead log {walPath} is damaged ({damage}): the records after the damage are lost; copied aside as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The game service's write-ahead log {walPath} is damaged ({damage}): the records after the damage are lost, and it could not be copied aside ({e.Message})");
+        }
+    }
+
+    private static string AsideName(string path, TimeProvider clock) => SetAsideName.FirstFree(
+        string.Create(CultureInfo.InvariantCulture, $"{path}.unreadable-{clock.GetUtcNow():yyyyMMddHHmmss}"), Path.Exists);
+
     private static void SetAside(string path, string reason, Log log, TimeProvider clock)
     {
-        var aside = SetAsideName.FirstFree(
-            string.Create(CultureInfo.InvariantCulture, $"{path}.unreadable-{clock.GetUtcNow():yyyyMMddHHmmss}"), Path.Exists);
+        var aside = AsideName(path, clock);
         // The log beside it belongs to the damaged file: left in place it would be read into the fresh one.
         foreach (var suffix in (string[])["-wal", "-shm"])
         {
@@ -92,7 +117,38 @@ internal sealed class GameServiceDatabase : IDisposable
         log.Write($"The game service's records in {path} could not be read ({reason}); set aside as {aside}, starting afresh");
     }
 
+    /// <summary>
+    /// Copies these records into a new file at <paramref name="path"/> (its folder made if it has gone) and opens
+    /// that; this one is closed. Throws when the copy cannot be made, leaving this one open.
+    /// </summary>
+    public GameServiceDatabase CopyTo(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using (var copy = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
+        {
+            copy.Open();
+            _connection.BackupDatabase(copy);
+        }
+        // Closed before the copy takes its own log: this one's close removes the log by its name.
+        Dispose();
+        return OpenChecked(path);
+    }
+
     public void Dispose() => _connection.Dispose();
+
+    /// <summary>Makes every write from now until <see cref="EndTogether"/> one transaction.</summary>
+    public void BeginTogether() => _together = _connection.BeginTransaction();
+
+    /// <summary>Keeps the writes made together, or undoes them: a game killed before this leaves none of them.</summary>
+    public void EndTogether(bool keep)
+    {
+        using var transaction = _together!;
+        _together = null;
+        if (keep)
+        {
+            transaction.Commit();
+        }
+    }
 
     /// <summary>Records who signed in; the scores reported before players were known by identifier become theirs.</summary>
     public void RecordSignIn(string playerId, string name, long at) =>
@@ -183,28 +239,28 @@ internal sealed class GameServiceDatabase : IDisposable
         });
 
     /// <summary>
-    /// Each player's best since <paramref name="since"/> (their earliest, on a tie), best first, ranked with ties
+    /// Each player's best made within <paramref name="span"/> (their earliest, on a tie), best first, ranked with ties
     /// sharing a rank, under the name of their latest report. A player without identifier is the scores none has claimed yet.
     /// </summary>
-    public List<(int Rank, string? PlayerId, string Name, long Score, long At)> TopScores(string leaderboardId, long since, int count)
+    public List<(int Rank, string? PlayerId, string Name, long Score, long At)> TopScores(string leaderboardId, (long Since, long Until) span, int count)
     {
         using var command = _connection.CreateCommand();
         command.CommandText = """
             WITH best AS (
                 SELECT player_id, MAX(score) AS score FROM scores
-                WHERE leaderboard = $board AND reported_at >= $since GROUP BY player_id)
+                WHERE leaderboard = $board AND reported_at >= $since AND reported_at < $until GROUP BY player_id)
             SELECT RANK() OVER (ORDER BY score DESC), player_id,
                 (SELECT player_name FROM scores AS n
                  WHERE n.player_id IS best.player_id ORDER BY n.reported_at DESC, n.id DESC LIMIT 1) AS name,
                 score,
                 (SELECT MIN(reported_at) FROM scores AS s
-                 WHERE s.leaderboard = $board AND s.player_id IS best.player_id AND s.score = best.score AND s.reported_at >= $since) AS at
+                 WHERE s.leaderboard = $board AND s.player_id IS best.player_id AND s.score = best.score AND s.reported_at >= $since AND s.reported_at < $until) AS at
             FROM best
             ORDER BY score DESC, at
             LIMIT $count
             """;
         command.Parameters.AddWithValue("$board", leaderboardId);
-        command.Parameters.AddWithValue("$since", since);
+        AddSpan(command, span);
         command.Parameters.AddWithValue("$count", count);
         using var reader = command.ExecuteReader();
         var lines = new List<(int, string?, string, long, long)>();
@@ -215,18 +271,18 @@ internal sealed class GameServiceDatabase : IDisposable
         return lines;
     }
 
-    /// <summary>One player's best since <paramref name="since"/> with its rank among every player's best, or none.</summary>
-    public (int Rank, long Score, long At)? PlayerBest(string leaderboardId, string playerId, long since)
+    /// <summary>One player's best made within <paramref name="span"/> with its rank among every player's best, or none.</summary>
+    public (int Rank, long Score, long At)? PlayerBest(string leaderboardId, string playerId, (long Since, long Until) span)
     {
         using var command = _connection.CreateCommand();
         command.CommandText = """
             SELECT score, reported_at FROM scores
-            WHERE leaderboard = $board AND player_id = $id AND reported_at >= $since
+            WHERE leaderboard = $board AND player_id = $id AND reported_at >= $since AND reported_at < $until
             ORDER BY score DESC, reported_at LIMIT 1
             """;
         command.Parameters.AddWithValue("$board", leaderboardId);
         command.Parameters.AddWithValue("$id", playerId);
-        command.Parameters.AddWithValue("$since", since);
+        AddSpan(command, span);
         long score, at;
         using (var reader = command.ExecuteReader())
         {
@@ -238,11 +294,18 @@ internal sealed class GameServiceDatabase : IDisposable
         }
         command.CommandText = """
             SELECT 1 + COUNT(*) FROM (
-                SELECT MAX(score) AS best FROM scores WHERE leaderboard = $board AND reported_at >= $since GROUP BY player_id)
+                SELECT MAX(score) AS best FROM scores
+                WHERE leaderboard = $board AND reported_at >= $since AND reported_at < $until GROUP BY player_id)
             WHERE best > $score
             """;
         command.Parameters.AddWithValue("$score", score);
         return (Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture), score, at);
+    }
+
+    private static void AddSpan(SqliteCommand command, (long Since, long Until) span)
+    {
+        command.Parameters.AddWithValue("$since", span.Since);
+        command.Parameters.AddWithValue("$until", span.Until);
     }
 
     /// <summary>The listed achievements in their order.</summary>
@@ -283,6 +346,12 @@ internal sealed class GameServiceDatabase : IDisposable
 
     private T Write<T>(Func<SqliteCommand, T> work)
     {
+        if (_together is not null)
+        {
+            using var part = _connection.CreateCommand();
+            part.Transaction = _together;
+            return work(part);
+        }
         using var transaction = _connection.BeginTransaction();
         using var command = _connection.CreateCommand();
         command.Transaction = transaction;

@@ -14,6 +14,13 @@ public interface ILocalGameService
     /// </summary>
     void Setup(IReadOnlyList<AchievementDefinition> achievements, Func<string> playerId, Func<string> playerName);
 
+    /// <summary>
+    /// Makes the reports made until the returned scope is disposed one record: a game killed meanwhile keeps all
+    /// of them or none. Their answers come once the scope ends, failures all when one could not be written. None
+    /// when they cannot be together (signed out, no records, a scope already open): each then answers on its own.
+    /// </summary>
+    ReportsTogether? ReportTogether();
+
     /// <summary>Raised on the main thread with the achievement's identifier, just before the answer of the report that unlocked it.</summary>
     event Action<string>? AchievementUnlocked;
 }

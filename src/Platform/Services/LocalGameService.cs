@@ -7,8 +7,8 @@ namespace Pelkorn.Platform.Services;
 /// A game service kept on this machine, in <see cref="FileName"/> in the data folder: the local player, the
 /// achievements and every score reported, each with its time, the player's identifier and their name as it was;
 /// the leaderboards know players by identifier and show each under their latest name. The file is made
-/// on first use. Every report is written at once on the calling (main) thread, in a transaction of its own, and
-/// answered on the next frame like a remote service's. When the file cannot be opened the service is unavailable,
+/// on first use. Every report is written at once on the calling (main) thread, in a transaction of its own or of
+/// the reports it is made together with, and answered on the next frame like a remote service's. When the file cannot be opened the service is unavailable,
 /// said once in the log: signing in fails and the records read empty.
 /// It has no screens of its own: the game draws them through <see cref="OpenScreen"/>.
 /// </summary>
@@ -27,6 +27,10 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
     private Func<string> _playerName;
     private GameServiceDatabase? _database;
     private bool _toldUnavailable;
+
+    // The answers of reports made together, held until all are written; and whether one of them could not be.
+    private List<Answer>? _held;
+    private bool _heldFailed;
 
     /// <param name="playerName">The local player's name, and their identifier, until the game says who plays.</param>
     public LocalGameService(string folder, Action<Action> post, string playerName, Log log, TimeProvider? clock = null)
@@ -79,7 +83,18 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
             return false;
         });
 
-    // The identifier is left out of the lines: the accounts' identifiers are never logged.
+    public ReportsTogether? ReportTogether()
+    {
+        if (_held is not null || !IsSignedIn || Database() is not { } database || !Try(database.BeginTogether))
+        {
+            return null;
+        }
+        _held = [];
+        _heldFailed = false;
+        return new ReportsTogether(() => EndTogether(database));
+    }
+
+    // The identifier is left out of the lines    // The identifier is left out of the lines: the accounts' identifiers are never logged.
     public void ShowLeaderboard(string leaderboardId) => Show(ServiceScreen.Leaderboard, leaderboardId);
 
     public void ShowLeaderboards() => Show(ServiceScreen.Leaderboards, null);
@@ -94,13 +109,13 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         }
         var (id, name) = (_playerId(), _playerName());
         // The local player's line has the name they go by now, even before their next report carries it.
-        return database.TopScores(leaderboardId, Since(span), count).ConvertAll(line =>
+        return database.TopScores(leaderboardId, Range(span), count).ConvertAll(line =>
             new LeaderboardEntry(line.Rank, line.PlayerId == id ? name : line.Name, line.Score, Local(line.At), IsLocalPlayer: line.PlayerId == id));
     }
 
     public LeaderboardEntry? PlayerBest(string leaderboardId, ScoreSpan span)
     {
-        return Database()?.PlayerBest(leaderboardId, _playerId(), Since(span)) is { } best
+        return Database()?.PlayerBest(leaderboardId, _playerId(), Range(span)) is { } best
             ? new LeaderboardEntry(best.Rank, _playerName(), best.Score, Local(best.At), IsLocalPlayer: true)
             : null;
     }
@@ -111,6 +126,11 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
 
     public void Dispose()
     {
+        // Reports still together when the game ends are kept, as those made one by one are.
+        if (_held is not null && _database is not null)
+        {
+            EndTogether(_database);
+        }
         _database?.Dispose();
         _database = null;
     }
@@ -132,22 +152,51 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
     private void Report(Action<bool> done, string? achievementId, Func<GameServiceDatabase, bool?> record)
     {
         bool? unlocked = null;
-        var recorded = IsSignedIn && Database() is { } database && Try(() => unlocked = record(database)) && unlocked is not null;
-        _post(() =>
+        var written = IsSignedIn && Database() is { } database && Try(() => unlocked = record(database));
+        var answer = new Answer(done, written && unlocked is not null, unlocked == true ? achievementId : null);
+        if (_held is null)
         {
-            if (recorded && unlocked == true)
-            {
-                AchievementUnlocked?.Invoke(achievementId!);
-            }
-            done(recorded);
-        });
+            Post(answer);
+            return;
+        }
+        // Together, the service is signed in and open: only a failed write is not written.
+        _heldFailed |= !written;
+        _held.Add(answer);
     }
+
+    private void EndTogether(GameServiceDatabase database)
+    {
+        if (_held is not { } held)
+        {
+            return;
+        }
+        _held = null;
+        var kept = Try(() => database.EndTogether(keep: !_heldFailed)) && !_heldFailed;
+        foreach (var answer in held)
+        {
+            Post(kept ? answer : new Answer(answer.Done, false, null));
+        }
+    }
+
+    private void Post(Answer answer) => _post(() =>
+    {
+        if (answer.Recorded && answer.Unlocked is { } unlocked)
+        {
+            AchievementUnlocked?.Invoke(unlocked);
+        }
+        answer.Done(answer.Recorded);
+    });
 
     /// <summary>The open database, opening it on first use; none while it cannot be opened.</summary>
     private GameServiceDatabase? Database()
     {
         if (_database is not null)
         {
+            // Not while reports are together: they belong to the transaction of the file as it was.
+            if (_held is null && !File.Exists(_filePath))
+            {
+                Recreate(_database);
+            }
             return _database;
         }
         try
@@ -162,6 +211,23 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
             TellUnavailable(e.Message);
         }
         return _database;
+    }
+
+    /// <summary>
+    /// The file went while the game held it open (its data folder was removed): the records are copied from the
+    /// open one into a new file, said in the log. When that fails the game goes on with the open one.
+    /// </summary>
+    private void Recreate(GameServiceDatabase database)
+    {
+        try
+        {
+            _database = database.CopyTo(_filePath);
+            _log.Write($"The game service's records in {_filePath} were gone (was the data folder removed while the game ran?): written again from those the game held");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"The game service's records in {_filePath} were gone and could not be written again ({e.Message}); they are kept for this run only");
+        }
     }
 
     private bool Try(Action write)
@@ -187,17 +253,23 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         }
     }
 
+    /// <summary>A report's answer: whether it was recorded, and the achievement it unlocked.</summary>
+    private readonly record struct Answer(Action<bool> Done, bool Recorded, string? Unlocked);
+
     private long Now() => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    /// <summary>The first moment a span counts: local midnight for today, the beginning of time for all time.</summary>
-    private long Since(ScoreSpan span)
+    /// <summary>
+    /// The moments a span counts, from the first to before the last: all of them, or the current UTC day. A score
+    /// stamped later (the clock was ahead when it was made) is no score of today.
+    /// </summary>
+    private (long Since, long Until) Range(ScoreSpan span)
     {
         if (span == ScoreSpan.AllTime)
         {
-            return long.MinValue;
+            return (long.MinValue, long.MaxValue);
         }
-        var today = _clock.GetLocalNow().Date;
-        return new DateTimeOffset(today, _clock.LocalTimeZone.GetUtcOffset(today)).ToUnixTimeMilliseconds();
+        var today = new DateTimeOffset(_clock.GetUtcNow().UtcDateTime.Date, TimeSpan.Zero);
+        return (today.ToUnixTimeMilliseconds(), today.AddDays(1).ToUnixTimeMilliseconds());
     }
 
     private DateTimeOffset Local(long unixMilliseconds) =>

@@ -31,14 +31,14 @@ internal sealed class SaveLoopRun : IDisposable
     public bool KilledInsideSave => Begun > Finished;
 
     /// <summary>Starts the loop and returns once it has loaded the profile (or the leaderboard) and is about to write.</summary>
-    /// <param name="scores">Report scores to the game service rather than save the profile.</param>
-    public static SaveLoopRun Start(string dataFolder, bool scores = false)
+    /// <param name="loop">The loop's flag (scores to the game service, ends of matches); none saves the profile.</param>
+    public static SaveLoopRun Start(string dataFolder, string? loop = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Program);
-        if (scores)
+        if (loop is not null)
         {
-            start.ArgumentList.Add(Pelkorn.SaveLoop.ScoreLoop.Flag);
+            start.ArgumentList.Add(loop);
         }
         start.ArgumentList.Add(dataFolder);
         var process = Process.Start(start)!;

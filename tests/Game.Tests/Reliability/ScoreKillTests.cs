@@ -29,7 +29,7 @@ public sealed class ScoreKillTests(ITestOutputHelper output) : IDisposable
         var problems = new List<string>();
         for (var kill = 1; kill <= Kills; kill++)
         {
-            using var run = SaveLoopRun.Start(_folder.FullName, scores: true);
+            using var run = SaveLoopRun.Start(_folder.FullName, ScoreLoop.Flag);
             SaveLoopRun.Spin(random.NextDouble() * LongestRun);
             run.Kill();
             var (held, problem) = Reload(run);

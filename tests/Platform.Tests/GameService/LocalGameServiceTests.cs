@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Pelkorn.Platform.Services;
 
@@ -136,8 +137,8 @@ public sealed class LocalGameServiceTests : IDisposable
         var start = _clock.Now;
         Report("Ann", 30, 0);
         Report("Bob", 50, 0.5);
-        // Past local midnight (the clock's zone is two hours ahead): today's scores start here.
-        Report("Ann", 20, 2);
+        // At midnight UTC (the clock's zone is two hours ahead, so 2:00 there): today's scores start here.
+        Report("Ann", 20, 4);
         Report("Cid", 30, 0.5);
         Report("Ann", 10, 0.5);
         Assert.True(run.Answer(done => run.Service.ReportScore(99, "another board", done)));
@@ -146,16 +147,116 @@ public sealed class LocalGameServiceTests : IDisposable
             [
                 new LeaderboardEntry(1, "Bob", 50, start.AddHours(0.5), false),
                 new LeaderboardEntry(2, "Ann", 30, start, true),
-                new LeaderboardEntry(2, "Cid", 30, start.AddHours(3), false),
+                new LeaderboardEntry(2, "Cid", 30, start.AddHours(5), false),
             ],
             run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
         Assert.Equal(
-            [new LeaderboardEntry(1, "Cid", 30, start.AddHours(3), false), new LeaderboardEntry(2, "Ann", 20, start.AddHours(2.5), true)],
+            [new LeaderboardEntry(1, "Cid", 30, start.AddHours(5), false), new LeaderboardEntry(2, "Ann", 20, start.AddHours(4.5), true)],
             run.Service.TopScores(Board, ScoreSpan.Today, 10));
-        Assert.Equal(new LeaderboardEntry(2, "Ann", 20, start.AddHours(2.5), true), run.Service.PlayerBest(Board, ScoreSpan.Today));
+        Assert.Equal(new LeaderboardEntry(2, "Ann", 20, start.AddHours(4.5), true), run.Service.PlayerBest(Board, ScoreSpan.Today));
         Assert.Single(run.Service.TopScores(Board, ScoreSpan.AllTime, 1));
         run.PlayAs("Dee");
         Assert.Null(run.Service.PlayerBest(Board, ScoreSpan.AllTime));
+    }
+
+    /// <summary>
+    /// Today is the UTC day, as the score server has it, in every time zone: a score counts from midnight UTC,
+    /// not a millisecond before, whatever the local hour says.
+    /// </summary>
+    [Theory]
+    // Eleven hours behind UTC: still the first of June there on both sides of midnight UTC.
+    [InlineData(-11, "2026-06-01T23:59:59.999Z", "2026-06-02T00:30:00Z", false)]
+    [InlineData(-11, "2026-06-02T00:00:00.000Z", "2026-06-02T00:30:00Z", true)]
+    // Fourteen hours ahead: already the second of June there an hour before midnight UTC.
+    [InlineData(14, "2026-06-01T09:00:00Z", "2026-06-01T11:00:00Z", true)]
+    [InlineData(14, "2026-05-31T23:59:59.999Z", "2026-06-01T11:00:00Z", false)]
+    [InlineData(0, "2026-06-01T00:00:00Z", "2026-06-01T23:59:59.999Z", true)]
+    public void Todays_list_is_the_scores_of_the_utc_day_in_any_time_zone(int zoneHours, string reportedAt, string readAt, bool today)
+    {
+        var zone = TimeZoneInfo.CreateCustomTimeZone("far", TimeSpan.FromHours(zoneHours), "far", "far");
+        var clock = new ServiceClock(DateTimeOffset.Parse(reportedAt, CultureInfo.InvariantCulture), zone);
+        using var run = new ServiceRun(_folder, clock);
+        run.SignIn();
+        Assert.True(run.Answer(done => run.Service.ReportScore(42, Board, done)));
+
+        clock.Now = DateTimeOffset.Parse(readAt, CultureInfo.InvariantCulture);
+
+        Assert.Equal(today ? 1 : 0, run.Service.TopScores(Board, ScoreSpan.Today, 10).Count);
+        Assert.Equal(today, run.Service.PlayerBest(Board, ScoreSpan.Today) is not null);
+        Assert.Single(run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+    }
+
+    [Theory]
+    // A day ahead is no more today than 400 days ahead; the last moment of today still is.
+    [InlineData(400 * 24 * 60, false)]
+    [InlineData(24 * 60, false)]
+    [InlineData(150, false)]
+    [InlineData(149, true)]
+    public void A_score_made_with_the_clock_ahead_is_not_in_todays_list_once_the_clock_is_right(int minutesAhead, bool today)
+    {
+        // 21:30 UTC: 150 minutes ahead is the next UTC day.
+        var rightNow = new DateTimeOffset(2026, 6, 1, 21, 30, 0, TimeSpan.Zero);
+        var clock = new ServiceClock(rightNow.AddMinutes(minutesAhead), TimeZoneInfo.Utc);
+        using var run = new ServiceRun(_folder, clock);
+        run.SignIn();
+        Assert.True(run.Answer(done => run.Service.ReportScore(80, Board, done)));
+        clock.Now = rightNow;
+        Assert.True(run.Answer(done => run.Service.ReportScore(10, Board, done)));
+
+        Assert.Equal(today ? 80 : 10, Assert.Single(run.Service.TopScores(Board, ScoreSpan.Today, 10)).Score);
+        Assert.Equal(today ? 80 : 10, run.Service.PlayerBest(Board, ScoreSpan.Today)!.Score);
+        Assert.Equal(80, Assert.Single(run.Service.TopScores(Board, ScoreSpan.AllTime, 10)).Score);
+    }
+
+    [Fact]
+    public void Reports_made_together_are_on_disk_all_or_none_and_answered_once_together_ends()
+    {
+        using var run = Run();
+        run.SignIn();
+        var unlocked = new List<string>();
+        run.Service.AchievementUnlocked += unlocked.Add;
+        var answers = new List<bool>();
+        var killedMidway = Directory.CreateTempSubdirectory("pelkorn-service-killed-").FullName;
+        try
+        {
+            using (Assert.IsType<ReportsTogether>(run.Service.ReportTogether()))
+            {
+                Assert.Null(run.Service.ReportTogether());
+                run.Service.ReportScore(42, Board, answers.Add);
+                run.Service.ReportProgress(ServiceRun.Plain.Id, 100.0, answers.Add);
+                run.Service.IncrementAchievement(ServiceRun.Steps3.Id, 1, answers.Add);
+                run.NextFrame();
+                Assert.Empty(answers);
+                // What a game killed now leaves on disk.
+                foreach (var file in Directory.GetFiles(_folder, LocalGameService.FileName + "*"))
+                {
+                    File.Copy(file, Path.Combine(killedMidway, Path.GetFileName(file)));
+                }
+            }
+            Assert.Empty(answers);
+            run.NextFrame();
+
+            Assert.Equal([true, true, true], answers);
+            Assert.Equal([ServiceRun.Plain.Id], unlocked);
+            using var killed = new ServiceRun(killedMidway, _clock);
+            Assert.Empty(killed.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+            Assert.All(killed.Service.Achievements(), a => Assert.Equal((false, 0), (a.Unlocked, a.CurrentSteps)));
+            using var next = Run();
+            Assert.Single(next.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+            Assert.Equal([true, false], next.Service.Achievements().Select(a => a.Unlocked));
+        }
+        finally
+        {
+            Directory.Delete(killedMidway, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Reports_cannot_be_together_for_a_player_not_signed_in_and_each_is_refused()
+    {
+        using var run = Run();
+        Assert.Null(run.Service.ReportTogether());
+        Assert.False(run.Answer(done => run.Service.ReportScore(42, Board, done)));
     }
 
     [Fact]
@@ -254,6 +355,104 @@ public sealed class LocalGameServiceTests : IDisposable
         Assert.True(run.SignIn());
         Assert.Single(Directory.GetFiles(_folder, LocalGameService.FileName + ".unreadable-*"));
         Assert.Empty(run.Service.TopScores(Board, ScoreSpan.AllTime, 10));
+    }
+
+    [Fact]
+    public void A_damaged_write_ahead_log_is_said_and_copied_aside_and_the_records_before_the_damage_are_kept()
+    {
+        var killed = Directory.CreateTempSubdirectory("pelkorn-service-wal-").FullName;
+        try
+        {
+            using (var first = Run())
+            {
+                first.SignIn();
+                for (var score = 1; score <= 10; score++)
+                {
+                    first.Answer(done => first.Service.ReportScore(score, Board, done));
+                }
+                // The files as a game killed now leaves them: every report is still in the log.
+                foreach (var file in Directory.GetFiles(_folder, LocalGameService.FileName + "*"))
+                {
+                    File.Copy(file, Path.Combine(killed, Path.GetFileName(file)));
+                }
+            }
+            var wal = Path.Combine(killed, LocalGameService.FileName + "-wal");
+            var frames = (new FileInfo(wal).Length - 32) / (24 + 4096);
+            Assert.True(frames >= 10, $"the log holds {frames} frames");
+            using (var file = File.OpenWrite(wal))
+            {
+                // Inside the page of a frame near the end: the commits from it on no longer check out.
+                file.Position = 32 + (frames - 3) * (24 + 4096) + 24 + 1000;
+                file.Write(Enumerable.Repeat((byte)0x5A, 64).ToArray());
+            }
+            var damaged = File.ReadAllBytes(wal);
+
+            using var run = new ServiceRun(killed, _clock);
+
+            var kept = run.Service.PlayerBest(Board, ScoreSpan.AllTime)?.Score;
+            var aside = Assert.Single(Directory.GetFiles(killed, LocalGameService.FileName + "-wal.unreadable-*"));
+            Assert.Equal(damaged, File.ReadAllBytes(aside));
+            Assert.Single(run.Log.Lines, line => line.Contains("is damaged", StringComparison.Ordinal) && line.Contains(aside, StringComparison.Ordinal));
+            // The reports are made one after the other, so the best kept is the last report before the damage.
+            Assert.InRange(kept ?? 0, 1, 9);
+        }
+        finally
+        {
+            Directory.Delete(killed, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_write_ahead_log_left_by_a_kill_with_every_commit_whole_is_read_without_a_word()
+    {
+        var killed = Directory.CreateTempSubdirectory("pelkorn-service-wal-").FullName;
+        try
+        {
+            using (var first = Run())
+            {
+                first.SignIn();
+                for (var score = 1; score <= 10; score++)
+                {
+                    first.Answer(done => first.Service.ReportScore(score, Board, done));
+                }
+                foreach (var file in Directory.GetFiles(_folder, LocalGameService.FileName + "*"))
+                {
+                    File.Copy(file, Path.Combine(killed, Path.GetFileName(file)));
+                }
+            }
+
+            using var run = new ServiceRun(killed, _clock);
+
+            Assert.Equal(10, run.Service.PlayerBest(Board, ScoreSpan.AllTime)?.Score);
+            Assert.Empty(run.Log.Lines);
+            Assert.Empty(Directory.GetFiles(killed, "*.unreadable-*"));
+        }
+        finally
+        {
+            Directory.Delete(killed, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_data_folder_removed_while_the_game_runs_gets_the_services_records_back_and_the_log_says_so()
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        using (var run = new ServiceRun(data, _clock))
+        {
+            run.SignIn();
+            Assert.True(run.Answer(done => run.Service.ReportProgress(ServiceRun.Plain.Id, 100.0, done)));
+            Assert.True(run.Answer(done => run.Service.ReportScore(42, Board, done)));
+            Directory.Delete(data, recursive: true);
+
+            Assert.True(run.Answer(done => run.Service.ReportScore(50, Board, done)));
+
+            Assert.Single(run.Log.Lines, l => l.Contains("were gone", StringComparison.Ordinal));
+        }
+        using var next = new ServiceRun(data, _clock);
+        Assert.Equal(50, next.Service.PlayerBest(Board, ScoreSpan.AllTime)?.Score);
+        Assert.True(next.Service.Achievements()[0].Unlocked);
+        Assert.Empty(next.Log.Lines);
     }
 
     [Fact]
