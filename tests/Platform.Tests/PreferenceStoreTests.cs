@@ -70,6 +70,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("data"));
         var aside = Assert.Single(Directory.GetFiles(_folder, PreferenceStore.FileName + ".unreadable-*"));
         Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(aside, store.SetAsidePath);
         Assert.Contains(aside, Assert.Single(_log.Lines));
         store.SetInt("music", 1);
         store.Save();
@@ -94,6 +95,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Equal(content, File.ReadAllText(StorePath));
         Assert.Empty(Directory.GetFiles(_folder, PreferenceStore.FileName + ".unreadable-*"));
+        Assert.Null(store.SetAsidePath);
         var line = Assert.Single(_log.Lines);
         Assert.Contains(aside, line, StringComparison.Ordinal);
         Assert.Contains($"\"{key}\"", line, StringComparison.Ordinal);

@@ -59,8 +59,9 @@ public static class Leaderboard
         ArgumentNullException.ThrowIfNull(param);
         var engine = MyGame.Controller.Engine;
         // The time makes every address different, so that nothing on the way answers from a cache.
+        // The answer is read where it comes in, so that a long one costs the frames nothing.
         var request = engine.Web.Get(param.Url + string.Format(CultureInfo.InvariantCulture, FetchQuery,
-            param.PlayerGUID, Decimal(param.Mode), param.Type, Decimal(DateTime.Now.Ticks)));
+            param.PlayerGUID, Decimal(param.Mode), param.Type, Decimal(DateTime.Now.Ticks)), ReadList);
         yield return request;
         var result = new GetScoreReturn();
         if (request.Error is { } error)
@@ -69,7 +70,7 @@ public static class Leaderboard
         }
         else
         {
-            result = GetScoresExtract(request);
+            result = (GetScoreReturn)request.Answer!;
         }
         result.Outcome = OutcomeOf(request);
         yield return null;
@@ -78,16 +79,24 @@ public static class Leaderboard
         yield return null;
     }
 
-    /// <summary>
-    /// Reads a fetched list: a line of two fields is the player's standing (rank, result), a line of three an entry
-    /// (rank, name, result); every other line, and one whose numbers are not whole numbers, is passed over.
-    /// </summary>
+    /// <summary>Reads the answer of a finished fetch as <see cref="GetScoresExtract(string)"/> does.</summary>
     public static GetScoreReturn GetScoresExtract(WebRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
+        return GetScoresExtract(request.Text);
+    }
+
+    /// <summary>
+    /// Reads a fetched list: a line of two fields is the player's standing (rank, result), a line of three an entry
+    /// (rank, name, result); every other line, and one whose numbers are not whole numbers, is passed over. A name
+    /// longer than any row shows is cut as <see cref="ListedName.Cut"/> says.
+    /// </summary>
+    public static GetScoreReturn GetScoresExtract(string answer)
+    {
+        ArgumentNullException.ThrowIfNull(answer);
         var result = new GetScoreReturn();
         // Any line break: the server's lines end in a line feed, and a line may come with a carriage return before it.
-        foreach (var line in request.Text.Split(['\r', '\n']))
+        foreach (var line in answer.Split(['\r', '\n']))
         {
             switch (line.Split('|'))
             {
@@ -95,7 +104,7 @@ public static class Leaderboard
                     (result.PlayerRank, result.PlayerResult) = (r, s);
                     break;
                 case [var rank, var name, var score] when Whole(rank, out var r) && Whole(score, out var s):
-                    result.Scores.Add(new Score { Rank = r, Name = name, Result = s });
+                    result.Scores.Add(new Score { Rank = r, Name = ListedName.Cut(name), Result = s });
                     break;
             }
         }
@@ -144,6 +153,8 @@ public static class Leaderboard
         }
         return escaped.ToString();
     }
+
+    private static GetScoreReturn ReadList(string answer) => GetScoresExtract(answer);
 
     private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -27,6 +27,12 @@ public sealed class PlayerManager
     /// </summary>
     public const string RepairedDataKey = "data.before-repair";
 
+    /// <summary>
+    /// Store key of the name under which saved progress that could not be read was kept aside (a file beside the
+    /// store, or a key in it), there until the title has told the player.
+    /// </summary>
+    public const string KeptAsideNoticeKey = "notice.keptaside";
+
     /// <summary>Store key of the migration's version: 1 (or none) until the profile's high scores have been reported, then 2.</summary>
     public const string VersionKey = "version";
 
@@ -67,6 +73,16 @@ public sealed class PlayerManager
 
     /// <summary>The player has not kicked a ball since their profile was made in this version of the game or a later one.</summary>
     public bool AwaitsFirstKick => _preferences.GetInt(KickHintKey) == 1;
+
+    /// <summary>The file or key that unreadable saved progress was kept aside as, while the player has yet to be told; null when there is nothing to tell.</summary>
+    public string? KeptAside => _preferences.HasKey(KeptAsideNoticeKey) ? _preferences.GetString(KeptAsideNoticeKey) : null;
+
+    /// <summary>The player has been told where their unreadable progress went: no later run tells them again.</summary>
+    public void KeptAsideTold()
+    {
+        _preferences.DeleteKey(KeptAsideNoticeKey);
+        _preferences.Save();
+    }
 
     /// <summary>Makes sure a profile exists and holds mode records.</summary>
     [MemberNotNull(nameof(player))]
@@ -172,12 +188,18 @@ public sealed class PlayerManager
     /// <summary>
     /// Reads the stored profile, completes it and saves it back, so that afterwards both memory and store
     /// hold a complete profile. A stored document that cannot be read does not stop the game: it is kept
-    /// aside, and the profile in memory (a new one on the first load) carries on. A readable one that lacks its
+    /// aside, and the profile in memory (a new one on the first load) carries on. Where it went, or where the
+    /// store file went when the store could not be read at all, is kept for the title to tell the player. A readable one that lacks its
     /// mode records or holds a broken kick average is mended, with a log line, and keeps everything else.
     /// </summary>
     [MemberNotNull(nameof(player))]
     public void Load()
     {
+        // Only the first load comes after the store was opened: a resume's load finds what the first one left.
+        if (player is null && _preferences.SetAsidePath is { } setAside)
+        {
+            _preferences.SetString(KeptAsideNoticeKey, Path.GetFileName(setAside));
+        }
         var text = _preferences.GetString(DataKey);
         if (text.Length > 0)
         {
@@ -269,6 +291,7 @@ public sealed class PlayerManager
     {
         var key = SetAsideName.FirstFree(UnreadableDataKey, _preferences.HasKey);
         _preferences.SetString(key, text);
+        _preferences.SetString(KeptAsideNoticeKey, key);
         _log.Write($"The stored profile could not be read ({reason}); it was kept aside under the key \"{key}\".");
     }
 

@@ -15,7 +15,7 @@ public static class TitleScene
 
     public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui)
     {
-        var specific = MenuScenes.Build(engine, sounds, visuals, new TitleEvents(), TitleScreens.MainPanel(ui), ui, parent: "", orbitStart: 20f,
+        var specific = MenuScenes.Build(engine, sounds, visuals, new TitleEvents { KeptAsideNotice = TitleScreens.KeptAsideCard(ui) }, TitleScreens.MainPanel(ui), ui, parent: "", orbitStart: 20f,
             NavigationType.Main, child: MenuScenes.Modes, popups: TitleScreens.Popups(ui));
         specific.Add(new SettingsEvents());
         engine.CreateObject("Social").AddComponent<SocialScript>();

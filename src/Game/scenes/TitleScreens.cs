@@ -10,7 +10,10 @@ using static Pelkorn.Game.Scenes.Screens;
 
 namespace Pelkorn.Game.Scenes;
 
-/// <summary>The title scene's panel and its popups: quitting, the developer's other games, and the player's name.</summary>
+/// <summary>
+/// The title scene's panel and its popups (quitting, the developer's other games, and the player's name), and the card
+/// that tells of saved progress kept aside.
+/// </summary>
 public static class TitleScreens
 {
     public static Template MainPanel(UiAssets ui) => Screen("MainPanel", root =>
@@ -29,6 +32,20 @@ public static class TitleScreens
         Slides(IconButton(root, "Achievements", ui.Star, ui, BottomRight, new Vector2(-140, 30)));
         Slides(IconButton(root, "Leaderboards", ui.Trophy, ui, BottomRight, new Vector2(-30, 30)));
     });
+
+    /// <summary>A card across the top, over the title's name and under its popups' reach, with a button to close it.</summary>
+    public static Template KeptAsideCard(UiAssets ui) => Screen(KeptAsideNotice.ObjectName, root =>
+    {
+        Slides(Adapt(Panel(root, "Back", ui, Top, new Vector2(0, -16), new Vector2(1000, 150)), new Vector2(0, -16), new Vector2(690, 260)));
+        // Said in the player's language once the card knows what it tells of.
+        var message = Say(Adapt(Label(root, KeptAsideNotice.MessageName, "", 30, Top, new Vector2(-90, -26), new Vector2(780, 130)),
+            new Vector2(0, -26), new Vector2(640, 150)), "", "");
+        message.MinFontSize = 18;
+        Slides(message);
+        Slides(Adapt(Say(TextButton(root, KeptAsideNotice.CloseButtonName, "", ui, Top, new Vector2(390, -56), new Vector2(160, 72)), "OK", "OK"),
+            new Vector2(0, -190), new Vector2(200, 64)));
+        root.AddComponent<KeptAsideNotice>();
+    }, sortOrder: 30);
 
     public static NamedTemplates[] Popups(UiAssets ui) =>
     [

@@ -47,12 +47,14 @@ public sealed class ScoreTable : Behaviour
         ArgumentNullException.ThrowIfNull(list);
         var hasStanding = list.PlayerRank > 0;
         var best = list.Scores.Select(s => new ScoreLine(s.Rank, s.Name, s.Result, null, false)).ToList();
-        var own = best.FindIndex(l => hasStanding && l.Rank == list.PlayerRank && l.Score == list.PlayerResult && l.Name == playerName);
+        // The list's names come cut: the player's own is cut alike to be known among them.
+        var standing = new ScoreLine(list.PlayerRank, ListedName.Cut(playerName), list.PlayerResult, null, true);
+        var own = best.FindIndex(l => hasStanding && l.Rank == standing.Rank && l.Score == standing.Score && l.Name == standing.Name);
         if (own >= 0)
         {
             best[own] = best[own] with { IsPlayer = true };
         }
-        Fill(best, hasStanding ? new ScoreLine(list.PlayerRank, playerName, list.PlayerResult, null, true) : null, french);
+        Fill(best, hasStanding ? standing : null, french);
     }
 
     /// <summary>Leaves the rows empty and says one thing in their place.</summary>

@@ -42,6 +42,9 @@ public sealed partial class PreferenceStore
 
     public string FilePath { get; }
 
+    /// <summary>Where the store file went when it could not be read as this store opened; null when nothing was set aside.</summary>
+    public string? SetAsidePath { get; private set; }
+
     private string TemporaryPath => FilePath + ".tmp";
 
     public int GetInt(string key, int defaultValue = 0) => _integers.GetValueOrDefault(key, defaultValue);
@@ -147,6 +150,7 @@ public sealed partial class PreferenceStore
         try
         {
             File.Move(FilePath, asidePath, overwrite: false);
+            SetAsidePath = asidePath;
             _log.Write($"Preferences in {FilePath} could not be read ({reason}); set aside as {asidePath}, starting empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

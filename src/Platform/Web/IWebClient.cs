@@ -3,6 +3,9 @@ namespace Pelkorn.Platform.Web;
 /// <summary>Fetches web addresses for the game without holding up a frame.</summary>
 public interface IWebClient
 {
-    /// <summary>Starts a GET of <paramref name="url"/> and returns at once; the request finishes on the main thread in a later frame.</summary>
-    WebRequest Get(string url);
+    /// <summary>
+    /// Starts a GET of <paramref name="url"/> and returns at once; the request finishes on the main thread in a later
+    /// frame. An answer is read with <paramref name="read"/>, when one is given, where it comes in rather than in a frame.
+    /// </summary>
+    WebRequest Get(string url, Func<string, object>? read = null);
 }

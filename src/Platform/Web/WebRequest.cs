@@ -4,7 +4,11 @@ namespace Pelkorn.Platform.Web;
 /// One GET request on its way: a sequence that yields it waits until it has finished, then reads either the
 /// error or the answer. It changes only on the main thread, so a frame sees it finished or not, never half.
 /// </summary>
-public sealed class WebRequest(string url)
+/// <param name="read">
+/// Makes what the asker wants of the answer's text. It may run on any thread, so it reads only the text it is
+/// given, and it never throws.
+/// </param>
+public sealed class WebRequest(string url, Func<string, object>? read = null)
 {
     public string Url { get; } = url;
 
@@ -19,13 +23,23 @@ public sealed class WebRequest(string url)
     /// <summary>The answer's body; empty until it has come, and after an error.</summary>
     public string Text { get; private set; } = "";
 
-    /// <summary>The answer came: called once, on the main thread, by the client that runs the request.</summary>
-    public void Finish(string text)
+    /// <summary>What the request's reader made of the answer; null until it has come, after an error, and without a reader.</summary>
+    public object? Answer { get; private set; }
+
+    /// <summary>What the request's reader makes of an answer's text: the client calls it where the answer comes in.</summary>
+    public object? Read(string text) => read?.Invoke(text);
+
+    /// <summary>The answer came, read as the asker wants it: called once, on the main thread, by the client that runs the request.</summary>
+    public void Finish(string text, object? answer)
     {
         EnsurePending();
         Text = text;
+        Answer = answer;
         IsDone = true;
     }
+
+    /// <summary>The answer came and is read now, on the main thread: for a client with no thread of its own to read it on.</summary>
+    public void Finish(string text) => Finish(text, Read(text));
 
     /// <summary>
     /// The request failed: called once, on the main thread, by the client that runs the request, with the status

@@ -9,9 +9,9 @@ public sealed class ScriptedWebClient : IWebClient
 
     public IReadOnlyList<WebRequest> Requests => _requests;
 
-    public WebRequest Get(string url)
+    public WebRequest Get(string url, Func<string, object>? read = null)
     {
-        var request = new WebRequest(url);
+        var request = new WebRequest(url, read);
         _requests.Add(request);
         return request;
     }

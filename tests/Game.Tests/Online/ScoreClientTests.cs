@@ -138,6 +138,23 @@ public sealed class ScoreClientTests : IDisposable
         Assert.Equal(entries, string.Join("; ", extract.Scores.Select(s => $"{s.Rank} {s.Name} {s.Result}")));
     }
 
+    [Theory]
+    [InlineData("W", 63, 63, "")]
+    [InlineData("W", 64, 64, "")]
+    [InlineData("W", 65, 63, "…")]
+    [InlineData("W", 5000, 63, "…")]
+    [InlineData("\U0001F3C9", 64, 64, "")]
+    [InlineData("\U0001F3C9", 65, 63, "…")]
+    [InlineData("e\u0301", 65, 63, "…")]
+    public void A_listed_name_beyond_64_characters_comes_cut_to_63_and_an_ellipsis_and_no_character_is_split(string character, int count, int kept, string mark)
+    {
+        var name = string.Concat(Enumerable.Repeat(character, count));
+
+        var listed = Assert.Single(Leaderboard.GetScoresExtract($"1|{name}|5").Scores).Name;
+
+        Assert.Equal(string.Concat(Enumerable.Repeat(character, kept)) + mark, listed);
+    }
+
     private Sequence Send(string name, int score, string mode) => MyGame.Controller.StartSequence(Leaderboard.SendScore(new SendScoreParameter
     {
         Url = "http://scores.test",

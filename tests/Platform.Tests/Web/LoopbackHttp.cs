@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -9,14 +10,23 @@ namespace Pelkorn.Platform.Tests.Web;
 /// </summary>
 public sealed class LoopbackHttp : IDisposable
 {
+    private const string Head = "HTTP/1.1 {0}\r\nContent-Type: text/plain; charset=utf-8\r\n{1}Connection: close\r\n\r\n";
+
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly string _answer;
+    private readonly byte[] _head;
+    private readonly byte[] _body;
 
     public LoopbackHttp(string status, string body, bool held = false)
+        : this(status, Encoding.UTF8.GetBytes(body), saysLength: true, held)
     {
-        var bytes = Encoding.UTF8.GetByteCount(body);
-        _answer = $"HTTP/1.1 {status}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {bytes}\r\nConnection: close\r\n\r\n{body}";
+    }
+
+    private LoopbackHttp(string status, byte[] body, bool saysLength, bool held)
+    {
+        var length = saysLength ? $"Content-Length: {body.Length}\r\n" : "";
+        _head = Encoding.ASCII.GetBytes(string.Format(CultureInfo.InvariantCulture, Head, status, length));
+        _body = body;
         if (!held)
         {
             _released.SetResult();
@@ -27,6 +37,21 @@ public sealed class LoopbackHttp : IDisposable
     }
 
     public string Url { get; }
+
+    /// <summary>
+    /// A server whose answer is <paramref name="bytes"/> bytes of list lines, with its length in the head, or with
+    /// only the connection's end to say where it stops.
+    /// </summary>
+    public static LoopbackHttp Flood(int bytes, bool saysLength)
+    {
+        var line = Encoding.ASCII.GetBytes("1|" + new string('W', 1019) + "|1\n");
+        var body = new byte[bytes];
+        for (var at = 0; at < bytes; at += line.Length)
+        {
+            line.AsSpan(0, Math.Min(line.Length, bytes - at)).CopyTo(body.AsSpan(at));
+        }
+        return new LoopbackHttp("200 OK", body, saysLength, held: false);
+    }
 
     public void Release() => _released.TrySetResult();
 
@@ -71,7 +96,8 @@ public sealed class LoopbackHttp : IDisposable
                     head.Append(Encoding.ASCII.GetString(buffer, 0, read));
                 }
                 await _released.Task;
-                await stream.WriteAsync(Encoding.UTF8.GetBytes(_answer));
+                await stream.WriteAsync(_head);
+                await stream.WriteAsync(_body);
             }
             catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
             {

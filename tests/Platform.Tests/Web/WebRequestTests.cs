@@ -88,6 +88,65 @@ public sealed class WebRequestTests : IDisposable
         Assert.All(new[] { refused, unanswered, nonsense }, r => Assert.Equal("", r.Text));
     }
 
+    [Theory]
+    [InlineData(HttpWebClient.DefaultMaxAnswerBytes - 1, true)]
+    [InlineData(HttpWebClient.DefaultMaxAnswerBytes, true)]
+    [InlineData(HttpWebClient.DefaultMaxAnswerBytes, false)]
+    public void An_answer_up_to_the_cap_comes_whole(int bytes, bool saysLength)
+    {
+        using var server = LoopbackHttp.Flood(bytes, saysLength);
+
+        var request = StartFetch(_host.Engine.Web, server.Url + "/");
+        RunUntilFinished(request);
+
+        Assert.Null(request.Error);
+        Assert.Equal(bytes, request.Text.Length);
+    }
+
+    [Theory]
+    [InlineData(HttpWebClient.DefaultMaxAnswerBytes + 1, true)]
+    [InlineData(HttpWebClient.DefaultMaxAnswerBytes + 1, false)]
+    [InlineData(32 * 1024 * 1024, true)]
+    [InlineData(32 * 1024 * 1024, false)]
+    public void An_answer_past_the_cap_is_a_failed_request_whether_or_not_it_gives_its_length(int bytes, bool saysLength)
+    {
+        using var server = LoopbackHttp.Flood(bytes, saysLength);
+
+        var request = StartFetch(_host.Engine.Web, server.Url + "/");
+        RunUntilFinished(request);
+
+        Assert.Equal("An answer of more than 65536 bytes was refused", request.Error);
+        Assert.Equal(("", 0, null), (request.Text, request.Status, request.Answer));
+        Assert.EndsWith("on main: An answer of more than 65536 bytes was refused", _steps[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_answer_is_read_where_it_comes_in_and_the_sequence_finds_it_read_on_the_main_thread()
+    {
+        using var server = new LoopbackHttp("200 OK", "12|345");
+
+        var request = _host.Engine.Web.Get(server.Url + "/", text => $"{text} read on {(Environment.CurrentManagedThreadId == _mainThread ? "main" : "other")}");
+        _host.Engine.CreateObject("owner").Add(new Probe()).StartSequence(Fetch(request));
+        RunUntilFinished(request);
+
+        Assert.Equal("12|345 read on other", request.Answer);
+        Assert.EndsWith("on main: 12|345", _steps[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_request_finished_by_hand_is_read_then_and_one_that_failed_is_not_read()
+    {
+        var heard = new List<string>();
+        var answered = new WebRequest("http://example.invalid/", text => { heard.Add(text); return text.Length; });
+        var failed = new WebRequest("http://example.invalid/", text => { heard.Add(text); return text.Length; });
+
+        answered.Finish("12|345");
+        failed.Fail("Connection refused");
+
+        Assert.Equal((6, null), (answered.Answer, failed.Answer));
+        Assert.Equal(["12|345"], heard);
+    }
+
     private WebRequest StartFetch(IWebClient web, string url)
     {
         var request = web.Get(url);
