@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pelkorn.Game.Screens;
+using Pelkorn.Platform.UI.Animation;
 
 namespace Pelkorn.Desktop.Tests;
 
@@ -20,15 +22,10 @@ public sealed class ScreenFitWindowTests(WindowPerLanguage windows) : IClassFixt
         new(1920, 1080),
     ];
 
-    // The house adverts' pictures, the leaderboard's day switches and the first match's kick hint still overrun
-    // the lowest and the widest windows: left out here until they fit, and still walked wide and tall. The
-    // loading overlay is gone into its match before the window has taken every shape.
-    private static readonly HashSet<string> NotYetFitting = ["advert-mode", "advert-achievement", "advert-wind", "leaderboard", "first-run-help", "loading"];
-
     public static TheoryData<string, string> Cases()
     {
         var cases = new TheoryData<string, string>();
-        foreach (var screen in ScreenWindowTests.All.Keys.Where(s => !NotYetFitting.Contains(s)))
+        foreach (var screen in ScreenWindowTests.All.Keys)
         {
             cases.Add(screen, "en");
             cases.Add(screen, "fr");
@@ -49,6 +46,7 @@ public sealed class ScreenFitWindowTests(WindowPerLanguage windows) : IClassFixt
             bring(host.Engine);
             Assert.True(host.RunUntil(() => shown.IsUp(host.Engine), 600), $"{screen} never came up");
         }
+        HoldTheLoadingOverlay(host.Engine);
         var faults = new List<string>();
         foreach (var shape in Shapes)
         {
@@ -58,5 +56,22 @@ public sealed class ScreenFitWindowTests(WindowPerLanguage windows) : IClassFixt
         }
 
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    /// <summary>
+    /// A loading overlay fades on real time into its next scene, sooner than the window takes every shape: its
+    /// fade is stopped where it stands, part-way over the screen it covers, for the walk.
+    /// </summary>
+    private static void HoldTheLoadingOverlay(Platform.Engine engine)
+    {
+        if (engine.FindWithTag(HelpScript.LoadingTag) is { } overlay)
+        {
+            var fades = new List<Animator>();
+            overlay.GetComponentsInChildren(fades);
+            foreach (var fade in fades)
+            {
+                fade.Speed = 0f;
+            }
+        }
     }
 }

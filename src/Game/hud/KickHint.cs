@@ -126,11 +126,16 @@ public sealed class KickHint : Behaviour
         Shadow.Opacity = opacity;
     }
 
-    /// <summary>The hand with its fingertip at the hint's point, moved by <paramref name="offset"/>; presses go through it to the pitch.</summary>
+    /// <summary>
+    /// The hand with its fingertip at the hint's point, moved by <paramref name="offset"/>; presses go through it
+    /// to the pitch. It is made hidden: the match's first frame is drawn before the hint has found the ball, with
+    /// the point still in the window's corner.
+    /// </summary>
     private static Image Picture(SceneObject tip, string name, UiAssets ui, Vector2 offset, Color color)
     {
         var image = Icon(tip, name, ui.Hand, BottomLeft, offset, HandSize, color);
         image.RectTransform!.Pivot = UiAssets.HandTip;
+        image.Enabled = false;
         return image;
     }
 }

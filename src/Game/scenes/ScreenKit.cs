@@ -57,7 +57,8 @@ public static class ScreenKit
     /// <summary>
     /// Lets an element laid out from one anchor point of a canvas (as its anchor, position and size say, for a
     /// 1280x720 window) take <paramref name="tallPosition"/> and <paramref name="tallSize"/> on a 720x1280 one,
-    /// and follow the canvas's shape in between: a panel too wide for a tall window narrows and grows taller.
+    /// and follow the canvas's shape in between: a panel too wide for a tall window narrows and grows taller. On a
+    /// canvas wider than 1280 it stays as it is at 1280.
     /// </summary>
     public static T Adapt<T>(T element, Vector2 tallPosition, Vector2 tallSize) where T : Component
     {
@@ -77,6 +78,9 @@ public static class ScreenKit
         rect.AnchorMax = anchor + grow * (Vector2.One - rect.Pivot);
         rect.SizeDelta -= grow * Landscape;
         rect.AnchoredPosition -= drift * Landscape;
+        // The wide layout is all the width the element's content needs: on a window wider still it keeps it,
+        // in the middle, instead of stretching on and drifting off towards the edges.
+        rect.AnchorWidthLimit = Landscape.X;
         return element;
     }
 

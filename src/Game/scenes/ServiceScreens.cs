@@ -26,17 +26,21 @@ public static class ServiceScreens
 
     public const int AchievementRows = 6;
 
+    private static readonly Vector2 SpanTab = new(340, 72);
+
     public static ServiceScreenTemplates Templates(UiAssets ui) => new(Leaderboard(ui), Leaderboards(ui), Achievements(ui));
 
     public static Template Leaderboard(UiAssets ui) => Screen("Leaderboard", root =>
     {
         Slides(Say(MenuScreens.Heading(root, "Title", 56, 90), "LEADERBOARD", "CLASSEMENT"));
         Slides(Adapt(Label(root, "ModeName", "", 34, Top, new Vector2(0, -150), new Vector2(560, 50)), new Vector2(0, -235), new Vector2(600, 50)));
-        Slides(Adapt(Say(TextButton(root, LeaderboardScreen.TodayTab, "", ui, Top, new Vector2(-150, -205), new Vector2(270, 56), Calm), "TODAY", "AUJOURD'HUI"),
-            new Vector2(-170, -295), new Vector2(300, 64)));
-        Slides(Adapt(Say(TextButton(root, LeaderboardScreen.AllTimeTab, "", ui, Top, new Vector2(150, -205), new Vector2(270, 56), Calm), "ALL TIME", "TOUJOURS"),
-            new Vector2(170, -295), new Vector2(300, 64)));
-        Slides(Table(root, new Vector2(0, -270), new Vector2(1100, 435), new Vector2(0, -375), new Vector2(680, 885)), ScoreTable.FadedParts);
+        // As tall and as wide on either layout: the longest span's name stays readable on the lowest windows,
+        // where the screen is scaled down by half, and the two keep a gap between them.
+        Slides(Adapt(Say(TextButton(root, LeaderboardScreen.TodayTab, "", ui, Top, new Vector2(-180, -200), SpanTab, Calm), "TODAY", "AUJOURD'HUI"),
+            new Vector2(-180, -295), SpanTab));
+        Slides(Adapt(Say(TextButton(root, LeaderboardScreen.AllTimeTab, "", ui, Top, new Vector2(180, -200), SpanTab, Calm), "ALL TIME", "TOUJOURS"),
+            new Vector2(180, -295), SpanTab));
+        Slides(Table(root, new Vector2(0, -276), new Vector2(1100, 429), new Vector2(0, -375), new Vector2(680, 885)), ScoreTable.FadedParts);
         Slides(MenuScreens.BackButton(root, ui));
         root.AddComponent<LeaderboardScreen>();
     }, SortOrder);

@@ -26,6 +26,13 @@ public sealed class RectTransform : Component
     /// <summary>The size, less the span between the anchors: with anchors together, simply the size.</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>
+    /// The widest stretch of its parent, in reference pixels, that the anchors are set against: a wider parent
+    /// lends them only this much of its middle, so an element that follows its parent's width stops growing and
+    /// moving there and stays as it was laid out at that width.
+    /// </summary>
+    public float AnchorWidthLimit { get; set; } = float.PositiveInfinity;
+
     /// <summary>A displacement from the laid-out place, which animations drive so that a layout and a slide never fight.</summary>
     public Vector2 Offset { get; set; }
 
@@ -57,12 +64,21 @@ public sealed class RectTransform : Component
             return canvas.GetPlacement();
         }
         var parent = ParentPlacement();
-        var span = parent.Local.Size;
-        var anchorMin = parent.Local.Min + AnchorMin * span;
-        var anchorMax = parent.Local.Min + AnchorMax * span;
+        var room = AnchorRoom(parent.Local);
+        var anchorMin = room.Min + AnchorMin * room.Size;
+        var anchorMax = room.Min + AnchorMax * room.Size;
         var size = anchorMax - anchorMin + SizeDelta;
         var pivot = anchorMin + (anchorMax - anchorMin) * Pivot + AnchoredPosition + Offset;
         return new Placement(parent.Origin + pivot * parent.Scale, parent.Scale * Scale, new Rect(-Pivot * size, size));
+    }
+
+    private Rect AnchorRoom(Rect parent)
+    {
+        if (parent.Width <= AnchorWidthLimit)
+        {
+            return parent;
+        }
+        return new Rect(parent.Center.X - AnchorWidthLimit / 2, parent.Y, AnchorWidthLimit, parent.Height);
     }
 
     /// <summary>The nearest canvas or element above; objects without a rectangle in between are passed through.</summary>

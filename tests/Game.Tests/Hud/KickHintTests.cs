@@ -97,6 +97,33 @@ public sealed class KickHintTests
         Assert.True(hint.Shown);
     }
 
+    /// <summary>From the very frame the match comes in, before the ball is ready, the hand shows whole on the window or not at all.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(480, 360)]
+    public void The_hand_shows_only_whole_on_the_window_from_the_matchs_first_frame(int width, int height)
+    {
+        using var host = Play.Start();
+        var window = new Rect(0, 0, width, height);
+        host.Engine.Input.SetScreen(window.Size, 96f);
+        host.Engine.LoadScene(GameScene.Arcade);
+        var hint = new KickHintView(host.Engine);
+        var shown = false;
+
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            host.RunFrames(1);
+            if (hint.Shown)
+            {
+                shown = true;
+                var hand = hint.HandRect;
+                Assert.True(hand.X >= 0 && hand.Y >= 0 && hand.XMax <= window.XMax && hand.YMax <= window.YMax, $"frame {frame}: the hand {hand} is cut by the {width}x{height} window's edge");
+            }
+        }
+        Assert.True(shown, "the hand never showed");
+    }
+
     [Fact]
     public void A_returning_player_never_sees_the_hand()
     {

@@ -23,6 +23,9 @@ public sealed class KickHintView(Engine engine)
         }
     }
 
+    /// <summary>The hand's picture on the screen.</summary>
+    public Rect HandRect => Hand!.ScreenRect;
+
     /// <summary>Where the waiting ball's centre shows.</summary>
     public Vector2 Ball => OnScreen(engine.FindWithTag(BallScript.BallTag)!.Transform.Position);
 

@@ -29,9 +29,12 @@ public sealed class KickScene : IDisposable
     public static KickScene Open(string scene = GameScene.Arcade, HeadlessOptions? options = null) => new(Play.StartScene(scene, options));
 
     /// <summary>An Arcade pitch whose balls stand on the given spots (x, distance in front of the posts) with the given winds.</summary>
-    public static KickScene WithSpots(params (Vector3 Spot, float Wind)[] balls)
+    public static KickScene WithSpots(params (Vector3 Spot, float Wind)[] balls) => WithSpotsIn(GameScene.Arcade, balls);
+
+    /// <summary>The pitch of <paramref name="scene"/>, with its mode's HUD, whose balls stand on the given spots with the given winds.</summary>
+    public static KickScene WithSpotsIn(string scene, params (Vector3 Spot, float Wind)[] balls)
     {
-        var pitch = Open();
+        var pitch = Open(scene);
         MyLevel.Instance = new FixedSpots(pitch.Host.Engine.Find("Specific")!, balls);
         return pitch;
     }

@@ -56,6 +56,36 @@ public sealed class ScreenFitTests
         Assert.True(faults.Count == 0, $"{width}x{height}:{Environment.NewLine}{string.Join(Environment.NewLine, faults)}");
     }
 
+    /// <summary>
+    /// A panel that adapts between the wide and the tall layouts takes, on a window far wider than wide-screen,
+    /// the width its content has on a wide-screen one, in the middle, not the whole width of the window.
+    /// </summary>
+    [Theory]
+    [InlineData(TitleScene.Name, SettingsScreen.Name, 3840, 360)]
+    [InlineData(TitleScene.Name, SettingsScreen.Name, 1900, 400)]
+    [InlineData(GameScene.Arcade, SettingsScreen.Name, 3840, 360)]
+    public void A_panel_on_a_window_wider_than_wide_screen_keeps_the_width_its_content_needs(string scene, string popup, int width, int height)
+    {
+        var wide = Panel(scene, popup, new Vector2(1280, 720));
+        var wider = Panel(scene, popup, new Vector2(width, height));
+
+        Assert.Equal(wide.Width, wider.Width, 1);
+        Assert.Equal(width / 2f, wider.Middle, 1);
+    }
+
+    /// <summary>The popup's panel: its width in reference pixels and where its middle is across the window.</summary>
+    private static (float Width, float Middle) Panel(string scene, string popup, Vector2 screen)
+    {
+        using var host = Play.StartScene(scene, new HeadlessOptions { FrameTime = 1f / 16f });
+        host.Engine.Input.SetScreen(screen, 96f);
+        host.RunFrames(32);
+        host.Engine.Time.TimeScale = 0;
+        NavigationScript.Instance!.ShowPopup(popup);
+        host.RunFrames(64);
+        var back = host.Engine.Objects.Last(o => o.Transform.Parent is null && o.Name == popup && o.Exists()).Transform.Find("Back")!.SceneObject.GetComponent<RectTransform>()!;
+        return (back.Size.X, back.ScreenRect.Center.X);
+    }
+
     private static List<string> Faults(SceneObject root, Rect window)
     {
         var faults = new List<string>();

@@ -116,6 +116,23 @@ public sealed class LayoutTests
     }
 
     [Theory]
+    // Up to the limit the anchors take the parent's whole width: a bar from a fifth to four fifths of it.
+    [InlineData(1000, 200, 10, 600, 80)]
+    [InlineData(1600, 320, 10, 960, 80)]
+    // Past it they take its middle 1600 only: the bar keeps the place and length it had at 1600, centred.
+    [InlineData(1601, 320.5f, 10, 960, 80)]
+    [InlineData(3200, 1120, 10, 960, 80)]
+    public void Anchors_follow_the_parents_width_up_to_their_limit_and_then_keep_to_its_middle(float width, float x, float y, float w, float h)
+    {
+        using var host = Ui.Host(width, 720);
+        var canvas = Ui.Canvas(host.Engine, match: 1f);
+        var bar = Ui.Element(canvas, "Bar", new Vector2(0.2f, 0f), new Vector2(0.8f, 0f), new Vector2(0, 10), new Vector2(0, 80), Vector2.Zero).GetComponent<RectTransform>()!;
+        bar.AnchorWidthLimit = 1600;
+
+        Assert.Equal(new Rect(x, y, w, h), bar.ScreenRect);
+    }
+
+    [Theory]
     [InlineData(false, 0, 0, 100, 100)]
     // A 2:1 picture in a square keeps its shape across the width, centred up and down.
     [InlineData(true, 0, 25, 100, 50)]
