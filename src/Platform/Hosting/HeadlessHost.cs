@@ -15,6 +15,8 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly IReadOnlyList<SceneDefinition> _scenes;
     private readonly HeadlessOptions _options;
+    private readonly Action<bool> _notifyPause;
+    private int _replayedFrames;
     private bool _ownsDataFolder;
     private bool _disposed;
 
@@ -36,8 +38,10 @@ public sealed class HeadlessHost : IDisposable
             Adverts = _options.Adverts,
             SystemLanguage = _options.Language,
             LanguageForRun = _options.LanguageForRun,
+            Replaying = _options.Replay,
         });
         Script = new ScriptedInput(CentreOf);
+        _notifyPause = Engine.NotifyApplicationPause;
         Engine.Start(_options.StartScene);
     }
 
@@ -83,6 +87,18 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>Whether every frame of the replay the host was given has been played (true when it was given none).</summary>
+    public bool ReplayPlayed => _options.Replay is not { } replay || _replayedFrames >= replay.Frames.Count;
+
+    /// <summary>Plays the replay's frames to the last, as fast as they go.</summary>
+    public void RunReplay()
+    {
+        while (!ReplayPlayed && !Engine.QuitRequested)
+        {
+            Step();
+        }
+    }
+
     /// <summary>Runs frames until the script has been played out.</summary>
     public void RunScript()
     {
@@ -121,8 +137,19 @@ public sealed class HeadlessHost : IDisposable
 
     private void Step()
     {
-        Script.Apply(Engine.Input);
-        Engine.Frame(_options.FrameTime);
+        if (_options.Replay is { } replay && _replayedFrames < replay.Frames.Count)
+        {
+            // As the recording host did: the pauses told before the frame, then its input, then the frame.
+            var frame = replay.Frames[_replayedFrames++];
+            PauseNotes.Replay(frame.Pause, _notifyPause);
+            frame.ApplyTo(Engine.Input);
+            Engine.Frame(frame.RealSeconds);
+        }
+        else
+        {
+            Script.Apply(Engine.Input);
+            Engine.Frame(_options.FrameTime);
+        }
         Engine.Captures.Serve(_options.SaveScreen ?? NoScreen);
     }
 
