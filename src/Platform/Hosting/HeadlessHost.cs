@@ -66,6 +66,9 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time rather than the usual: a stall, say.</summary>
+    public void RunFrame(float realSeconds) => Step(realSeconds);
+
     /// <summary>Runs as many frames as make up this much real time.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / _options.FrameTime - 1e-4f));
 
@@ -135,7 +138,9 @@ public sealed class HeadlessHost : IDisposable
             ? rect.ScreenRect.Center
             : throw new InvalidOperationException($"There is no active element named '{elementName}' to click.");
 
-    private void Step()
+    private void Step() => Step(_options.FrameTime);
+
+    private void Step(float realSeconds)
     {
         if (_options.Replay is { } replay && _replayedFrames < replay.Frames.Count)
         {
@@ -148,7 +153,7 @@ public sealed class HeadlessHost : IDisposable
         else
         {
             Script.Apply(Engine.Input);
-            Engine.Frame(_options.FrameTime);
+            Engine.Frame(realSeconds);
         }
         Engine.Captures.Serve(_options.SaveScreen ?? NoScreen);
     }
