@@ -10,7 +10,8 @@ public sealed record CommandLine
 {
     public const string Usage =
         "usage: pelkorn [--help] [--data-dir DIR] [--scene NAME] [--lang fr|en] [--seed N] [--windowed | --fullscreen]\n" +
-        "               [--size WxH] [--screenshot PATH [--frames N]] [--score-server URL]";
+        "               [--size WxH] [--screenshot PATH [--frames N]] [--score-server URL]\n" +
+        "       pelkorn --verify FILE";
 
     /// <summary>The player asked for the usage, and for nothing else to happen.</summary>
     public bool Help { get; private init; }
@@ -38,6 +39,9 @@ public sealed record CommandLine
 
     /// <summary>The score server's base address, in place of the settings file's.</summary>
     public string? ScoreServer { get; private init; }
+
+    /// <summary>A replay to play again headless and report on, in place of opening the game.</summary>
+    public string? VerifyPath { get; private init; }
 
     /// <summary>What was wrong with the arguments, if anything.</summary>
     public string? Error { get; private init; }
@@ -88,6 +92,8 @@ public sealed record CommandLine
                 return options with { ScreenshotPath = value };
             case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
                 return options with { Frames = frames };
+            case "--verify" when !string.IsNullOrWhiteSpace(value):
+                return options with { VerifyPath = value };
             case "--score-server" when ScoreServerAddress.Normalise(value) is { } address:
                 return options with { ScoreServer = address };
             default:

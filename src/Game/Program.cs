@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
+using Pelkorn.Game.Replays;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Raylib;
@@ -24,6 +25,10 @@ public static class Program
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
+        }
+        if (options.VerifyPath is { } replay)
+        {
+            return ReplayVerifier.Run(replay, Console.Out);
         }
         // Opening the window keeps this thread busy a while: time enough for the other cores to make the assets,
         // and the profile's serializer, which the first scene needs at once and which takes long to generate. The

@@ -10,8 +10,10 @@ public sealed partial class Engine
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(float realSeconds)
     {
+        // Input is read by the host before this call; kept as it came, before the interface takes any of it, so
+        // that a replay hands the interface the same presses.
+        RecordFrame(realSeconds);
         Time.BeginFrame(realSeconds);
-        // Input is read by the host before this call.
         RunPosted();
         RunPendingStarts();
         // Buttons and fields hear the pointer and keys before the game's own hooks read them.

@@ -50,6 +50,7 @@ public sealed partial class Engine : IDisposable
         Web = options.Web ?? new HttpWebClient(Post);
         Adverts = options.Adverts ?? new HouseAdvertClient(Time, Post, Log);
         Captures = new ScreenCaptures(Post);
+        Replaying = options.Replaying;
     }
 
     public Time Time { get; } = new();
@@ -112,6 +113,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>Tells every behaviour that the application was paused (true) or resumed (false).</summary>
     public void NotifyApplicationPause(bool paused)
     {
+        RecordPause(paused);
         for (var i = 0; i < _behaviours.Count; i++)
         {
             var behaviour = _behaviours[i];

@@ -40,6 +40,9 @@ public sealed record EngineOptions(
     /// <summary>The language this run was started in (a command-line choice), above the one the player keeps in the settings.</summary>
     public string? LanguageForRun { get; init; }
 
+    /// <summary>A recorded run to play again: its host hands the engine the recorded frames.</summary>
+    public Replays.Replay? Replaying { get; init; }
+
     /// <summary>Throw a failing hook's exception out of the frame (tests) rather than only logging it (players).</summary>
     public bool RethrowHookFailures { get; init; }
 }

@@ -65,6 +65,9 @@ public abstract class Gameplay
 
     public int NbShoot { get; private set; }
 
+    /// <summary>The end of the match has run to its last step: the result is up and the achievements checked.</summary>
+    public bool IsFinished { get; private set; }
+
     /// <summary>The wind of the current ball in whole steps; its sign is the side it blows to.</summary>
     public int WindForce { get; private set; }
 
@@ -152,6 +155,7 @@ public abstract class Gameplay
             CheckAchievement();
         }
         yield return null;
+        IsFinished = true;
     }
 
     /// <summary>The achievements every mode can bring; each mode checks its own first.</summary>

@@ -1,4 +1,5 @@
 using Pelkorn.Game.Profile;
+using Pelkorn.Game.Replays;
 using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Game.Match;
@@ -49,6 +50,7 @@ public sealed class MyLevel : Behaviour
         // One match is played at a time: a new one replaces the last for good.
         Instance?.Leave();
         Instance = _match;
+        SceneObject.AddComponent<MatchRecording>().Begin(_match);
     }
 
     /// <summary>

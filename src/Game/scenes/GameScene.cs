@@ -23,6 +23,11 @@ public static class GameScene
     public const string Precision = "Game_Precision";
     public const string TimeAttack = "Game_Timeattack";
 
+    /// <summary>The object that holds the match's bootstrap.</summary>
+    public const string LevelName = "Level";
+
+    public static bool IsGameScene(string name) => name is Arcade or Precision or TimeAttack;
+
     // Top face at y = 0, from 40 m behind the posts to 300 m in front of them: past every spot and past where
     // the hardest kick the wrong way can land, so every ball comes down on grass.
     public static readonly Vector3 GroundSize = new(200f, 1f, 340f);
@@ -54,7 +59,7 @@ public static class GameScene
         AddBallHelpers(engine, visuals);
         AddCamera(engine);
         var specific = engine.CreateObject("Specific");
-        var level = engine.CreateObject("Level").Add(new MyLevel { Type = mode, Specific = specific });
+        var level = engine.CreateObject(LevelName).Add(new MyLevel { Type = mode, Specific = specific });
         AddScreens(engine, ui, mode, specific, level);
         AdvertParts.AddPub(engine, displayInter: false);
     }

@@ -15,6 +15,8 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly IReadOnlyList<SceneDefinition> _scenes;
     private readonly HeadlessOptions _options;
+    private readonly Action<bool> _notifyPause;
+    private int _replayedFrames;
     private bool _ownsDataFolder;
     private bool _disposed;
 
@@ -36,8 +38,10 @@ public sealed class HeadlessHost : IDisposable
             Adverts = _options.Adverts,
             SystemLanguage = _options.Language,
             LanguageForRun = _options.LanguageForRun,
+            Replaying = _options.Replay,
         });
         Script = new ScriptedInput(CentreOf);
+        _notifyPause = Engine.NotifyApplicationPause;
         Engine.Start(_options.StartScene);
     }
 
@@ -62,6 +66,9 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time rather than the usual: a stall, say.</summary>
+    public void RunFrame(float realSeconds) => Step(realSeconds);
+
     /// <summary>Runs as many frames as make up this much real time.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / _options.FrameTime - 1e-4f));
 
@@ -81,6 +88,18 @@ public sealed class HeadlessHost : IDisposable
             Step();
         }
         return condition();
+    }
+
+    /// <summary>Whether every frame of the replay the host was given has been played (true when it was given none).</summary>
+    public bool ReplayPlayed => _options.Replay is not { } replay || _replayedFrames >= replay.Frames.Count;
+
+    /// <summary>Plays the replay's frames to the last, as fast as they go.</summary>
+    public void RunReplay()
+    {
+        while (!ReplayPlayed && !Engine.QuitRequested)
+        {
+            Step();
+        }
     }
 
     /// <summary>Runs frames until the script has been played out.</summary>
@@ -119,10 +138,23 @@ public sealed class HeadlessHost : IDisposable
             ? rect.ScreenRect.Center
             : throw new InvalidOperationException($"There is no active element named '{elementName}' to click.");
 
-    private void Step()
+    private void Step() => Step(_options.FrameTime);
+
+    private void Step(float realSeconds)
     {
-        Script.Apply(Engine.Input);
-        Engine.Frame(_options.FrameTime);
+        if (_options.Replay is { } replay && _replayedFrames < replay.Frames.Count)
+        {
+            // As the recording host did: the pauses told before the frame, then its input, then the frame.
+            var frame = replay.Frames[_replayedFrames++];
+            PauseNotes.Replay(frame.Pause, _notifyPause);
+            frame.ApplyTo(Engine.Input);
+            Engine.Frame(frame.RealSeconds);
+        }
+        else
+        {
+            Script.Apply(Engine.Input);
+            Engine.Frame(realSeconds);
+        }
         Engine.Captures.Serve(_options.SaveScreen ?? NoScreen);
     }
 

@@ -43,6 +43,9 @@ public sealed record HeadlessOptions
     /// </summary>
     public bool Record { get; init; } = true;
 
+    /// <summary>A recorded run to play again: its frames are played first, each with the time and input it had.</summary>
+    public Replays.Replay? Replay { get; init; }
+
     /// <summary>Let a failing hook's exception out of the frame, so that a test sees it.</summary>
     public bool RethrowHookFailures { get; init; } = true;
 }

@@ -70,6 +70,9 @@ public sealed class InputState
     /// <summary>The key went down during this frame.</summary>
     public bool WasPressed(Key key) => (_keys & key) == key && key != Key.None;
 
+    /// <summary>Every key that went down during this frame and that the interface has not taken.</summary>
+    public Key PressedKeys => _keys;
+
     public void PressKey(Key key) => _keys |= key;
 
     /// <summary>The interface used the key: what reads input after it does not see it.</summary>

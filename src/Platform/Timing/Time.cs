@@ -54,6 +54,18 @@ public sealed class Time
         set => _timeScale = float.IsFinite(value) && value > 0 ? value : 0;
     }
 
+    internal ClockState Capture(float fixedStepBacklog) =>
+        new(_gameTime, _fixedTime, _realTime, FrameCount, _timeScale, fixedStepBacklog);
+
+    internal void Restore(ClockState clocks)
+    {
+        _gameTime = clocks.GameTime;
+        _fixedTime = clocks.FixedTime;
+        _realTime = clocks.RealTime;
+        FrameCount = clocks.FrameCount;
+        TimeScale = clocks.TimeScale;
+    }
+
     internal void BeginFrame(float realSeconds)
     {
         var real = float.IsFinite(realSeconds) && realSeconds > 0 ? realSeconds : 0;
