@@ -10,6 +10,7 @@ public sealed partial class Engine
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(float realSeconds)
     {
+        MakeCurrent();
         Time.BeginFrame(realSeconds);
         // Input is read by the host before this call.
         RunPosted();

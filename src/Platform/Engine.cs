@@ -50,6 +50,8 @@ public sealed partial class Engine : IDisposable
         Web = options.Web ?? new HttpWebClient(Post);
         Adverts = options.Adverts ?? new HouseAdvertClient(Time, Post, Log);
         Captures = new ScreenCaptures(Post);
+        SettingsForRun = options.SettingsForRun;
+        MakeCurrent();
     }
 
     public Time Time { get; } = new();
@@ -98,6 +100,9 @@ public sealed partial class Engine : IDisposable
     /// <summary>The language the run was started in, whatever the settings keep; null when none was asked for.</summary>
     public string? LanguageForRun { get; }
 
+    /// <summary>Settings given for this run by name (a command-line choice), above those of the game's settings file.</summary>
+    public IReadOnlyDictionary<string, string> SettingsForRun { get; }
+
     /// <summary>Whether the host stops the game's frames while the window has lost the focus; a minimised window always stops them.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;
 
@@ -112,6 +117,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>Tells every behaviour that the application was paused (true) or resumed (false).</summary>
     public void NotifyApplicationPause(bool paused)
     {
+        MakeCurrent();
         for (var i = 0; i < _behaviours.Count; i++)
         {
             var behaviour = _behaviours[i];
@@ -125,6 +131,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>Tells every behaviour that the application is ending.</summary>
     public void NotifyApplicationQuit()
     {
+        MakeCurrent();
         for (var i = 0; i < _behaviours.Count; i++)
         {
             var behaviour = _behaviours[i];
@@ -135,9 +142,11 @@ public sealed partial class Engine : IDisposable
         }
     }
 
-    /// <summary>Destroys every object, those that survive scene changes included.</summary>
+    /// <summary>Destroys every object, those that survive scene changes included, and lets go of the game's services.</summary>
     public void Dispose()
     {
+        // The objects' last hooks still reach this engine's services.
+        MakeCurrent();
         for (var i = _objects.Count - 1; i >= 0; i--)
         {
             if (i < _objects.Count && _objects[i].Transform.Parent is null)
@@ -148,6 +157,7 @@ public sealed partial class Engine : IDisposable
         Compact();
         Physics.Dispose();
         _ownedGameService?.Dispose();
+        StopBeingCurrent();
         Log.Dispose();
     }
 

@@ -40,6 +40,9 @@ public sealed record EngineOptions(
     /// <summary>The language this run was started in (a command-line choice), above the one the player keeps in the settings.</summary>
     public string? LanguageForRun { get; init; }
 
+    /// <summary>Settings for this run by name (a command-line choice), which stand above those of the game's settings file.</summary>
+    public IReadOnlyDictionary<string, string> SettingsForRun { get; init; } = new Dictionary<string, string>();
+
     /// <summary>Throw a failing hook's exception out of the frame (tests) rather than only logging it (players).</summary>
     public bool RethrowHookFailures { get; init; }
 }

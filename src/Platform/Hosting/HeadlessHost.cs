@@ -36,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
             Adverts = _options.Adverts,
             SystemLanguage = _options.Language,
             LanguageForRun = _options.LanguageForRun,
+            SettingsForRun = _options.SettingsForRun,
         });
         Script = new ScriptedInput(CentreOf);
         Engine.Start(_options.StartScene);
