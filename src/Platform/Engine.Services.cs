@@ -25,12 +25,9 @@ public sealed partial class Engine
         Ambient.Value = this;
     }
 
-    private void StopBeingCurrent()
+    private void StopBeingCurrent(Engine? wasCurrent)
     {
         Services.Clear();
-        if (Ambient.Value == this)
-        {
-            Ambient.Value = null;
-        }
+        Ambient.Value = wasCurrent == this ? null : wasCurrent;
     }
 }

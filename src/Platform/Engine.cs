@@ -145,7 +145,8 @@ public sealed partial class Engine : IDisposable
     /// <summary>Destroys every object, those that survive scene changes included, and lets go of the game's services.</summary>
     public void Dispose()
     {
-        // The objects' last hooks still reach this engine's services.
+        // The objects' last hooks still reach this engine's services; whichever engine was current here stays so.
+        var wasCurrent = Current;
         MakeCurrent();
         for (var i = _objects.Count - 1; i >= 0; i--)
         {
@@ -157,7 +158,7 @@ public sealed partial class Engine : IDisposable
         Compact();
         Physics.Dispose();
         _ownedGameService?.Dispose();
-        StopBeingCurrent();
+        StopBeingCurrent(wasCurrent);
         Log.Dispose();
     }
 
