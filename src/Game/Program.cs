@@ -37,10 +37,6 @@ public static class Program
         var icons = Task.Run(WindowIcon.Pictures);
         _ = GameAssets.MakeAhead();
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(PlayerManager).TypeHandle));
-        if (options.ScoreServer is { } scoreServer)
-        {
-            Configuration.UseScoreServerFromCommandLine(scoreServer);
-        }
         string dataFolder;
         InstanceLock folderLock;
         try
@@ -65,6 +61,7 @@ public static class Program
                 DataFolder = dataFolder,
                 StartScene = options.Scene,
                 Language = options.Language,
+                SettingsForRun = Configuration.ForRunWithScoreServer(options.ScoreServer),
                 Seed = options.Seed,
                 Width = options.Width,
                 Height = options.Height,

@@ -104,6 +104,8 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
         _window.Opened();
+        // Made on another thread: the game's global names reach it from the window's thread, which drives it, from now on.
+        Engine.MakeCurrent();
     }
 
     /// <summary>
@@ -205,6 +207,7 @@ public sealed class DesktopHost : IDisposable
             Preferences = preferences,
             Window = windowSettings,
             LanguageForRun = options.Language,
+            SettingsForRun = options.SettingsForRun,
         };
         Engine? engine = null;
         try

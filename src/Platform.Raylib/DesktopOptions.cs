@@ -19,6 +19,9 @@ public sealed record DesktopOptions
     /// <summary>The player's language as a two-letter code; the system's when none.</summary>
     public string? Language { get; init; }
 
+    /// <summary>Settings for this run by name (the command line's), above those of the game's settings file.</summary>
+    public IReadOnlyDictionary<string, string> SettingsForRun { get; init; } = new Dictionary<string, string>();
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
     public const int DefaultScreenshotFrames = 60;

@@ -10,6 +10,7 @@ public sealed partial class Engine
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(float realSeconds)
     {
+        MakeCurrent();
         // Input is read by the host before this call; kept as it came, before the interface takes any of it, so
         // that a replay hands the interface the same presses.
         RecordFrame(realSeconds);

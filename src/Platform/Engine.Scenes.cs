@@ -43,6 +43,7 @@ public sealed partial class Engine
     /// </summary>
     public void Start(string? sceneName = null)
     {
+        MakeCurrent();
         LoadScene(SceneDefinition.StartIndex(_scenes, sceneName));
         ApplySceneChange();
     }

@@ -50,6 +50,8 @@ public sealed partial class Engine : IDisposable
         Web = options.Web ?? new HttpWebClient(Post);
         Adverts = options.Adverts ?? new HouseAdvertClient(Time, Post, Log);
         Captures = new ScreenCaptures(Post);
+        SettingsForRun = options.SettingsForRun;
+        MakeCurrent();
         Replaying = options.Replaying;
     }
 
@@ -99,6 +101,9 @@ public sealed partial class Engine : IDisposable
     /// <summary>The language the run was started in, whatever the settings keep; null when none was asked for.</summary>
     public string? LanguageForRun { get; }
 
+    /// <summary>Settings given for this run by name (a command-line choice), above those of the game's settings file.</summary>
+    public IReadOnlyDictionary<string, string> SettingsForRun { get; }
+
     /// <summary>Whether the host stops the game's frames while the window has lost the focus; a minimised window always stops them.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;
 
@@ -113,6 +118,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>Tells every behaviour that the application was paused (true) or resumed (false).</summary>
     public void NotifyApplicationPause(bool paused)
     {
+        MakeCurrent();
         RecordPause(paused);
         for (var i = 0; i < _behaviours.Count; i++)
         {
@@ -127,6 +133,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>Tells every behaviour that the application is ending.</summary>
     public void NotifyApplicationQuit()
     {
+        MakeCurrent();
         for (var i = 0; i < _behaviours.Count; i++)
         {
             var behaviour = _behaviours[i];
@@ -137,9 +144,12 @@ public sealed partial class Engine : IDisposable
         }
     }
 
-    /// <summary>Destroys every object, those that survive scene changes included.</summary>
+    /// <summary>Destroys every object, those that survive scene changes included, and lets go of the game's services.</summary>
     public void Dispose()
     {
+        // The objects' last hooks still reach this engine's services; whichever engine was current here stays so.
+        var wasCurrent = Current;
+        MakeCurrent();
         for (var i = _objects.Count - 1; i >= 0; i--)
         {
             if (i < _objects.Count && _objects[i].Transform.Parent is null)
@@ -150,6 +160,7 @@ public sealed partial class Engine : IDisposable
         Compact();
         Physics.Dispose();
         _ownedGameService?.Dispose();
+        StopBeingCurrent(wasCurrent);
         Log.Dispose();
     }
 

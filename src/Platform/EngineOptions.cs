@@ -42,6 +42,8 @@ public sealed record EngineOptions(
 
     /// <summary>A recorded run to play again: its host hands the engine the recorded frames.</summary>
     public Replays.Replay? Replaying { get; init; }
+    /// <summary>Settings for this run by name (a command-line choice), which stand above those of the game's settings file.</summary>
+    public IReadOnlyDictionary<string, string> SettingsForRun { get; init; } = new Dictionary<string, string>();
 
     /// <summary>Throw a failing hook's exception out of the frame (tests) rather than only logging it (players).</summary>
     public bool RethrowHookFailures { get; init; }

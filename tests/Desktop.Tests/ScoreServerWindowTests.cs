@@ -12,7 +12,7 @@ namespace Pelkorn.Desktop.Tests;
 /// <summary>The global and daily screens filled from the score server, and offline, wide and tall, in both languages.</summary>
 [TestCaseOrderer(ByLanguage.Name, ByLanguage.Assembly)]
 public sealed class ScoreServerWindowTests(WindowPerLanguage windows, ScoreServerWithScores scores)
-    : IClassFixture<WindowPerLanguage>, IClassFixture<ScoreServerWithScores>, IDisposable
+    : IClassFixture<WindowPerLanguage>, IClassFixture<ScoreServerWithScores>
 {
     private const string Panel = "ScoresPanel";
 
@@ -30,14 +30,14 @@ public sealed class ScoreServerWindowTests(WindowPerLanguage windows, ScoreServe
         return cases;
     }
 
-    public void Dispose() => Configuration.UseScoreServerFromCommandLine(null);
-
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_scores_screens_keep_the_servers_lists_and_the_offline_board_in_their_boxes_wide_and_tall(string scene, bool online, string language)
     {
-        Configuration.UseScoreServerFromCommandLine(online ? scores.Url : "http://127.0.0.1:" + ClosedPort());
         var host = windows.Start(language, MenuScenes.Mode, ScreenWindowTests.Wide);
+        // The window goes on from test to test: its run is given this test's server, as a start naming it would.
+        var settings = Path.Combine(host.Engine.DataFolder, Configuration.SettingsFileName);
+        host.Engine.Services.Add(GameConfiguration.Read(settings, host.Engine.Log, Configuration.ForRunWithScoreServer(online ? scores.Url : "http://127.0.0.1:" + ClosedPort())));
         host.Engine.LoadScene(scene);
         Assert.True(host.RunUntil(() => ScreenState.IsUp(host.Engine, Panel) && IsFilled(host), 600), $"{scene} never came up filled");
         Assert.Equal(online ? ScoreServerWithScores.PlayerRank.ToString(CultureInfo.InvariantCulture) : ServiceRecordsLastRank(scene), Text(host, $"{ScoreTable.Name}/{ScoreTable.RowName(ServiceScreens.ScoreRows - 1)}/{ScoreTable.RankName}"));

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 
+// The window tests share one display, and the window library holds one window to a process: they take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Pelkorn.Desktop.Tests;

@@ -1,8 +1,6 @@
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Hosting;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Pelkorn.Game.Tests;
 
 /// <summary>Starts the real game headless, the way a player starts it, on a fresh or given data folder.</summary>

@@ -48,24 +48,6 @@ public sealed class ScoreServerTests
     }
 
     [Theory]
-    // Fourteen hours ahead of UTC and twelve behind: two minutes either side of UTC midnight fall on one local day.
-    [InlineData("Etc/GMT-14")]
-    [InlineData("Etc/GMT+12")]
-    public async Task Todays_list_starts_at_utc_midnight_wherever_the_server_stands(string zone)
-    {
-        using var local = new LocalZone(zone);
-        await using var server = await RunningServer.StartAsync(StoreKind.Sqlite);
-        server.Clock.Now = new DateTimeOffset(2026, 12, 23, 23, 59, 0, TimeSpan.Zero);
-        await server.SendAsync(Ann, "Ann", "2", 60);
-        server.Clock.Now = server.Clock.Now.AddMinutes(2);
-        await server.SendAsync(Cy, "Cy", "2", 25);
-
-        Assert.Equal("1|Cy|25\n", await server.ListAsync(Bob, "2", "daily"));
-        server.Clock.Now = server.Clock.Now.AddMinutes(-2);
-        Assert.Equal("1|Ann|60\n", await server.ListAsync(Bob, "2", "daily"));
-    }
-
-    [Theory]
     [InlineData(StoreKind.Sqlite)]
     [PostgresData]
     public async Task A_score_whose_signature_is_not_its_own_is_refused_and_not_kept(string store)

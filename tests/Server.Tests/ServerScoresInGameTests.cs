@@ -17,14 +17,7 @@ public sealed class ServerScoresInGameTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pelkorn-game-").FullName;
 
-    public void Dispose()
-    {
-        Configuration.UseScoreServerFromCommandLine(null);
-        var settings = Path.Combine(_folder, Configuration.SettingsFileName);
-        File.WriteAllText(settings, """{ "ScoreServerUrl": "" }""");
-        Configuration.Load(settings, new Platform.Logging.Log());
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
     public async Task A_best_made_without_a_server_reaches_the_first_one_the_settings_file_names_even_with_a_trailing_slash()
@@ -54,8 +47,11 @@ public sealed class ServerScoresInGameTests : IDisposable
         Assert.Equal(200, (await server.SendAsync(Rival, "Rival", "0", 5000, Configuration.ScoreSigningConstant)).Status);
         // The rival's best was yesterday's: today's list has only the match played now.
         server.Clock.Now = server.Clock.Now.AddDays(1);
-        Configuration.UseScoreServerFromCommandLine(server.Url);
-        using var game = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { StartScene = GameScene.Arcade });
+        using var game = new HeadlessHost(GameScenes.Create(), new HeadlessOptions
+        {
+            StartScene = GameScene.Arcade,
+            SettingsForRun = Configuration.ForRunWithScoreServer(server.Url),
+        });
         MyGame.Controller.MyPlayerManager.player!.Name = "Kicker";
 
         var score = PlayArcadeMatch(game);

@@ -1,3 +1,4 @@
+using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Game.Ads;
@@ -8,8 +9,8 @@ namespace Pelkorn.Game.Ads;
 /// </summary>
 public sealed class Pub : Behaviour
 {
-    /// <summary>The <see cref="Pub"/> of the scene made last.</summary>
-    public static Pub? Instance { get; private set; }
+    /// <summary>The <see cref="Pub"/> of the scene made last in the engine the game runs in, while it exists.</summary>
+    public static Pub? Instance => Engine.Current?.Services.Find<Pub>();
 
     public bool DisplayInter { get; set; }
 
@@ -19,7 +20,9 @@ public sealed class Pub : Behaviour
     /// <summary>Kept for the scenes to say; no rule reads it.</summary>
     public int InterRecurance { get; set; } = 1;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Engine.Services.Add(this);
+
+    protected override void OnDestroyed() => Engine.Services.Remove(this);
 
     protected override void OnStart()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Pelkorn.Game.Match;
+using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Services.Adverts;
 
@@ -16,8 +17,8 @@ public sealed class PubsManager : Behaviour
     /// <summary>The game time that must pass before the first full-screen advert, and between two of them.</summary>
     public const float SecondsBetweenInterstitials = 120f;
 
-    /// <summary>The live manager.</summary>
-    public static PubsManager? Instance { get; private set; }
+    /// <summary>The live manager of the engine the game runs in.</summary>
+    public static PubsManager? Instance => Engine.Current?.Services.Find<PubsManager>();
 
     public string bannerAppId { get; private set; } = "";
 
@@ -112,16 +113,19 @@ public sealed class PubsManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (!Instance.Exists())
+        var registered = Engine.Services.Find<PubsManager>();
+        if (!registered.Exists())
         {
             Engine.KeepAcrossScenes(SceneObject);
-            Instance = this;
+            Engine.Services.Add(this);
         }
-        else if (Instance != this)
+        else if (registered != this)
         {
             Engine.Destroy(SceneObject);
         }
     }
+
+    protected override void OnDestroyed() => Engine.Services.Remove(this);
 
     protected override void OnStart() => Init(Configuration.AndroidAdsUnitId, Configuration.AndroidAdsInterstitialUnitId);
 }

@@ -7,8 +7,6 @@ namespace Pelkorn.Game.Audio;
 /// <summary>The music of the whole run: one object that survives scene changes and follows the music switch and volume within a frame.</summary>
 public sealed class MusicScript : Behaviour
 {
-    private static MusicScript? _instance;
-
     private bool _withMusic;
     private int _volume = SoundManager.FullVolume;
     private float _fullVolume;
@@ -29,18 +27,21 @@ public sealed class MusicScript : Behaviour
 
     protected override void OnCreate()
     {
-        if (!_instance.Exists())
+        var registered = Engine.Services.Find<MusicScript>();
+        if (!registered.Exists())
         {
             Engine.KeepAcrossScenes(SceneObject);
-            _instance = this;
+            Engine.Services.Add(this);
             _source = GetComponent<AudioSource>();
             _fullVolume = _source?.Volume ?? 1f;
         }
-        else if (_instance != this)
+        else if (registered != this)
         {
             Engine.Destroy(SceneObject);
         }
     }
+
+    protected override void OnDestroyed() => Engine.Services.Remove(this);
 
     protected override void OnStart()
     {

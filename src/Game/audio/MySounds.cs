@@ -1,4 +1,5 @@
 using Pelkorn.Game.Profile;
+using Pelkorn.Platform;
 using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Objects;
 
@@ -12,8 +13,8 @@ public sealed class MySounds : Behaviour
     private Dictionary<string, AudioClip> _audioClips = [];
     private AudioSource? _audioSource;
 
-    /// <summary>The bank of the current scene.</summary>
-    public static MySounds? Instance { get; private set; }
+    /// <summary>The bank of the current scene of the engine the game runs in.</summary>
+    public static MySounds? Instance => Engine.Current?.Services.Find<MySounds>();
 
     public NamedClip[] Clips { get; init; } = [];
 
@@ -42,22 +43,17 @@ public sealed class MySounds : Behaviour
 
     protected override void OnCreate()
     {
-        if (!Instance.Exists())
+        var registered = Engine.Services.Find<MySounds>();
+        if (!registered.Exists())
         {
-            Instance = this;
+            Engine.Services.Add(this);
             InitObject();
         }
-        else if (Instance != this)
+        else if (registered != this)
         {
             Engine.Destroy(SceneObject);
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroyed() => Engine.Services.Remove(this);
 }

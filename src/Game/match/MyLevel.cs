@@ -1,5 +1,6 @@
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Replays;
+using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Game.Match;
@@ -12,10 +13,14 @@ namespace Pelkorn.Game.Match;
 public sealed class MyLevel : Behaviour
 {
     /// <summary>The match of the game scene being played; none outside one. Only the level sets it (tests put in matches of their own).</summary>
-    public static Gameplay? Instance { get; internal set; }
+    public static Gameplay? Instance
+    {
+        get => Engine.Current?.Services.Find<MatchInPlay>()?.Match;
+        internal set => InPlayOf(Engine.Current ?? throw new InvalidOperationException("No engine runs a game here.")).Match = value;
+    }
 
     /// <summary>The mode of the running match.</summary>
-    public static ModeType GameType { get; private set; }
+    public static ModeType GameType => Engine.Current?.Services.Find<MatchInPlay>()?.Mode ?? default;
 
     private Gameplay? _match;
 
@@ -38,7 +43,8 @@ public sealed class MyLevel : Behaviour
             mode = ModeType.Arcade;
         }
         var target = Specific ?? throw new InvalidOperationException($"The level on '{SceneObject.Name}' has no Specific object for the match's messages.");
-        GameType = mode;
+        var inPlay = InPlayOf(Engine);
+        inPlay.Mode = mode;
         RememberAsChosen(mode);
         _match = mode switch
         {
@@ -46,12 +52,14 @@ public sealed class MyLevel : Behaviour
             ModeType.TimeAttack => new TimeAttackGameplay(target),
             _ => new ArcadeGameplay(target),
         };
-        _match.HighScore = MyGame.Controller.MyPlayerManager.GetMode(GameType).HighScore;
+        _match.HighScore = MyGame.Controller.MyPlayerManager.GetMode(mode).HighScore;
         // One match is played at a time: a new one replaces the last for good.
-        Instance?.Leave();
-        Instance = _match;
+        inPlay.Match?.Leave();
+        inPlay.Match = _match;
         SceneObject.AddComponent<MatchRecording>().Begin(_match);
     }
+
+    private static MatchInPlay InPlayOf(Engine engine) => engine.Services.GetOrAdd(static () => new MatchInPlay());
 
     /// <summary>
     /// A match reached without the menus (a run started on it) makes its mode the chosen one, so that leaving it
@@ -70,9 +78,9 @@ public sealed class MyLevel : Behaviour
     protected override void OnDestroyed()
     {
         _match?.Leave();
-        if (Instance == _match)
+        if (Engine.Services.Find<MatchInPlay>() is { } inPlay && inPlay.Match == _match)
         {
-            Instance = null;
+            inPlay.Match = null;
         }
     }
 }

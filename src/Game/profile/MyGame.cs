@@ -2,19 +2,23 @@ using Pelkorn.Game.Audio;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Online;
 using Pelkorn.Game.Screens;
+using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Services;
 
 namespace Pelkorn.Game.Profile;
 
 /// <summary>
-/// The application controller: one for the whole run, found through <see cref="Controller"/>. It owns the
-/// player's profile and the sound switches; copies brought by later loads of the first scene remove themselves.
+/// The application controller: one for the whole run of its engine, found through <see cref="Controller"/>. It owns
+/// the player's profile and the sound switches; copies brought by later loads of the first scene remove themselves.
 /// </summary>
 public sealed class MyGame : Behaviour
 {
-    /// <summary>The live controller. Everything that reaches the profile or the switches goes through it.</summary>
-    public static MyGame Controller { get; private set; } = null!;
+    /// <summary>
+    /// The live controller of the engine the game runs in. Everything that reaches the profile or the switches goes
+    /// through it; it is kept by its engine, so it goes with it and a second engine has its own.
+    /// </summary>
+    public static MyGame Controller => Engine.Current?.Services.Find<MyGame>()!;
 
     public PlayerManager MyPlayerManager { get; private set; } = null!;
 
@@ -36,7 +40,7 @@ public sealed class MyGame : Behaviour
 
     public void InitObject()
     {
-        Configuration.Load(Path.Combine(Engine.DataFolder, Configuration.SettingsFileName), Engine.Log);
+        Configuration.Load(Engine);
         MyPlayerManager = new PlayerManager(Engine.Preferences, Engine.Log);
         MySoundManager = new SoundManager(Engine.Preferences);
         MyPlayerManager.Load();
@@ -52,10 +56,11 @@ public sealed class MyGame : Behaviour
 
     protected override void OnCreate()
     {
-        if (!Controller.Exists())
+        var registered = Engine.Services.Find<MyGame>();
+        if (!registered.Exists())
         {
             Engine.KeepAcrossScenes(SceneObject);
-            Controller = this;
+            Engine.Services.Add(this);
             InitObject();
             // A service kept on this machine has no screens of its own: the game lays its own over the scene.
             if (Engine.GameService is IGameServiceRecords records)
@@ -65,9 +70,11 @@ public sealed class MyGame : Behaviour
             // What an earlier run could not send, and the bests a server has never been sent.
             MyScoreOutbox.Deliver();
         }
-        else if (Controller != this)
+        else if (registered != this)
         {
             Engine.Destroy(SceneObject);
         }
     }
+
+    protected override void OnDestroyed() => Engine.Services.Remove(this);
 }

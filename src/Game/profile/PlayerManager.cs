@@ -120,14 +120,13 @@ public sealed class PlayerManager
     }
 
     /// <summary>
-    /// The live record of a mode in the controller's profile, whichever manager is asked: callers change it in
-    /// place and then save. A mode missing from a profile edited by hand gets a fresh record, so that a match
-    /// in that mode still has somewhere to keep its high score.
+    /// The live record of a mode in this manager's profile: callers change it in place and then save. A mode
+    /// missing from a profile edited by hand gets a fresh record, so that a match in that mode still has somewhere
+    /// to keep its high score.
     /// </summary>
-    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of the manager's interface, called on the instance.")]
     public Mode GetMode(ModeType mode)
     {
-        var modes = MyGame.Controller.MyPlayerManager.player!.Modes;
+        var modes = player!.Modes;
         if (!modes.TryGetValue(mode, out var record))
         {
             record = new Mode();

@@ -1,6 +1,7 @@
 using System.Collections;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
+using Pelkorn.Platform;
 using Pelkorn.Platform.Input;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Scenes;
@@ -40,8 +41,8 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     // How many times each popup has been made: a request that waited while another made its popup is served.
     private readonly Dictionary<string, int> _timesMade = new(StringComparer.Ordinal);
 
-    /// <summary>The controller created last, while it exists.</summary>
-    public static NavigationScript? Instance { get; private set; }
+    /// <summary>The controller created last in the engine the game runs in, while it exists.</summary>
+    public static NavigationScript? Instance => Engine.Current?.Services.Find<NavigationScript>();
 
     public NavigationType Type { get; set; }
 
@@ -167,7 +168,7 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Engine.Services.Add(this);
         Engine.Log.Write($"{nameof(NavigationScript)} created");
         foreach (var popup in Popups)
         {
@@ -179,13 +180,7 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroyed() => Engine.Services.Remove(this);
 
     protected override void OnStart()
     {

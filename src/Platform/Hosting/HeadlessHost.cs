@@ -39,6 +39,7 @@ public sealed class HeadlessHost : IDisposable
             SystemLanguage = _options.Language,
             LanguageForRun = _options.LanguageForRun,
             Replaying = _options.Replay,
+            SettingsForRun = _options.SettingsForRun,
         });
         Script = new ScriptedInput(CentreOf);
         _notifyPause = Engine.NotifyApplicationPause;

@@ -20,6 +20,9 @@ public sealed record HeadlessOptions
     /// <summary>The language the run is started in, as the game's command line asks for one; none when null.</summary>
     public string? LanguageForRun { get; init; }
 
+    /// <summary>Settings for this run by name, above those of the game's settings file, as the game's command line gives some.</summary>
+    public IReadOnlyDictionary<string, string> SettingsForRun { get; init; } = new Dictionary<string, string>();
+
     /// <summary>Echo the log to this writer as well as capturing it.</summary>
     public TextWriter? Console { get; init; }
 

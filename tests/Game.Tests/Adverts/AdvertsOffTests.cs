@@ -1,26 +1,17 @@
-using System.Text.Json;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Hosting;
-using Pelkorn.Platform.Logging;
 using static Pelkorn.Game.Tests.Adverts.AdvertRun;
 
 namespace Pelkorn.Game.Tests.Adverts;
 
 public sealed class AdvertsOffTests : IDisposable
 {
-    private readonly string _builtIn = Configuration.AndroidAdsInterstitialUnitId;
     private readonly string _folder = Directory.CreateTempSubdirectory("pelkorn-adverts-off-").FullName;
 
     private string SettingsFile => Path.Combine(_folder, Configuration.SettingsFileName);
 
-    public void Dispose()
-    {
-        // The settings belong to the whole test run: the built-in unit goes back for the other tests.
-        File.WriteAllText(SettingsFile, JsonSerializer.Serialize(new Dictionary<string, string> { [nameof(Configuration.AndroidAdsInterstitialUnitId)] = _builtIn }));
-        Configuration.Load(SettingsFile, new Log());
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
     public void An_empty_full_screen_advert_unit_in_the_settings_file_turns_full_screen_adverts_off_without_a_word()

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Text.Json;
 using System.Text.RegularExpressions;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
@@ -17,13 +16,7 @@ public sealed partial class ConfigurationTests : IDisposable
 
     private string SettingsFile => Path.Combine(_folder, Configuration.SettingsFileName);
 
-    public void Dispose()
-    {
-        // The settings belong to the whole run: put the built-in ones back for the other tests.
-        File.WriteAllText(SettingsFile, JsonSerializer.Serialize(_builtIn));
-        Configuration.Load(SettingsFile, new Log());
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
     [InlineData(ModeType.Arcade, nameof(Configuration.leaderboardArcade))]
@@ -62,12 +55,12 @@ public sealed partial class ConfigurationTests : IDisposable
             }
             """);
 
-        Configuration.Load(SettingsFile, _log);
+        var read = GameConfiguration.Read(SettingsFile, _log);
 
-        Assert.Equal("SECRETleaderboard1", Configuration.GetLeaderboardId(ModeType.Arcade));
-        Assert.Equal("ca-app-pub-SECRET/0000000000", Configuration.AndroidAdsUnitId);
-        Assert.Equal(_builtIn[nameof(Configuration.leaderboardTimeattack)], Configuration.leaderboardTimeattack);
-        Assert.Equal(_builtIn[nameof(Configuration.achievementArcadeMaster)], Configuration.achievementArcadeMaster);
+        Assert.Equal("SECRETleaderboard1", read.Get(nameof(Configuration.leaderboardArcade)));
+        Assert.Equal("ca-app-pub-SECRET/0000000000", read.Get(nameof(Configuration.AndroidAdsUnitId)));
+        Assert.Equal(_builtIn[nameof(Configuration.leaderboardTimeattack)], read.Get(nameof(Configuration.leaderboardTimeattack)));
+        Assert.Equal(_builtIn[nameof(Configuration.achievementArcadeMaster)], read.Get(nameof(Configuration.achievementArcadeMaster)));
         Assert.Equal(2, _log.Lines.Count);
         Assert.Contains(_log.Lines, l => l.Contains("\"leaderboardTimeAttack\"", StringComparison.Ordinal));
         Assert.Contains(_log.Lines, l => l.Contains("\"achievementArcadeMaster\"", StringComparison.Ordinal));
@@ -83,9 +76,9 @@ public sealed partial class ConfigurationTests : IDisposable
     {
         File.WriteAllText(SettingsFile, content);
 
-        Configuration.Load(SettingsFile, _log);
+        var read = GameConfiguration.Read(SettingsFile, _log);
 
-        Assert.Equal(_builtIn, Settings.ToDictionary(p => p.Name, Value));
+        Assert.Equal(_builtIn, Settings.ToDictionary(p => p.Name, p => read.Get(p.Name)));
         var line = Assert.Single(_log.Lines);
         Assert.Contains(SettingsFile, line, StringComparison.Ordinal);
         Assert.DoesNotContain("SECRET", line, StringComparison.Ordinal);
@@ -94,9 +87,9 @@ public sealed partial class ConfigurationTests : IDisposable
     [Fact]
     public void Without_a_settings_file_the_built_in_settings_stay_and_nothing_is_logged()
     {
-        Configuration.Load(SettingsFile, _log);
+        var read = GameConfiguration.Read(SettingsFile, _log);
 
-        Assert.Equal(_builtIn, Settings.ToDictionary(p => p.Name, Value));
+        Assert.Equal(_builtIn, Settings.ToDictionary(p => p.Name, p => read.Get(p.Name)));
         Assert.Empty(_log.Lines);
     }
 

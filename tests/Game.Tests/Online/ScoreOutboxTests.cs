@@ -16,13 +16,7 @@ public sealed class ScoreOutboxTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pelkorn-outbox-").FullName;
 
-    public ScoreOutboxTests() => Configuration.UseScoreServerFromCommandLine(Server);
-
-    public void Dispose()
-    {
-        Configuration.UseScoreServerFromCommandLine(null);
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
     [InlineData(0, true)]
@@ -106,9 +100,8 @@ public sealed class ScoreOutboxTests : IDisposable
     [Fact]
     public void A_server_reached_for_the_first_time_is_sent_the_bests_it_lacks_once()
     {
-        Configuration.UseScoreServerFromCommandLine(null);
         var web = new ScriptedWebClient();
-        using (var host = Start(web))
+        using (var host = Start(web, server: null))
         {
             host.RunFrames(2);
             // Bests of a run without a server.
@@ -117,7 +110,6 @@ public sealed class ScoreOutboxTests : IDisposable
             profile.GetMode(ModeType.Precision).HighScore = 400;
             profile.Save();
         }
-        Configuration.UseScoreServerFromCommandLine(Server);
         var next = new ScriptedWebClient();
         using var again = Start(next);
         again.RunFrames(2);
@@ -140,15 +132,13 @@ public sealed class ScoreOutboxTests : IDisposable
     [Fact]
     public void Bests_are_asked_for_again_later_when_the_server_could_not_be_reached()
     {
-        Configuration.UseScoreServerFromCommandLine(null);
         var web = new ScriptedWebClient();
-        using (var host = Start(web))
+        using (var host = Start(web, server: null))
         {
             host.RunFrames(2);
             MyGame.Controller.MyPlayerManager.GetMode(ModeType.TimeAttack).HighScore = 12;
             MyGame.Controller.MyPlayerManager.Save();
         }
-        Configuration.UseScoreServerFromCommandLine(Server);
         var next = new ScriptedWebClient();
         using var again = Start(next);
         again.RunFrames(2);
@@ -163,7 +153,8 @@ public sealed class ScoreOutboxTests : IDisposable
 
     private static ScoreOutbox Outbox => MyGame.Controller.MyScoreOutbox;
 
-    private HeadlessHost Start(ScriptedWebClient web) => Play.StartScene(MenuScenes.Mode, new HeadlessOptions { DataFolder = _folder, Web = web });
+    private HeadlessHost Start(ScriptedWebClient web, string? server = Server) =>
+        Play.StartScene(MenuScenes.Mode, new HeadlessOptions { DataFolder = _folder, Web = web, SettingsForRun = Configuration.ForRunWithScoreServer(server) });
 
     private static PendingScore Score(int score, string mode = "0") =>
         new(MyGame.Controller.MyPlayerManager.player!.UID!, "Tester", score, mode);

@@ -13,12 +13,10 @@ using Pelkorn.Platform.UI;
 namespace Pelkorn.Game.Tests.Online;
 
 /// <summary>The scores scenes against a real server on this machine whose answers no score server should give.</summary>
-public sealed class ScoreServerAnswerTests : IDisposable
+public sealed class ScoreServerAnswerTests
 {
     // Five thousand characters of a name, as a player who pasted a book would send.
     private static readonly string HugeName = string.Concat(Enumerable.Repeat("Wiremu Ngata ", 400))[..5000];
-
-    public void Dispose() => Configuration.UseScoreServerFromCommandLine(null);
 
     [Theory]
     [InlineData(true)]
@@ -26,9 +24,8 @@ public sealed class ScoreServerAnswerTests : IDisposable
     public void A_list_of_tens_of_megabytes_is_refused_and_the_scene_shows_this_machines_board(bool saysLength)
     {
         using var server = LoopbackHttp.Flood(32 * 1024 * 1024, saysLength);
-        Configuration.UseScoreServerFromCommandLine(server.Url);
         var service = new KeptRecordsService().WithBoard(Configuration.GetLeaderboardId(ModeType.Arcade), ScoreSpan.AllTime, [("Ana", 40, DateTimeOffset.Now)]);
-        using var rig = new ServiceScreenRig(MenuScenes.Global, service);
+        using var rig = new ServiceScreenRig(MenuScenes.Global, service, scoreServer: server.Url);
 
         Assert.True(ServerWait.RunUntil(rig.Host, () => rig.ScoreLines("ScoresPanel").Count > 0), "the board never showed");
 
@@ -40,8 +37,7 @@ public sealed class ScoreServerAnswerTests : IDisposable
     public void A_name_of_five_thousand_characters_comes_cut_and_keeps_to_its_cell_and_the_players_own_is_still_picked_out()
     {
         using var server = new LoopbackHttp("200 OK", $"1|900\n1|{HugeName}|900\n2|Bob|850");
-        Configuration.UseScoreServerFromCommandLine(server.Url);
-        using var rig = new ServiceScreenRig(MenuScenes.Mode, new KeptRecordsService());
+        using var rig = new ServiceScreenRig(MenuScenes.Mode, new KeptRecordsService(), scoreServer: server.Url);
         MyGame.Controller.MyPlayerManager.player!.Name = HugeName;
         rig.Host.Engine.LoadScene(MenuScenes.Global);
 

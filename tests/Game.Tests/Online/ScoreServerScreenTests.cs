@@ -22,11 +22,7 @@ public sealed class ScoreServerScreenTests : IDisposable
 
     public ScoreServerScreenTests() => _silent.Start();
 
-    public void Dispose()
-    {
-        Configuration.UseScoreServerFromCommandLine(null);
-        _silent.Dispose();
-    }
+    public void Dispose() => _silent.Dispose();
 
     [Theory]
     [InlineData(false, "en", "")]
@@ -34,13 +30,10 @@ public sealed class ScoreServerScreenTests : IDisposable
     [InlineData(true, "fr", "Hors ligne : scores de cet appareil")]
     public void Without_a_reachable_server_the_global_scene_shows_this_machines_board_with_a_note_only_when_a_server_was_named(bool named, string language, string note)
     {
-        if (named)
-        {
-            Configuration.UseScoreServerFromCommandLine("http://127.0.0.1:" + ClosedPort());
-        }
+        var server = named ? "http://127.0.0.1:" + ClosedPort() : null;
         var board = Configuration.GetLeaderboardId(ModeType.Arcade);
         var service = new KeptRecordsService().WithBoard(board, ScoreSpan.AllTime, [("Ana", 40, DateTimeOffset.Now), (KeptRecordsService.Player, 30, DateTimeOffset.Now)]);
-        using var rig = new ServiceScreenRig(MenuScenes.Global, service, language);
+        using var rig = new ServiceScreenRig(MenuScenes.Global, service, language, scoreServer: server);
 
         Assert.True(ServerWait.RunUntil(rig.Host, () => rig.ScoreLines("ScoresPanel").Count > 0), "the board never showed");
         Assert.Equal(("1 Ana 40|2 Tester 30", note), (string.Join("|", rig.ScoreLines("ScoresPanel")), rig.Text("ScoresPanel", ScoresEvents.NoteName)));
@@ -57,10 +50,9 @@ public sealed class ScoreServerScreenTests : IDisposable
     [InlineData(503, "fr", "Le serveur de scores a refusé ce score")]
     public void A_server_that_refuses_the_list_is_not_called_offline(int status, string language, string note)
     {
-        Configuration.UseScoreServerFromCommandLine("http://scores.test");
         var web = new ScriptedWebClient();
         var service = new KeptRecordsService().WithBoard(Configuration.GetLeaderboardId(ModeType.Arcade), ScoreSpan.AllTime, [("Ana", 40, DateTimeOffset.Now)]);
-        using var rig = new ServiceScreenRig(MenuScenes.Global, service, language, web);
+        using var rig = new ServiceScreenRig(MenuScenes.Global, service, language, web, "http://scores.test");
 
         web.Requests.Single(r => r.Url.Contains("/getscores.php?", StringComparison.Ordinal)).Fail("HTTP/1.1 " + status, status);
         rig.Host.RunFrames(3);
@@ -74,9 +66,8 @@ public sealed class ScoreServerScreenTests : IDisposable
     [InlineData(0, "")]
     public void The_list_the_server_gives_says_when_it_refused_the_players_last_score(int status, string note)
     {
-        Configuration.UseScoreServerFromCommandLine("http://scores.test");
         var web = new ScriptedWebClient();
-        using var rig = new ServiceScreenRig(MenuScenes.Mode, new KeptRecordsService(), "en", web);
+        using var rig = new ServiceScreenRig(MenuScenes.Mode, new KeptRecordsService(), "en", web, "http://scores.test");
         MyGame.Controller.MyScoreOutbox.Add(new PendingScore(MyGame.Controller.MyPlayerManager.player!.UID!, "Tester", 32, "0"));
         rig.Host.RunFrames(2);
         web.Requests.Single(r => r.Url.Contains("/addscore.php?", StringComparison.Ordinal)).Fail("HTTP/1.1 " + status, status);
@@ -93,9 +84,8 @@ public sealed class ScoreServerScreenTests : IDisposable
     [Fact]
     public void While_the_server_has_not_answered_the_scene_says_it_is_loading_and_frames_go_on()
     {
-        Configuration.UseScoreServerFromCommandLine(SilentServer);
         var service = new KeptRecordsService().WithBoard(Configuration.GetLeaderboardId(ModeType.Arcade), ScoreSpan.Today, [("Ana", 40, DateTimeOffset.Now)]);
-        using var rig = new ServiceScreenRig(MenuScenes.Daily, service, "fr");
+        using var rig = new ServiceScreenRig(MenuScenes.Daily, service, "fr", scoreServer: SilentServer);
         Assert.True(ServerWait.RunUntil(rig.Host, () => _silent.Pending()), "the list was never asked for");
 
         rig.Host.RunFrames(30);
@@ -107,8 +97,7 @@ public sealed class ScoreServerScreenTests : IDisposable
     [Fact]
     public async Task The_result_popup_opens_while_the_score_is_still_on_its_way_to_a_slow_server()
     {
-        Configuration.UseScoreServerFromCommandLine(SilentServer);
-        using var pitch = KickScene.Open(GameScene.Arcade);
+        using var pitch = KickScene.Open(GameScene.Arcade, new HeadlessOptions { SettingsForRun = Configuration.ForRunWithScoreServer(SilentServer) });
         var asked = _silent.AcceptSocketAsync();
 
         // A new Arcade match has no spare ball: its first miss is its last kick.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Screens;
 using Pelkorn.Game.Tests.Fakes;
@@ -20,10 +21,11 @@ public sealed class ServiceScreenRig : IDisposable
 {
     public const float FrameTime = 1f / 16f;
 
-    public ServiceScreenRig(string scene, KeptRecordsService service, string language = "en", IWebClient? web = null)
+    public ServiceScreenRig(string scene, KeptRecordsService service, string language = "en", IWebClient? web = null, string? scoreServer = null)
     {
         Service = service;
-        Host = Play.StartScene(scene, new HeadlessOptions { GameService = service, FrameTime = FrameTime, Language = language, Web = web });
+        Host = Play.StartScene(scene, new HeadlessOptions { GameService = service, FrameTime = FrameTime, Language = language, Web = web,
+            SettingsForRun = Configuration.ForRunWithScoreServer(scoreServer) });
         Settle();
     }
 

@@ -102,17 +102,19 @@ public sealed partial class ControllerTests
     }
 
     [Fact]
-    public void Get_mode_hands_out_the_live_record_of_the_controllers_profile_from_any_manager()
+    public void Get_mode_hands_out_the_live_record_of_its_own_managers_profile()
     {
         using var host = Play.Start();
         var other = new PlayerManager(host.Engine.Preferences, host.Engine.Log);
+        other.Load();
 
         other.GetMode(ModeType.Precision).HighScore = 870;
+        Manager.GetMode(ModeType.Precision).HighScore = 12;
 
-        Assert.Equal(870, Manager.player!.Modes[ModeType.Precision].HighScore);
+        Assert.Equal((870, 12), (other.player!.Modes[ModeType.Precision].HighScore, Manager.player!.Modes[ModeType.Precision].HighScore));
         Manager.Save();
         using var next = host.Restart();
-        Assert.Equal(870, Manager.GetMode(ModeType.Precision).HighScore);
+        Assert.Equal(12, Manager.GetMode(ModeType.Precision).HighScore);
     }
 
     [Fact]

@@ -7,12 +7,7 @@ public sealed class ScoreServerOptionTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("pelkorn-settings-").FullName;
 
-    public void Dispose()
-    {
-        Configuration.UseScoreServerFromCommandLine(null);
-        Load("""{ "ScoreServerUrl": "" }""");
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
     [InlineData("http://127.0.0.1:5080", "http://127.0.0.1:5080")]
@@ -34,9 +29,9 @@ public sealed class ScoreServerOptionTests : IDisposable
     [InlineData("https://scores.example.org", "https://scores.example.org")]
     public void The_settings_file_and_the_option_keep_a_score_server_in_one_form(string given, string kept)
     {
-        Load($$"""{ "ScoreServerUrl": "{{given}}" }""");
+        var read = Load($$"""{ "ScoreServerUrl": "{{given}}" }""");
 
-        Assert.Equal((kept, kept), (Configuration.ScoreServerUrl, CommandLine.Parse(["--score-server", given]).ScoreServer));
+        Assert.Equal((kept, kept), (read.Get(nameof(Configuration.ScoreServerUrl)), CommandLine.Parse(["--score-server", given]).ScoreServer));
     }
 
     [Fact]
@@ -46,29 +41,27 @@ public sealed class ScoreServerOptionTests : IDisposable
         var file = Path.Combine(_folder, Configuration.SettingsFileName);
         File.WriteAllText(file, """{ "ScoreServerUrl": "scores.example.org/" }""");
 
-        Configuration.Load(file, log);
+        var read = GameConfiguration.Read(file, log);
 
-        Assert.Equal("", Configuration.ScoreServerUrl);
+        Assert.Equal("", read.Get(nameof(Configuration.ScoreServerUrl)));
         Assert.Contains(log.Lines, line => line.Contains("\"ScoreServerUrl\"", StringComparison.Ordinal) && line.Contains("not of its form", StringComparison.Ordinal));
     }
 
     [Fact]
     public void The_game_has_no_score_server_until_the_settings_file_names_one_and_the_command_line_stands_above_it()
     {
-        Assert.Equal("", Configuration.ScoreServerUrl);
-        Load("""{ "ScoreServerUrl": "https://scores.example.org" }""");
-        Assert.Equal("https://scores.example.org", Configuration.ScoreServerUrl);
+        Assert.Equal("", GameConfiguration.Read(Path.Combine(_folder, Configuration.SettingsFileName), new Log()).Get(nameof(Configuration.ScoreServerUrl)));
+        Assert.Equal("https://scores.example.org", Load("""{ "ScoreServerUrl": "https://scores.example.org" }""").Get(nameof(Configuration.ScoreServerUrl)));
 
-        Configuration.UseScoreServerFromCommandLine("http://127.0.0.1:5080");
-        Load("""{ "ScoreServerUrl": "https://other.example.org" }""");
+        var read = Load("""{ "ScoreServerUrl": "https://other.example.org" }""", Configuration.ForRunWithScoreServer("http://127.0.0.1:5080"));
 
-        Assert.Equal("http://127.0.0.1:5080", Configuration.ScoreServerUrl);
+        Assert.Equal("http://127.0.0.1:5080", read.Get(nameof(Configuration.ScoreServerUrl)));
     }
 
-    private void Load(string json)
+    private GameConfiguration Load(string json, IReadOnlyDictionary<string, string>? forRun = null)
     {
         var file = Path.Combine(_folder, Configuration.SettingsFileName);
         File.WriteAllText(file, json);
-        Configuration.Load(file, new Log());
+        return GameConfiguration.Read(file, new Log(), forRun);
     }
 }
