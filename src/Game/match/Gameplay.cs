@@ -64,6 +64,9 @@ public abstract class Gameplay
 
     public int NbShoot { get; private set; }
 
+    /// <summary>The end has asked for the result popup: from then on the match is over on screen too, and nothing may pause it.</summary>
+    public bool ResultAsked { get; private set; }
+
     /// <summary>The wind of the current ball in whole steps; its sign is the side it blows to.</summary>
     public int WindForce { get; private set; }
 
@@ -232,6 +235,7 @@ public abstract class Gameplay
 
     private void ShowResult(string popup, string clip)
     {
+        ResultAsked = true;
         var navigation = Engine.FindWithTag(NavigationTag)?.GetComponent<IPopupHost>();
         if (navigation is null)
         {

@@ -1,6 +1,7 @@
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Kick;
+using Pelkorn.Platform.Input;
 
 namespace Pelkorn.Game.Tests.Flow;
 
@@ -29,4 +30,43 @@ public sealed class PauseAtTheEndTests
             "the match ended without its result");
         Assert.Equal(1f, pitch.Host.Engine.Time.TimeScale);
     }
+
+    public static TheoryData<string, int> PausesAfterTheResultWasAskedFor => new()
+    {
+        { "back", 0 },
+        { "space", 0 },
+        { "back", 40 },
+        { "space", 40 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PausesAfterTheResultWasAskedFor))]
+    public void A_pause_after_the_result_was_asked_for_is_refused_and_the_result_comes_with_time_running(string key, int framesLater)
+    {
+        using var pitch = KickScene.Open(GameScene.Arcade);
+        var host = pitch.Host;
+        MatchPause.WaitForThePauseButton(pitch);
+        pitch.Kicker.Kick(aimDegrees: 70f);
+        Assert.True(host.RunUntil(() => host.Audio.Played.Any(p => p.Clip is "GameOver" or "Highscore"), 60 * 5), "the match never ended");
+        host.RunFrames(framesLater);
+        Assert.Null(Result(pitch));
+
+        if (key == "back")
+        {
+            host.Script.Back();
+        }
+        else
+        {
+            host.Script.Press(Key.Space);
+        }
+        host.RunScript();
+
+        Assert.True(host.RunUntil(() => Result(pitch) is not null, 60 * 5), "the result never showed");
+        host.RunSeconds(2f);
+        Assert.Null(host.Engine.Find("Pause"));
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+    }
+
+    private static Platform.Objects.SceneObject? Result(KickScene pitch) =>
+        pitch.Host.Engine.Find("Win") ?? pitch.Host.Engine.Find("Highscore");
 }
