@@ -1,7 +1,9 @@
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Kick;
+using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Input;
+using Pelkorn.Platform.UI.Animation;
 
 namespace Pelkorn.Game.Tests.Flow;
 
@@ -65,6 +67,29 @@ public sealed class PauseAtTheEndTests
         host.RunSeconds(2f);
         Assert.Null(host.Engine.Find("Pause"));
         Assert.Equal(1f, host.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(2.1f)]
+    [InlineData(2.3f)]
+    [InlineData(2.45f)]
+    public void After_a_pause_and_resume_just_before_the_result_the_hud_stays_away_under_it(float secondsAfterTheMiss)
+    {
+        using var pitch = KickScene.Open(GameScene.Arcade);
+        var host = pitch.Host;
+        MatchPause.WaitForThePauseButton(pitch);
+        pitch.Kicker.Kick(aimDegrees: 70f);
+        host.RunSeconds(secondsAfterTheMiss);
+
+        MatchPause.WithTheButton(pitch);
+        host.Script.ClickOn("PlayButton");
+        host.RunScript();
+        Assert.True(host.RunUntil(() => Result(pitch) is not null, 60 * 5), "the result never showed");
+        host.RunSeconds(2f);
+
+        var hud = host.Engine.Find("HudPanel")!.Transform.Children.Where(e => e.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(hud);
+        Assert.All(hud, e => Assert.True(e.SceneObject.GetComponent<Animator>()!.GetBool(UiParralax.IsHidden), $"{e.SceneObject.Name} shows beside the result"));
     }
 
     private static Platform.Objects.SceneObject? Result(KickScene pitch) =>
