@@ -68,6 +68,9 @@ public abstract class Gameplay
     /// <summary>The end of the match has run to its last step: the result is up and the achievements checked.</summary>
     public bool IsFinished { get; private set; }
 
+    /// <summary>The end has asked for the result popup: from then on the match is over on screen too, and nothing may pause it.</summary>
+    public bool ResultAsked { get; private set; }
+
     /// <summary>The wind of the current ball in whole steps; its sign is the side it blows to.</summary>
     public int WindForce { get; private set; }
 
@@ -242,6 +245,7 @@ public abstract class Gameplay
 
     private void ShowResult(string popup, string clip)
     {
+        ResultAsked = true;
         var navigation = Engine.FindWithTag(NavigationTag)?.GetComponent<IPopupHost>();
         if (navigation is null)
         {

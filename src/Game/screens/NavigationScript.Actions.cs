@@ -118,11 +118,12 @@ public sealed partial class NavigationScript
         }
     }
 
-    /// <summary>Stops the match's time under the pause popup; a scene on its way out is not paused.</summary>
+    /// <summary>Stops the match's time under the pause popup; a scene on its way out, or a match whose result is on its way, is not paused.</summary>
     public void Pause()
     {
         // Its popup would go with the scene and the time would stay stopped: the next scene would begin frozen.
-        if (_leavingScene)
+        // Once the result is asked for, its popup takes the pause's place and the time would stay stopped under it.
+        if (_leavingScene || Level?.Match is { ResultAsked: true })
         {
             return;
         }

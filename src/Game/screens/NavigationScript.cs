@@ -34,6 +34,9 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     private SceneObject? _popup;
     private SceneObject? _leavingPopup;
 
+    // The panel's reveal was the last slide it was given: a popup made after it sends the panel away again.
+    private bool _panelShown;
+
     // The popup shown over another, the one under it and the time scale it had: back over the first brings the second again.
     private (string Over, string Under, float TimeScale)? _replaced;
     private bool _leavingScene;
@@ -80,7 +83,15 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     }
 
     /// <summary>Starts the panel's slide-out, kept for later; none when the scene has no panel.</summary>
-    public Sequence? HidePanel() => _panel.Exists() ? _panel.GetComponent<UiParralax>()!.HideMe(false) : null;
+    public Sequence? HidePanel()
+    {
+        if (!_panel.Exists())
+        {
+            return null;
+        }
+        _panelShown = false;
+        return _panel.GetComponent<UiParralax>()!.HideMe(false);
+    }
 
     public void ShowPopup(string popupToDisplay) => StartSequence(ShowPopupSequence(popupToDisplay));
 
@@ -275,6 +286,7 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
         if (_panel.Exists())
         {
             Engine.Log.Write("Call Paralax ShowMe");
+            _panelShown = true;
             _panel.GetComponent<UiParralax>()!.ShowMe();
         }
     }
@@ -304,6 +316,11 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
         if (_popup.Exists() || PopupTemplate(popupToDisplay) is not { } template)
         {
             yield break;
+        }
+        // The panel came back while this popup waited its turn (the HUD, resumed just as the result was asked for).
+        if (_panelShown)
+        {
+            HidePanel();
         }
         _popup = Engine.Instantiate(template);
         // One popup at a time, and it alone answers: what lies under it is out of the pointer's and the keys' reach.
