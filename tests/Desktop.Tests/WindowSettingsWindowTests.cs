@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelkorn.Game.Scenes;
+using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Display;
 using Pelkorn.Platform.Raylib;
 using Pelkorn.Platform.Scenes;

@@ -1,6 +1,5 @@
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Profile;
-using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Services.Adverts;

@@ -5,7 +5,7 @@ using Pelkorn.Game.Screens;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.UI;
-using static Pelkorn.Game.Scenes.ScreenKit;
+using static Pelkorn.Game.Screens.ScreenKit;
 
 namespace Pelkorn.Game.Effects;
 

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Kick;
-using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Services;
 using Pelkorn.Platform.UI;
-using static Pelkorn.Game.Scenes.ScreenKit;
+using static Pelkorn.Game.Screens.ScreenKit;
 
 namespace Pelkorn.Game.Hud;
 
@@ -45,7 +44,7 @@ public sealed class AchievementToast : Behaviour
         // Clear of the result popup, which takes the middle of the window and all but its edges.
         var box = Adapt(Panel(root, "ToastBox", ui, new Vector2(0.5f, 0f), new Vector2(472, 8), new Vector2(320, 96)), new Vector2(0, 8), new Vector2(600, 96));
         box.RaycastTarget = false;
-        var title = Scenes.Screens.Say(Across(Label(box.SceneObject, "ToastTitle", "", 24, Top, new Vector2(0, -8), new Vector2(0, 30), color: Accent)),
+        var title = Screens.Screens.Say(Across(Label(box.SceneObject, "ToastTitle", "", 24, Top, new Vector2(0, -8), new Vector2(0, 30), color: Accent)),
             "Achievement unlocked", "Succès débloqué");
         var name = Across(Label(box.SceneObject, "ToastName", "", 34, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(0, 46)));
         box.SceneObject.SetActive(false);

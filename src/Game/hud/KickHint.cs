@@ -7,7 +7,7 @@ using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.UI;
-using static Pelkorn.Game.Scenes.ScreenKit;
+using static Pelkorn.Game.Screens.ScreenKit;
 
 namespace Pelkorn.Game.Hud;
 

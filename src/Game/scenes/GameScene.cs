@@ -10,6 +10,7 @@ using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Physics;
 using Pelkorn.Platform.Rendering;
+using static Pelkorn.Game.Screens.Screens;
 
 namespace Pelkorn.Game.Scenes;
 
@@ -77,25 +78,35 @@ public static class GameScene
             _ => new ArcadeResultEvents(),
         });
         specific.Add(new SettingsEvents());
-        MatchScreens.AddBanner(specific);
+        HudLayout.AddBanner(specific);
         var navigation = engine.CreateObject("Navigation");
         navigation.Tag = Gameplay.NavigationTag;
         navigation.Add(new NavigationScript
         {
             Type = NavigationType.Game,
-            Popups = MatchScreens.Popups(ui),
-            PanelTemplate = MatchScreens.Hud(ui, mode),
+            Popups = Popups(ui),
+            PanelTemplate = HudLayout.HudPanel(ui, mode),
             SceneParent = MenuScenes.Mode,
             SceneEnfant = MenuScenes.Mode,
             ShowPanelOnStart = false,
             SpecificObject = specific,
             Level = level,
         });
-        engine.CreateObject("Help").Add(new HelpScript { HelperTemplate = MatchScreens.FirstRunHelp(ui) });
+        engine.CreateObject("Help").Add(new HelpScript { HelperTemplate = FirstRunLayout.FirstRunHelp(ui) });
         AchievementToast.Add(engine, ui);
         KickHint.Add(engine, ui);
         SwipeTrace.Add(engine, ui);
     }
+
+    private static NamedTemplates[] Popups(UiAssets ui) =>
+    [
+        Named(PauseLayout.Popup(ui)),
+        Named(SettingsScreen.Popup(ui)),
+        Named(ResultLayout.Popup("Win", ui, "Well played!", "Bien joué !")),
+        Named(ResultLayout.Popup("Highscore", ui, "New high score!", "Nouveau record !")),
+        Named(QuestionLayout.Popup(NavigationScript.LeaveMatchPopup, ui, "Leave this match?", "Quitter la partie ?", "LeaveButton", "YES", "OUI")),
+        LoadingOverlay.Popup(),
+    ];
 
     /// <summary>The ground tagged "Ground": its collider with its top at y = 0, and the grass on it.</summary>
     public static void AddGround(Engine engine, VisualAssets visuals)

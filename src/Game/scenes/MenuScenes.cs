@@ -20,23 +20,23 @@ public static class MenuScenes
     public const string Daily = ModeScreenEvents.DailyScene;
 
     public static void BuildModes(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
-        Build(engine, sounds, visuals, new ModeChoiceEvents(), MenuScreens.Modes(ui), ui, parent: TitleScene.Name, orbitStart: 60f);
+        Build(engine, sounds, visuals, new ModeChoiceEvents(), ModeChoiceLayout.ModesPanel(ui), ui, parent: TitleScene.Name, orbitStart: 60f);
 
     /// <summary>The chosen mode's panel: the break before and after each match, where a full-screen advert may come up.</summary>
     public static void BuildMode(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui)
     {
-        Build(engine, sounds, visuals, new ModeScreenEvents(), MenuScreens.Mode(ui), ui, parent: Modes, orbitStart: 100f);
+        Build(engine, sounds, visuals, new ModeScreenEvents(), ModeLayout.ModePanel(ui), ui, parent: Modes, orbitStart: 100f);
         AdvertParts.AddPub(engine, displayInter: true);
     }
 
     public static void BuildHelp(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
-        Build(engine, sounds, visuals, new RulesEvents(), MenuScreens.Help(ui), ui, parent: Mode, orbitStart: 140f);
+        Build(engine, sounds, visuals, new RulesEvents(), RulesLayout.HelpPanel(ui), ui, parent: Mode, orbitStart: 140f);
 
     public static void BuildGlobal(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
-        Build(engine, sounds, visuals, new ScoresEvents { Span = ScoreSpan.AllTime }, MenuScreens.Scores(ui, "Global scores", "Scores mondiaux"), ui, parent: Mode, orbitStart: 180f);
+        Build(engine, sounds, visuals, new ScoresEvents { Span = ScoreSpan.AllTime }, ScoresLayout.ScoresPanel(ui, "Global scores", "Scores mondiaux"), ui, parent: Mode, orbitStart: 180f);
 
     public static void BuildDaily(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
-        Build(engine, sounds, visuals, new ScoresEvents { Span = ScoreSpan.Today }, MenuScreens.Scores(ui, "Today's scores", "Scores du jour"), ui, parent: Mode, orbitStart: 220f);
+        Build(engine, sounds, visuals, new ScoresEvents { Span = ScoreSpan.Today }, ScoresLayout.ScoresPanel(ui, "Today's scores", "Scores du jour"), ui, parent: Mode, orbitStart: 220f);
 
     /// <summary>A menu scene: the application, the stadium, the screen's handler and the navigation that shows its panel; returns the handler's object, which hears the screens' messages.</summary>
     public static SceneObject Build(Engine engine, SoundAssets sounds, VisualAssets visuals, Behaviour handler, Template panel, UiAssets ui,

@@ -1,5 +1,5 @@
+using Pelkorn.Game.Ads;
 using Pelkorn.Game.Match;
-using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Services.Adverts;

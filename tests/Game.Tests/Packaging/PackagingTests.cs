@@ -14,7 +14,7 @@ public class PackagingTests
     private const string RewriteVariable = "PELKORN_WRITE_PACKAGING";
     private const string RewriteCommand = RewriteVariable + "=1 dotnet test tests/Game.Tests --filter Packaging";
 
-    private static readonly string Root = RepositoryRoot();
+    private static readonly string Root = SourceTree.Root;
     private static readonly string IconPath = Path.Combine(Root, "packaging", "pelkorn.png");
 
     [Fact]
@@ -81,16 +81,4 @@ public class PackagingTests
     private static List<string> ReleaseSection(string[] readme) =>
         readme.SkipWhile(line => line != "## Release").Skip(1).TakeWhile(line => !line.StartsWith("## ", StringComparison.Ordinal))
             .Select(line => line.Trim()).ToList();
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Pelkorn.slnx")))
-            {
-                return folder.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException($"No folder above {AppContext.BaseDirectory} holds Pelkorn.slnx.");
-    }
 }

@@ -16,7 +16,7 @@ public sealed class HelpGestureLineTests
         using var host = Play.StartScene(MenuScenes.Help, new HeadlessOptions { Language = language });
         host.RunSeconds(2f);
 
-        var line = Text(host, MenuScreens.GestureTextName);
+        var line = Text(host, RulesLayout.GestureTextName);
         var help = Text(host, "helpText");
         Assert.Equal((gesture, rules), (line.Content, help.Content));
         Assert.True(line.RectTransform!.ScreenRect.YMax <= help.RectTransform!.ScreenRect.Y, "the line is not below the rules");

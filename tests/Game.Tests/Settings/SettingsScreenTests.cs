@@ -2,6 +2,7 @@ using Pelkorn.Game.Audio;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
+using Pelkorn.Game.Screens;
 using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Game.Tests.Flow;
 using Pelkorn.Platform.Audio;

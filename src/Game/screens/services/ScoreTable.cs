@@ -29,7 +29,7 @@ public sealed class ScoreTable : Behaviour
     public static string[] FadedParts { get; } =
     [
         EmptyName,
-        .. Enumerable.Range(0, Scenes.ServiceScreens.ScoreRows).SelectMany(i => Cells.Select(cell => RowName(i) + "/" + cell).Prepend(RowName(i))),
+        .. Enumerable.Range(0, ServiceScreens.ScoreRows).SelectMany(i => Cells.Select(cell => RowName(i) + "/" + cell).Prepend(RowName(i))),
     ];
 
     public static string RowName(int index) => "Row" + index.ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Input;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;

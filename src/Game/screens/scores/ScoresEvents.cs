@@ -2,7 +2,6 @@ using System.Globalization;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Online;
 using Pelkorn.Game.Profile;
-using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Services;
 using Pelkorn.Platform.UI;

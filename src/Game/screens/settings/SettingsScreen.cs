@@ -1,14 +1,13 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
-using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.UI;
-using static Pelkorn.Game.Scenes.ScreenKit;
-using static Pelkorn.Game.Scenes.Screens;
+using static Pelkorn.Game.Screens.ScreenKit;
+using static Pelkorn.Game.Screens.Screens;
 
-namespace Pelkorn.Game.Scenes;
+namespace Pelkorn.Game.Screens;
 
 /// <summary>
 /// The settings, over the title or the paused match: one button a setting, each naming its setting and its state,
@@ -41,7 +40,7 @@ public static class SettingsScreen
     public static Template Popup(UiAssets ui) => Screen(Name, root =>
     {
         Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, -60), new Vector2(1120, 500)), new Vector2(0, 10), new Vector2(716, 740)));
-        Slides(Say(MenuScreens.Heading(root, "Title", 64, 100), "Settings", "Réglages"));
+        Slides(Say(Heading(root, "Title", 64, 100), "Settings", "Réglages"));
         // The settings come as one, over the whole window: one at a time they would keep the player waiting.
         var settings = Element(root, Rows, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var whole = settings.GetComponent<RectTransform>()!;
@@ -57,7 +56,7 @@ public static class SettingsScreen
         Note(settings, NoSoundDevice, 8, "No sound device", "Aucune sortie audio");
         Note(settings, NextStart, 9, "Anti-aliasing changes at the next start", "Anticrénelage : au prochain démarrage");
         Slides(whole);
-        Slides(MenuScreens.BackButton(root, ui));
+        Slides(BackButton(root, ui));
     }, sortOrder: 20);
 
     /// <summary>The button that moves a setting on.</summary>

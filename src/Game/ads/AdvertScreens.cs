@@ -1,14 +1,13 @@
 using System.Numerics;
-using Pelkorn.Game.Ads;
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.UI;
-using static Pelkorn.Game.Scenes.ScreenKit;
-using static Pelkorn.Game.Scenes.Screens;
+using static Pelkorn.Game.Screens.ScreenKit;
+using static Pelkorn.Game.Screens.Screens;
 
-namespace Pelkorn.Game.Scenes;
+namespace Pelkorn.Game.Ads;
 
 /// <summary>
 /// The house advert card: a dark cover over the whole window, and on it a panel with the card's picture, a tag over

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Pelkorn.Game.Screens;
+using Pelkorn.Game.Assets;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.UI;
+using static Pelkorn.Game.Screens.ScreenKit;
 
-namespace Pelkorn.Game.Scenes;
+namespace Pelkorn.Game.Screens;
 
 /// <summary>
 /// What every panel and popup is made of: a canvas with the slide behaviour at its root, and elements directly
@@ -25,6 +26,9 @@ public static class Screens
             root.AddComponent<UiParralax>();
             elements(root);
         });
+
+    /// <summary>A popup a scene offers, asked for by its template's name.</summary>
+    public static NamedTemplates Named(Template template) => new() { name = template.Name, template = template };
 
     /// <summary>Makes an element slide, its label and icon, and the parts named in <paramref name="alsoFaded"/>, fading with it.</summary>
     public static T Slides<T>(T element, params string[] alsoFaded) where T : Component
@@ -56,5 +60,23 @@ public static class Screens
     {
         Say(button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!, english, french);
         return button;
+    }
+
+    public static Button BackButton(SceneObject root, UiAssets ui) =>
+        IconButton(root, "BackButton", ui.Back, ui, TopLeft, new Vector2(30, -30));
+
+    /// <summary>
+    /// A screen's title across the top, level with the back button; a tall window is too narrow for both side by
+    /// side, so there the title stands below it.
+    /// </summary>
+    public static Text Heading(SceneObject root, string name, float fontSize, float height, string content = "") =>
+        Adapt(Label(root, name, content, fontSize, Top, new Vector2(0, -60), new Vector2(700, height), color: Accent), new Vector2(0, -140), new Vector2(660, height));
+
+    /// <summary>The name of the mode chosen in the menus, under a screen's title.</summary>
+    public static Text ChosenMode(SceneObject root)
+    {
+        var text = Adapt(Label(root, "ModeName", "", 34, Top, new Vector2(0, -150), new Vector2(560, 50)), new Vector2(0, -235), new Vector2(560, 50));
+        text.SceneObject.AddComponent<ModeName>();
+        return text;
     }
 }

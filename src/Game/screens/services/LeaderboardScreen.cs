@@ -1,6 +1,5 @@
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
-using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Services;
 using Pelkorn.Platform.UI;

@@ -4,7 +4,7 @@ using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.UI;
 
-namespace Pelkorn.Game.Scenes;
+namespace Pelkorn.Game.Screens;
 
 /// <summary>
 /// The game's look for screens, in one place: canvases laid out for 1280x720 and scaled to any window,

@@ -1,6 +1,5 @@
 using Pelkorn.Game.Audio;
 using Pelkorn.Game.Profile;
-using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Display;
 using Pelkorn.Platform.Objects;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.UI;
 
-namespace Pelkorn.Game.Scenes;
+namespace Pelkorn.Game.Screens;
 
 /// <summary>
 /// The cover over a scene change: a dark screen with the game's name that fades in, loads the next scene behind
