@@ -10,7 +10,7 @@ public sealed record CommandLine
 {
     public const string Usage =
         "usage: pelkorn [--help] [--data-dir DIR] [--scene NAME] [--lang fr|en] [--seed N] [--windowed | --fullscreen]\n" +
-        "               [--size WxH] [--screenshot PATH [--frames N]] [--score-server URL]\n" +
+        "               [--size WxH] [--screenshot PATH [--frames N]] [--score-server URL] [--date YYYY-MM-DD]\n" +
         "       pelkorn --verify FILE";
 
     /// <summary>The player asked for the usage, and for nothing else to happen.</summary>
@@ -39,6 +39,9 @@ public sealed record CommandLine
 
     /// <summary>The score server's base address, in place of the settings file's.</summary>
     public string? ScoreServer { get; private init; }
+
+    /// <summary>A past day whose daily challenge this run plays, as practice.</summary>
+    public DateOnly? PracticeDay { get; private init; }
 
     /// <summary>A replay to play again headless and report on, in place of opening the game.</summary>
     public string? VerifyPath { get; private init; }
@@ -92,6 +95,8 @@ public sealed record CommandLine
                 return options with { ScreenshotPath = value };
             case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
                 return options with { Frames = frames };
+            case "--date" when DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day):
+                return options with { PracticeDay = day };
             case "--verify" when !string.IsNullOrWhiteSpace(value):
                 return options with { VerifyPath = value };
             case "--score-server" when ScoreServerAddress.Normalise(value) is { } address:

@@ -63,6 +63,7 @@ public static class Program
                 Language = options.Language,
                 SettingsForRun = Configuration.ForRunWithScoreServer(options.ScoreServer),
                 Seed = options.Seed,
+                PracticeDay = options.PracticeDay,
                 Width = options.Width,
                 Height = options.Height,
                 Mode = options.Mode,

@@ -208,6 +208,7 @@ public sealed class DesktopHost : IDisposable
             Window = windowSettings,
             LanguageForRun = options.Language,
             SettingsForRun = options.SettingsForRun,
+            PracticeDay = options.PracticeDay,
         };
         Engine? engine = null;
         try

@@ -16,6 +16,9 @@ public sealed record DesktopOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>A past day whose daily challenge the run plays as practice; today's when none.</summary>
+    public DateOnly? PracticeDay { get; init; }
+
     /// <summary>The player's language as a two-letter code; the system's when none.</summary>
     public string? Language { get; init; }
 

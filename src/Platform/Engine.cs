@@ -51,6 +51,8 @@ public sealed partial class Engine : IDisposable
         Adverts = options.Adverts ?? new HouseAdvertClient(Time, Post, Log);
         Captures = new ScreenCaptures(Post);
         SettingsForRun = options.SettingsForRun;
+        Calendar = options.Calendar ?? TimeProvider.System;
+        PracticeDay = options.PracticeDay;
         MakeCurrent();
         Replaying = options.Replaying;
     }
@@ -103,6 +105,12 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>Settings given for this run by name (a command-line choice), above those of the game's settings file.</summary>
     public IReadOnlyDictionary<string, string> SettingsForRun { get; }
+
+    /// <summary>The clock of the day: only what the day decides (the daily challenge) reads it, never the play of a match.</summary>
+    public TimeProvider Calendar { get; }
+
+    /// <summary>A past day whose daily challenge this run plays as practice; null for today's.</summary>
+    public DateOnly? PracticeDay { get; }
 
     /// <summary>Whether the host stops the game's frames while the window has lost the focus; a minimised window always stops them.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;

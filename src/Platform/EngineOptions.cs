@@ -45,6 +45,12 @@ public sealed record EngineOptions(
     /// <summary>Settings for this run by name (a command-line choice), which stand above those of the game's settings file.</summary>
     public IReadOnlyDictionary<string, string> SettingsForRun { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>The clock the game reads the day from; the machine's when none is given.</summary>
+    public TimeProvider? Calendar { get; init; }
+
+    /// <summary>A past day this run plays the daily challenge of, as practice (a command-line choice); today's when none.</summary>
+    public DateOnly? PracticeDay { get; init; }
+
     /// <summary>Throw a failing hook's exception out of the frame (tests) rather than only logging it (players).</summary>
     public bool RethrowHookFailures { get; init; }
 }

@@ -31,6 +31,7 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
         ["help"] = Panel(MenuScenes.Help, "HelpPanel"),
         ["global"] = Panel(MenuScenes.Global, "ScoresPanel"),
         ["daily"] = Panel(MenuScenes.Daily, "ScoresPanel"),
+        ["daily-challenge"] = Panel(MenuScenes.DailyChallenge, "DailyPanel"),
         ["leaderboard"] = new(MenuScenes.Mode, ModePanel, _ => NavigationScript.Instance!.ShowLeaderboard(), e => ScreenState.IsUp(e, "Leaderboard")),
         ["leaderboards"] = new(TitleScene.Name, Title, _ => NavigationScript.Instance!.ShowLeaderboards(), e => ScreenState.IsUp(e, "Leaderboards")),
         ["achievements"] = new(TitleScene.Name, Title, _ => NavigationScript.Instance!.ShowAchievements(), e => ScreenState.IsUp(e, "Achievements")),

@@ -4,7 +4,7 @@ using Pelkorn.Platform.UI;
 
 namespace Pelkorn.Game.Hud;
 
-/// <summary>The kicks a Precision match has left, always two digits ("07"), on the first text of its object or below it.</summary>
+/// <summary>The kicks a match of a set number of kicks has left, always two digits ("07"), on the first text of its object or below it.</summary>
 public sealed class BallLeftHud : Behaviour
 {
     private readonly NumberText _left = new("00");
@@ -15,8 +15,8 @@ public sealed class BallLeftHud : Behaviour
 
     protected override void OnFrame()
     {
-        // Only a Precision match counts kicks down; elsewhere the text is left as it is.
-        if (_text.Exists() && MyLevel.Instance is PrecisionGameplay match)
+        // Only a match of a set number of kicks counts them down; elsewhere the text is left as it is.
+        if (_text.Exists() && MyLevel.Instance is IKicksLeft match)
         {
             _text.Content = _left.Of(match.NbLeftBall);
         }

@@ -7,6 +7,7 @@ using Pelkorn.Game.Online;
 using Pelkorn.Game.Profile;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.Randomness;
 using Pelkorn.Platform.Sequences;
 using Pelkorn.Platform.Services;
 
@@ -130,6 +131,28 @@ public abstract class Gameplay
             yield return null;
         }
         var manager = MyGame.Controller.MyPlayerManager;
+        KeepResult(manager);
+        manager.Save();
+        if (PubsManager.Instance.Exists())
+        {
+            PubsManager.Instance.MatchEnded();
+        }
+        // The score and the achievements are one report to a service kept on this machine, written whole: a game
+        // killed meanwhile keeps the score with its steps or neither (and the best again at the next sign-in).
+        using (ReportTogether())
+        {
+            ReportResult(manager.player!);
+            yield return null;
+            CheckAchievement();
+        }
+        yield return null;
+        IsFinished = true;
+    }
+
+    /// <summary>Counts the finished match in the profile and asks for its result popup, raising the high score when beaten.</summary>
+    protected virtual void KeepResult(PlayerManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
         var record = manager.GetMode(MyLevel.GameType);
         record.NbGame++;
         if (Score > HighScore)
@@ -143,23 +166,23 @@ public abstract class Gameplay
         {
             ShowResult("Win", "GameOver");
         }
-        manager.Save();
-        if (PubsManager.Instance.Exists())
-        {
-            PubsManager.Instance.MatchEnded();
-        }
-        // The score and the achievements are one report to a service kept on this machine, written whole: a game
-        // killed meanwhile keeps the score with its steps or neither (and the best again at the next sign-in).
-        using (ReportTogether())
-        {
-            ReportScore();
-            SendToScoreServer(manager.player!);
-            yield return null;
-            CheckAchievement();
-        }
-        yield return null;
-        IsFinished = true;
     }
+
+    /// <summary>Reports the finished match's score to the game service and the score server.</summary>
+    protected virtual void ReportResult(PlayerData player)
+    {
+        ReportScore();
+        SendToScoreServer(player);
+    }
+
+    /// <summary>Where the balls' spots and winds are drawn from.</summary>
+    protected virtual RandomSource BallDraws => Engine.Random;
+
+    /// <summary>How strong the wind of the next ball may blow, from 1 (none) to 4; the score level unless a mode sets it apart.</summary>
+    protected virtual int GetWindLevel() => GetScoreLevel();
+
+    /// <summary>Whether a missed ball is kicked again from its spot in its wind, rather than a new one drawn.</summary>
+    protected virtual bool KicksAgainAfterMiss => true;
 
     /// <summary>The achievements every mode can bring; each mode checks its own first.</summary>
     public virtual void CheckAchievement() => CheckCommonAchievements();
@@ -167,12 +190,12 @@ public abstract class Gameplay
     /// <summary>Where the next ball stands: x across the pitch, z out from the goal line. A miss is kicked again from its spot.</summary>
     public virtual Vector3 NewBallPosition()
     {
-        if (!_lastOK)
+        if (!_lastOK && KicksAgainAfterMiss)
         {
             return _lastBallPos;
         }
-        var r1 = Engine.Random.Value;
-        var r2 = Engine.Random.Value;
+        var r1 = BallDraws.Value;
+        var r2 = BallDraws.Value;
         var (x, z) = GetScoreLevel() switch
         {
             1 => ((r1 - 0.5f) * 20f, (r2 + 2f) * 10f),
@@ -188,12 +211,12 @@ public abstract class Gameplay
     /// <summary>The sideways push on the next ball; a miss is kicked again in the same wind.</summary>
     public virtual float NewWindForce()
     {
-        if (!_lastOK)
+        if (!_lastOK && KicksAgainAfterMiss)
         {
             return _lastWindForce;
         }
-        var r = Engine.Random.Value;
-        var v = GetScoreLevel() switch
+        var r = BallDraws.Value;
+        var v = GetWindLevel() switch
         {
             1 => 0f,
             2 => (r - 0.5f) * 6f,
@@ -243,7 +266,8 @@ public abstract class Gameplay
     private bool IsAmongFirstScoringGames(int games) =>
         MyGame.Controller.MyPlayerManager.GetMode(MyLevel.GameType).NbGame <= games && Score >= 1;
 
-    private void ShowResult(string popup, string clip)
+    /// <summary>Asks the scene's navigation for the result popup and plays its clip.</summary>
+    protected void ShowResult(string popup, string clip)
     {
         ResultAsked = true;
         var navigation = Engine.FindWithTag(NavigationTag)?.GetComponent<IPopupHost>();

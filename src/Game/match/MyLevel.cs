@@ -30,6 +30,9 @@ public sealed class MyLevel : Behaviour
     /// <summary>The mode this scene plays.</summary>
     public ModeType Type { get; set; }
 
+    /// <summary>This scene plays the daily challenge, on its mode's HUD, rather than a match of the mode.</summary>
+    public bool Daily { get; set; }
+
     /// <summary>The object handed to the match as the target of its messages.</summary>
     public SceneObject? Specific { get; set; }
 
@@ -45,14 +48,22 @@ public sealed class MyLevel : Behaviour
         var target = Specific ?? throw new InvalidOperationException($"The level on '{SceneObject.Name}' has no Specific object for the match's messages.");
         var inPlay = InPlayOf(Engine);
         inPlay.Mode = mode;
-        RememberAsChosen(mode);
-        _match = mode switch
+        if (Daily)
         {
-            ModeType.Precision => new PrecisionGameplay(target),
-            ModeType.TimeAttack => new TimeAttackGameplay(target),
-            _ => new ArcadeGameplay(target),
-        };
-        _match.HighScore = MyGame.Controller.MyPlayerManager.GetMode(mode).HighScore;
+            // The challenge is no mode's match: the mode chosen in the menus and its high score stay as they are.
+            _match = new DailyGameplay(target, ChallengeDay.Of(Engine), new DailyRecords(Engine.Preferences));
+        }
+        else
+        {
+            RememberAsChosen(mode);
+            _match = mode switch
+            {
+                ModeType.Precision => new PrecisionGameplay(target),
+                ModeType.TimeAttack => new TimeAttackGameplay(target),
+                _ => new ArcadeGameplay(target),
+            };
+            _match.HighScore = MyGame.Controller.MyPlayerManager.GetMode(mode).HighScore;
+        }
         // One match is played at a time: a new one replaces the last for good.
         inPlay.Match?.Leave();
         inPlay.Match = _match;

@@ -7,7 +7,7 @@ namespace Pelkorn.Game.Match;
 /// Precision: 30 kicks. A goal scores 100 points through the middle of the posts down to 10 against a post;
 /// a miss scores nothing. The balls get harder with the kicks taken, not with the score.
 /// </summary>
-public sealed class PrecisionGameplay : Gameplay
+public sealed class PrecisionGameplay : Gameplay, IKicksLeft
 {
     public const int Kicks = 30;
 
@@ -52,6 +52,11 @@ public sealed class PrecisionGameplay : Gameplay
 
     public override bool IsEnd() => NbLeftBall == 0;
 
+    /// <summary>What a goal this far from the middle scores.</summary>
+    public static int PointsFor(float distanceFromCenter) =>
+        // Falls linearly from 100 at the middle to 10 at a post; rounding up keeps every goal at 10 or more.
+        (int)MathF.Ceiling(MathF.Abs(distanceFromCenter) * -90f / GoalSize.PostsHalfWidth + 100f);
+
     public override void Init(Action go)
     {
         ArgumentNullException.ThrowIfNull(go);
@@ -61,8 +66,7 @@ public sealed class PrecisionGameplay : Gameplay
     public override void SetIn(float distanceFromCenter)
     {
         NbLeftBall--;
-        // Falls linearly from 100 at the middle to 10 at a post; rounding up keeps every goal at 10 or more.
-        var points = (int)MathF.Ceiling(MathF.Abs(distanceFromCenter) * -90f / GoalSize.PostsHalfWidth + 100f);
+        var points = PointsFor(distanceFromCenter);
         Score += points;
         if (points >= SurgicalPoints)
         {

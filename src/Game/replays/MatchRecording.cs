@@ -62,7 +62,11 @@ public sealed class MatchRecording : Behaviour
         {
             using var replay = new MemoryStream();
             Engine.Recorder.End(replay);
-            ReplayShelf.Keep(Engine, MyLevel.GameType, best: match.Score > _startingHighScore, replay.GetBuffer().AsSpan(0, (int)replay.Length));
+            // The daily challenge is no match of its mode: it takes no place on that mode's shelf.
+            if (match is not DailyGameplay)
+            {
+                ReplayShelf.Keep(Engine, MyLevel.GameType, best: match.Score > _startingHighScore, replay.GetBuffer().AsSpan(0, (int)replay.Length));
+            }
         }
     }
 

@@ -23,6 +23,7 @@ public static class GameScene
     public const string Arcade = "Game_Arcade";
     public const string Precision = "Game_Precision";
     public const string TimeAttack = "Game_Timeattack";
+    public const string Daily = "Game_Daily";
 
     /// <summary>The object that holds the match's bootstrap.</summary>
     public const string LevelName = "Level";
@@ -47,7 +48,14 @@ public static class GameScene
     public const float BallSpinDrag = 0.5f;
     public const float BallMaxSpin = 25f;
 
-    public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui, ModeType mode)
+    public static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui, ModeType mode) =>
+        Build(engine, sounds, visuals, ui, mode, daily: false);
+
+    /// <summary>The daily challenge: Precision's scoring and HUD over the day's balls; it leads back to the challenge's panel.</summary>
+    public static void BuildDaily(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
+        Build(engine, sounds, visuals, ui, ModeType.Precision, daily: true);
+
+    private static void Build(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui, ModeType mode, bool daily)
     {
         SceneParts.AddApplication(engine, sounds);
         SceneParts.AddClipBank(engine, sounds);
@@ -60,8 +68,8 @@ public static class GameScene
         AddBallHelpers(engine, visuals);
         AddCamera(engine);
         var specific = engine.CreateObject("Specific");
-        var level = engine.CreateObject(LevelName).Add(new MyLevel { Type = mode, Specific = specific });
-        AddScreens(engine, ui, mode, specific, level);
+        var level = engine.CreateObject(LevelName).Add(new MyLevel { Type = mode, Specific = specific, Daily = daily });
+        AddScreens(engine, ui, mode, specific, level, daily);
         AdvertParts.AddPub(engine, displayInter: false);
     }
 
@@ -69,10 +77,11 @@ public static class GameScene
     /// The HUD, the pause and result popups, the banner, the first-run rules, the notice of an unlocked achievement and the kicking hint. The navigation comes before the
     /// rules' script, which asks it to show the HUD as soon as it is made.
     /// </summary>
-    private static void AddScreens(Engine engine, UiAssets ui, ModeType mode, SceneObject specific, MyLevel level)
+    private static void AddScreens(Engine engine, UiAssets ui, ModeType mode, SceneObject specific, MyLevel level, bool daily)
     {
         specific.Add(mode switch
         {
+            _ when daily => new DailyResultEvents(),
             ModeType.Precision => (Behaviour)new PrecisionResultEvents(),
             ModeType.TimeAttack => new TimeAttackResultEvents(),
             _ => new ArcadeResultEvents(),
@@ -86,8 +95,8 @@ public static class GameScene
             Type = NavigationType.Game,
             Popups = Popups(ui),
             PanelTemplate = HudLayout.HudPanel(ui, mode),
-            SceneParent = MenuScenes.Mode,
-            SceneEnfant = MenuScenes.Mode,
+            SceneParent = daily ? MenuScenes.DailyChallenge : MenuScenes.Mode,
+            SceneEnfant = daily ? MenuScenes.DailyChallenge : MenuScenes.Mode,
             ShowPanelOnStart = false,
             SpecificObject = specific,
             Level = level,

@@ -23,6 +23,8 @@ public static class GameScenes
             new SceneDefinition(GameScene.Arcade, engine => GameScene.Build(engine, sounds, visuals, ui, ModeType.Arcade)),
             new SceneDefinition(GameScene.Precision, engine => GameScene.Build(engine, sounds, visuals, ui, ModeType.Precision)),
             new SceneDefinition(GameScene.TimeAttack, engine => GameScene.Build(engine, sounds, visuals, ui, ModeType.TimeAttack)),
+            new SceneDefinition(MenuScenes.DailyChallenge, engine => MenuScenes.BuildDailyChallenge(engine, sounds, visuals, ui)),
+            new SceneDefinition(GameScene.Daily, engine => GameScene.BuildDaily(engine, sounds, visuals, ui)),
         ];
     }
 }

@@ -18,6 +18,7 @@ public static class MenuScenes
     public const string Help = ModeScreenEvents.HelpScene;
     public const string Global = ModeScreenEvents.GlobalScene;
     public const string Daily = ModeScreenEvents.DailyScene;
+    public const string DailyChallenge = ModeChoiceEvents.DailyChallengeScene;
 
     public static void BuildModes(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
         Build(engine, sounds, visuals, new ModeChoiceEvents(), ModeChoiceLayout.ModesPanel(ui), ui, parent: TitleScene.Name, orbitStart: 60f);
@@ -37,6 +38,10 @@ public static class MenuScenes
 
     public static void BuildDaily(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
         Build(engine, sounds, visuals, new ScoresEvents { Span = ScoreSpan.Today }, ScoresLayout.ScoresPanel(ui, "Today's scores", "Scores du jour"), ui, parent: Mode, orbitStart: 220f);
+
+    /// <summary>The daily challenge's panel, before its match and after it.</summary>
+    public static void BuildDailyChallenge(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
+        Build(engine, sounds, visuals, new DailyPanelEvents(), DailyLayout.Panel(ui), ui, parent: Modes, orbitStart: 260f);
 
     /// <summary>A menu scene: the application, the stadium, the screen's handler and the navigation that shows its panel; returns the handler's object, which hears the screens' messages.</summary>
     public static SceneObject Build(Engine engine, SoundAssets sounds, VisualAssets visuals, Behaviour handler, Template panel, UiAssets ui,

@@ -3,6 +3,7 @@ using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Input;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Scenes;
+using Pelkorn.Platform.Timing;
 using Pelkorn.Platform.UI;
 
 namespace Pelkorn.Platform.Hosting;
@@ -40,6 +41,8 @@ public sealed class HeadlessHost : IDisposable
             LanguageForRun = _options.LanguageForRun,
             Replaying = _options.Replay,
             SettingsForRun = _options.SettingsForRun,
+            Calendar = new FixedClock(_options.UtcNow),
+            PracticeDay = _options.PracticeDay,
         });
         Script = new ScriptedInput(CentreOf);
         _notifyPause = Engine.NotifyApplicationPause;

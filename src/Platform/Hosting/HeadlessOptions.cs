@@ -23,6 +23,12 @@ public sealed record HeadlessOptions
     /// <summary>Settings for this run by name, above those of the game's settings file, as the game's command line gives some.</summary>
     public IReadOnlyDictionary<string, string> SettingsForRun { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>The moment the run's calendar stands at: a fixed one, so that a run does not depend on the day it runs.</summary>
+    public DateTimeOffset UtcNow { get; init; } = new(2027, 1, 2, 12, 0, 0, TimeSpan.Zero);
+
+    /// <summary>A past day whose daily challenge the run plays as practice, as the game's command line asks; today's when none.</summary>
+    public DateOnly? PracticeDay { get; init; }
+
     /// <summary>Echo the log to this writer as well as capturing it.</summary>
     public TextWriter? Console { get; init; }
 

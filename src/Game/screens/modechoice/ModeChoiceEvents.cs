@@ -7,12 +7,16 @@ namespace Pelkorn.Game.Screens;
 public sealed class ModeChoiceEvents : Behaviour
 {
     public const string ModeScene = "Mode";
+    public const string DailyChallengeScene = "DailyChallenge";
 
     public void Arcade_Click(ButtonClickParameter parameter) => Open(ModeType.Arcade, parameter.NavigateSender);
 
     public void Precision_Click(ButtonClickParameter parameter) => Open(ModeType.Precision, parameter.NavigateSender);
 
     public void TimeAttack_Click(ButtonClickParameter parameter) => Open(ModeType.TimeAttack, parameter.NavigateSender);
+
+    /// <summary>The day's challenge is no mode to choose: its panel opens and the chosen mode stays.</summary>
+    public void DailyChallenge_Click(ButtonClickParameter parameter) => parameter.NavigateSender.LoadLevelWithoutLoadingScreen(DailyChallengeScene);
 
     /// <summary>Makes the mode the player's choice and opens its screen, from the mode choice or anywhere else that offers a mode.</summary>
     public static void Open(ModeType mode, NavigationScript navigation)

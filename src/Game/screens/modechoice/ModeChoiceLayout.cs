@@ -14,9 +14,10 @@ public static class ModeChoiceLayout
     public static Template ModesPanel(UiAssets ui) => Screen("ModesPanel", root =>
     {
         Slides(Say(Heading(root, "Title", 64, 100), "Choose a mode", "Choisissez un mode"));
-        Slides(SayMode(TextButton(root, "Arcade", "", ui, Middle, new Vector2(0, 110), new Vector2(480, 96)), ModeType.Arcade));
-        Slides(SayMode(TextButton(root, "Precision", "", ui, Middle, new Vector2(0, -10), new Vector2(480, 96)), ModeType.Precision));
-        Slides(SayMode(TextButton(root, "TimeAttack", "", ui, Middle, new Vector2(0, -130), new Vector2(480, 96)), ModeType.TimeAttack));
+        Slides(SayMode(TextButton(root, "Arcade", "", ui, Middle, new Vector2(0, 135), new Vector2(480, 88)), ModeType.Arcade));
+        Slides(SayMode(TextButton(root, "Precision", "", ui, Middle, new Vector2(0, 35), new Vector2(480, 88)), ModeType.Precision));
+        Slides(SayMode(TextButton(root, "TimeAttack", "", ui, Middle, new Vector2(0, -65), new Vector2(480, 88)), ModeType.TimeAttack));
+        Slides(Say(TextButton(root, "DailyChallenge", "", ui, Middle, new Vector2(0, -165), new Vector2(480, 88), Calm), "DAILY CHALLENGE", "DÉFI DU JOUR"));
         Slides(BackButton(root, ui));
     });
 
