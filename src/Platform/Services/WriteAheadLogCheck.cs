@@ -5,8 +5,8 @@ namespace Pelkorn.Platform.Services;
 /// <summary>
 /// Whether a SQLite write-ahead log holds commits that SQLite will pass over. SQLite reads the log's frames up
 /// to the first one whose checksum fails and quietly forgets the rest, committed or not; a commit it would forget
-/// is damage. Frames of a transaction that a kill cut short, and frames left from before the log was last
-/// restarted (another salt), are no loss.
+/// is damage. Frames of a transaction that a kill cut short (the last ones written, even a commit frame whose page
+/// never reached the file), and frames left from before the log was last restarted (another salt), are no loss.
 /// </summary>
 internal static class WriteAheadLogCheck
 {
@@ -34,7 +34,7 @@ internal static class WriteAheadLogCheck
             return "its header is damaged";
         }
         var (salt1, salt2) = (Word(log, 16), Word(log, 20));
-        long read = 0, committed = 0;
+        long read = 0, committed = 0, firstBroken = -1;
         var broken = false;
         for (long frame = 0, at = HeaderSize; at + frameSize <= log.Length; frame++, at += frameSize)
         {
@@ -51,12 +51,18 @@ internal static class WriteAheadLogCheck
             {
                 broken = true;
             }
+            if (broken && firstBroken < 0)
+            {
+                firstBroken = frame;
+            }
             if (salted && commits)
             {
                 (read, committed) = (broken ? read : frame + 1, frame + 1);
             }
         }
-        return committed > read ? $"frame {read + 1} of its {committed} committed ones is damaged" : null;
+        // A frame that fails with no commit of this log after it is where a kill cut the last write short: its
+        // transaction was never answered. Damage is a failing frame that commits made later would be lost behind.
+        return committed > read && committed - 1 > firstBroken ? $"frame {read + 1} of its {committed} committed ones is damaged" : null;
     }
 
     private static uint Word(byte[] bytes, int offset) => BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(offset, 4));

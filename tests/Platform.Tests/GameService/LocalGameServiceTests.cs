@@ -402,8 +402,10 @@ public sealed class LocalGameServiceTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_write_ahead_log_left_by_a_kill_with_every_commit_whole_is_read_without_a_word()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_write_ahead_log_left_by_a_kill_is_read_without_a_word_even_with_its_last_frame_cut_in_half(bool lastFrameCut)
     {
         var killed = Directory.CreateTempSubdirectory("pelkorn-service-wal-").FullName;
         try
@@ -421,9 +423,20 @@ public sealed class LocalGameServiceTests : IDisposable
                 }
             }
 
+            if (lastFrameCut)
+            {
+                // A kill between the two writes of a frame: its header is on disk, its page is not. The report it
+                // commits was never answered, and SQLite rightly passes over it.
+                var wal = Path.Combine(killed, LocalGameService.FileName + "-wal");
+                var frames = (new FileInfo(wal).Length - 32) / (24 + 4096);
+                using var file = File.OpenWrite(wal);
+                file.Position = 32 + (frames - 1) * (24 + 4096) + 24;
+                file.Write(Enumerable.Repeat((byte)0x5A, 4096).ToArray());
+            }
+
             using var run = new ServiceRun(killed, _clock);
 
-            Assert.Equal(10, run.Service.PlayerBest(Board, ScoreSpan.AllTime)?.Score);
+            Assert.Equal(lastFrameCut ? 9 : 10, run.Service.PlayerBest(Board, ScoreSpan.AllTime)?.Score);
             Assert.Empty(run.Log.Lines);
             Assert.Empty(Directory.GetFiles(killed, "*.unreadable-*"));
         }
