@@ -1,9 +1,4 @@
-using System.Numerics;
-using Pelkorn.Game.Kick;
-using Pelkorn.Game.Profile;
-using Pelkorn.Game.Replays;
-using Pelkorn.Game.Scenes;
-using Pelkorn.Platform.Hosting;
+using Pelkorn.Game.Tests.Replays;
 
 namespace Pelkorn.Desktop.Tests;
 
@@ -17,7 +12,7 @@ public sealed class VerifyReplayTests
     {
         using var files = new TempFolder("pelkorn-verify-");
         using var player = new TempFolder("pelkorn-player-");
-        var (expected, replay) = PlayAMissedMatch();
+        var (expected, replay) = MissedMatch.Play();
         var path = Path.Combine(files.Path, "match.pkreplay");
         File.WriteAllBytes(path, replay);
 
@@ -25,6 +20,23 @@ public sealed class VerifyReplayTests
 
         Assert.Equal((0, expected + Environment.NewLine), GameProcess.Finish(game));
         Assert.Empty(Directory.EnumerateFileSystemEntries(player.Path));
+    }
+
+    [Fact]
+    public void A_verification_opens_no_file_of_the_window_library()
+    {
+        using var files = new TempFolder("pelkorn-verify-");
+        var (expected, replay) = MissedMatch.Play();
+        var path = Path.Combine(files.Path, "match.pkreplay");
+        File.WriteAllBytes(path, replay);
+        var opened = Path.Combine(files.Path, "opened.txt");
+
+        var game = GameProcess.Start(["--verify", path], NoDisplay, through: ["strace", "-f", "-qq", "-e", "trace=openat", "-o", opened]);
+
+        Assert.Equal((0, expected + Environment.NewLine), GameProcess.Finish(game));
+        var openings = File.ReadAllLines(opened);
+        Assert.Contains(openings, line => line.Contains("Pelkorn.Game.dll", StringComparison.Ordinal));
+        Assert.DoesNotContain(openings, line => line.Contains("raylib", StringComparison.OrdinalIgnoreCase));
     }
 
     [Theory]
@@ -37,23 +49,5 @@ public sealed class VerifyReplayTests
         File.WriteAllText(path, content);
 
         Assert.Equal((1, line + Environment.NewLine), GameProcess.Finish(GameProcess.Start(["--verify", path], NoDisplay)));
-    }
-
-    /// <summary>An Arcade match whose every kick goes wide, so that it ends after its few balls.</summary>
-    private static (string Line, byte[] Replay) PlayAMissedMatch()
-    {
-        using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { StartScene = GameScene.Arcade, Record = false });
-        var recording = host.Engine.Find(GameScene.LevelName)!.GetComponent<MatchRecording>()!;
-        BallScript Ball() => host.Engine.FindWithTag(BallScript.BallTag)!.GetComponent<BallScript>()!;
-        for (var kicks = 0; kicks < 40 && host.RunUntil(() => recording.IsClosed || Ball().State == BallState.Idle, 600) && !recording.IsClosed; kicks++)
-        {
-            host.Script.Swipe(new Vector2(640, 80), new Vector2(1200, 600), 8);
-            host.RunScript();
-            host.RunUntil(() => recording.IsClosed || Ball().State == BallState.Out, 900);
-        }
-        Assert.True(host.RunUntil(() => recording.IsClosed, 600), "the match never came to its result");
-        var match = recording.Match!;
-        var line = new VerifiedMatch(ModeType.Arcade, match.Score, match.NbShoot, match.NbIn, recording.Digest).ToString();
-        return (line, File.ReadAllBytes(ReplayShelf.LastPath(host.DataFolder, ModeType.Arcade)));
     }
 }

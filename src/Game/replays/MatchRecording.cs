@@ -1,6 +1,7 @@
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
+using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Game.Replays;
@@ -33,7 +34,7 @@ public sealed class MatchRecording : Behaviour
         _match = match;
         _startingHighScore = match.HighScore;
         var player = MyGame.Controller.MyPlayerManager.player!;
-        var start = Engine.BeginReplayableRun(GameVersion, MatchSettings.Of(player).ToSettings());
+        var start = Engine.BeginReplayableRun(GameVersion, MatchSettings.Of(player, HelpScript.OpensUnderTheRules(Engine)).ToSettings());
         if (Engine.Replaying is not null)
         {
             // The verifier checks the recorded settings before it plays a replay.

@@ -50,7 +50,7 @@ public class PackagingTests
         Assert.Equal("pelkorn", entry["Icon"]);
 
         // The published binary takes the assembly's name; the entry reaches it through the link the README makes.
-        var binary = XDocument.Load(Path.Combine(Root, "src", "Game", "Game.csproj")).Descendants("AssemblyName").Single().Value;
+        var binary = XDocument.Load(Path.Combine(Root, "src", "Pelkorn", "Pelkorn.csproj")).Descendants("AssemblyName").Single().Value;
         var release = ReleaseSection(File.ReadAllLines(Path.Combine(Root, "README.md")));
         Assert.Contains(release, line => line.StartsWith("ln -s ", StringComparison.Ordinal)
             && line.Contains($"release/{binary}\"", StringComparison.Ordinal)

@@ -1,4 +1,6 @@
 using Pelkorn.Game.Profile;
+using Pelkorn.Game.Replays;
+using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.UI;
@@ -39,12 +41,20 @@ public sealed class HelpScript : Behaviour
         NavigationScript.Instance?.ShowPanel();
     }
 
+    /// <summary>
+    /// Whether the match being made opens under the rules: a new player's first, reached through the loading
+    /// overlay. A replay has no overlay and a fresh profile: it opens as the match it recorded did.
+    /// </summary>
+    public static bool OpensUnderTheRules(Engine engine) =>
+        engine.Replaying is { } replay
+            ? MatchSettings.From(replay.Start)?.RulesCard == true
+            : MyGame.Controller.MyPlayerManager.IsFirst && engine.FindWithTag(LoadingTag).Exists();
+
     protected override void OnCreate()
     {
-        var profile = MyGame.Controller.MyPlayerManager;
-        if (profile.IsFirst && Engine.FindWithTag(LoadingTag).Exists() && HelperTemplate is not null)
+        if (OpensUnderTheRules(Engine) && HelperTemplate is not null)
         {
-            profile.FirstRunHelpShown();
+            MyGame.Controller.MyPlayerManager.FirstRunHelpShown();
             _helperPanel = Engine.Instantiate(HelperTemplate);
             AddEvent(_helperPanel);
             _helperPanel.GetComponent<UiParralax>()!.ShowMe();

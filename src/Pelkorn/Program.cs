@@ -8,7 +8,7 @@ using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Raylib;
 using Pelkorn.Platform.Storage;
 
-namespace Pelkorn.Game;
+namespace Pelkorn;
 
 public static class Program
 {
@@ -26,10 +26,16 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
-        if (options.VerifyPath is { } replay)
-        {
-            return ReplayVerifier.Run(replay, Console.Out);
-        }
+        return options.VerifyPath is { } replay ? ReplayVerifier.Run(replay, Console.Out) : Play(options);
+    }
+
+    /// <summary>
+    /// Opens the window and plays until it closes. Kept out of <see cref="Main"/>, and never inlined there, so that
+    /// a verification, which needs no window, never loads the window library.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Play(CommandLine options)
+    {
         // Opening the window keeps this thread busy a while: time enough for the other cores to make the assets,
         // and the profile's serializer, which the first scene needs at once and which takes long to generate. The
         // display is looked at, the font looked for and the window's icon painted meanwhile too.

@@ -3,7 +3,7 @@ using Pelkorn.Game.Online;
 using Pelkorn.Platform.Display;
 using Pelkorn.Platform.Raylib;
 
-namespace Pelkorn.Game;
+namespace Pelkorn;
 
 /// <summary>The options a player or a test can start the game with.</summary>
 public sealed record CommandLine
