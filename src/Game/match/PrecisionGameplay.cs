@@ -61,8 +61,7 @@ public sealed class PrecisionGameplay : Gameplay
     public override void SetIn(float distanceFromCenter)
     {
         NbLeftBall--;
-        // Falls linearly from 100 at the middle to 10 at a post; rounding up keeps every goal at 10 or more.
-        var points = (int)MathF.Ceiling(MathF.Abs(distanceFromCenter) * -90f / GoalSize.PostsHalfWidth + 100f);
+        var points = Points(distanceFromCenter);
         Score += points;
         if (points >= SurgicalPoints)
         {
@@ -71,6 +70,12 @@ public sealed class PrecisionGameplay : Gameplay
         Say(points.ToString(CultureInfo.InvariantCulture) + " POINTS!");
         base.SetIn(distanceFromCenter);
     }
+
+    public override bool IsGreatKick(float distanceFromCenter) => Points(distanceFromCenter) >= SurgicalPoints;
+
+    // Falls linearly from 100 at the middle to 10 at a post; rounding up keeps every goal at 10 or more.
+    private static int Points(float distanceFromCenter) =>
+        (int)MathF.Ceiling(MathF.Abs(distanceFromCenter) * -90f / GoalSize.PostsHalfWidth + 100f);
 
     public override void SetOut()
     {

@@ -6,31 +6,38 @@ namespace Pelkorn.Game.Replays;
 
 /// <summary>
 /// What of the player's profile changes how a match plays: the running average of their swipes' power, which
-/// every kick's force is measured against, and how many swipes it counts. Nothing that names the player.
+/// every kick's force is measured against, and how many swipes it counts; and whether great kicks were replayed,
+/// since a replay stops the match's time for as long as it lasts. Nothing that names the player.
 /// </summary>
-public sealed record MatchSettings(float NbShoot, float AveragePuissance)
+public sealed record MatchSettings(float NbShoot, float AveragePuissance, bool KickReplays)
 {
     private const string NbShootName = "nbShoot";
     private const string AverageName = "averagePuissance";
+    private const string KickReplaysName = "kickReplays";
 
-    public static MatchSettings Of(PlayerData player) => new(player.NbShoot, player.AveragePuissance);
+    public static MatchSettings Of(PlayerData player, GameSettings settings) => new(player.NbShoot, player.AveragePuissance, settings.KickReplays);
 
-    /// <summary>The settings a replay recorded; null when it lacks one or holds one no profile could.</summary>
+    /// <summary>
+    /// The settings a replay recorded; null when it lacks one or holds one no profile could. A replay from before
+    /// great kicks were replayed says nothing of them: none stopped its match.
+    /// </summary>
     public static MatchSettings? From(ReplayStart start) =>
         Number(start.Setting(NbShootName)) is { } nbShoot && Number(start.Setting(AverageName)) is { } average
-            ? new MatchSettings(nbShoot, average)
+            ? new MatchSettings(nbShoot, average, start.Setting(KickReplaysName) == "1")
             : null;
 
     public IReadOnlyList<KeyValuePair<string, string>> ToSettings() =>
     [
         new(NbShootName, NbShoot.ToString("R", CultureInfo.InvariantCulture)),
         new(AverageName, AveragePuissance.ToString("R", CultureInfo.InvariantCulture)),
+        new(KickReplaysName, KickReplays ? "1" : "0"),
     ];
 
-    public void ApplyTo(PlayerData player)
+    public void ApplyTo(PlayerData player, GameSettings settings)
     {
         player.NbShoot = NbShoot;
         player.AveragePuissance = AveragePuissance;
+        settings.KickReplaysForThisRun(KickReplays);
     }
 
     private static float? Number(string? text) =>
