@@ -27,7 +27,6 @@ public static class SettingsScreen
     public const string PauseOnFocusLossButton = "PauseOnFocusLossButton";
     public const string BallTrailButton = "BallTrailButton";
     public const string KickReplaysButton = "KickReplaysButton";
-    public const string GhostBallButton = "GhostBallButton";
     public const string MusicVolume = "MusicVolume";
     public const string SoundVolume = "SoundVolume";
     public const string Down = "Down";
@@ -36,7 +35,7 @@ public static class SettingsScreen
     public const string NextStart = "NextStart";
 
     private const int RowsPerColumn = 5;
-    private static readonly Vector2 RowSize = new(500, 72);
+    private static readonly Vector2 RowSize = new(500, 78);
     private static readonly Vector2 TallRowSize = new(344, 110);
     private static readonly Vector2 NoteSize = new(500, 40);
     private static readonly Vector2 TallNoteSize = new(344, 70);
@@ -56,9 +55,8 @@ public static class SettingsScreen
         Row(settings, PauseOnFocusLossButton, ui, 4);
         Row(settings, BallTrailButton, ui, 5);
         Row(settings, KickReplaysButton, ui, 6);
-        Row(settings, GhostBallButton, ui, 7);
-        Volume(settings, MusicVolume, ui, 8);
-        Volume(settings, SoundVolume, ui, 9);
+        Volume(settings, MusicVolume, ui, 7);
+        Volume(settings, SoundVolume, ui, 8);
         Note(settings, NoSoundDevice, 10, "No sound device", "Aucune sortie audio");
         Note(settings, NextStart, 11, "Anti-aliasing changes at the next start", "Anticrénelage : au prochain démarrage");
         Slides(whole);
@@ -90,7 +88,7 @@ public static class SettingsScreen
         Place(Say(Label(root, name, "", 26, Middle, Vector2.Zero, NoteSize, color: Accent), english, french), place);
 
     /// <summary>
-    /// Ten settings in reading order, down the left column and then the right, and under each column its note:
+    /// Nine settings in reading order, five down the left column and then the right, and under each column its note:
     /// the next start's on the left, the sound device's on the right.
     /// </summary>
     private static T Place<T>(T element, int place) where T : Component
@@ -99,7 +97,7 @@ public static class SettingsScreen
         var note = place >= 2 * RowsPerColumn;
         var (column, line) = note ? (place == 2 * RowsPerColumn ? 1 : 0, 0) : (place / RowsPerColumn, place % RowsPerColumn);
         var side = column == 0 ? -1 : 1;
-        rect.AnchoredPosition = new Vector2(side * 270, note ? -265 : 130 - line * 80);
+        rect.AnchoredPosition = new Vector2(side * 270, note ? -265 : 130 - line * 82);
         rect.SizeDelta = note ? NoteSize : RowSize;
         return Adapt(element, new Vector2(side * 177, note ? -310 : 295 - line * 125), note ? TallNoteSize : TallRowSize);
     }
