@@ -22,6 +22,11 @@ public sealed partial class BallScript
     /// <summary>The side spin of the last kick, from -1.5 (to the left) to 1.5 (to the right).</summary>
     public float PlayerEffect => _playerEffect;
 
+    public float FlightClock => Engine.Time.GameTime;
+
+    /// <summary>Where the last kick judged crossed the posts, from their middle; null when it missed.</summary>
+    public float? LastGoalDistance { get; private set; }
+
     /// <summary>The wind on the current ball: level, across the line to the posts, positive to the right of it.</summary>
     public Vector3 WindForce => _windForce;
 
@@ -120,6 +125,7 @@ public sealed partial class BallScript
         }
         var crossing = hit.Point;
         var inside = MathF.Abs(crossing.X) <= GoalSize.PostsHalfWidth && crossing.Y >= GoalSize.BarHeight;
+        LastGoalDistance = inside ? crossing.X : null;
         if (inside)
         {
             Match.SetIn(crossing.X);
@@ -134,6 +140,7 @@ public sealed partial class BallScript
 
     private void Miss()
     {
+        LastGoalDistance = null;
         Match.SetOut();
         StartSequence(NewBallSequence());
     }

@@ -11,7 +11,7 @@ namespace Pelkorn.Game.Kick;
 /// The ball: it reads the player's swipe and kicks (the input half), then flies under wind and spin and is
 /// judged in or out exactly once before the next ball is placed (the flight half).
 /// </summary>
-public sealed partial class BallScript : Behaviour
+public sealed partial class BallScript : Behaviour, ITrailedBall
 {
     public const string BallTag = "Ball";
     public const string GoalTag = "Goal";

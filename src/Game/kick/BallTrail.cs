@@ -36,9 +36,15 @@ public sealed class BallTrail : Behaviour
     private int _newest;
     private int _count;
     private float _fade;
-    private BallScript? _ball;
+    private ITrailedBall? _ball;
     private MeshRenderer _renderer = null!;
     private Mesh _mesh = null!;
+
+    /// <summary>The ball followed; the live one when none is given.</summary>
+    public ITrailedBall? Follows { get; init; }
+
+    /// <summary>Shown whatever the player's setting: a replay of a kick shows its trail.</summary>
+    public bool Always { get; init; }
 
     /// <summary>The points the ribbon runs through this frame, the ball included; none when there is no ribbon.</summary>
     public int PointCount { get; private set; }
@@ -55,17 +61,17 @@ public sealed class BallTrail : Behaviour
 
     protected override void OnStart()
     {
-        _ball = Engine.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
+        _ball = Follows ?? Engine.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
         Clear();
     }
 
     protected override void OnFrame()
     {
-        if (!_ball.Exists())
+        if (_ball is not Behaviour { } followed || !followed.Exists())
         {
             return;
         }
-        if (!MyGame.Controller.MySettings.BallTrail)
+        if (!Always && !MyGame.Controller.MySettings.BallTrail)
         {
             if (_count > 0)
             {
@@ -100,11 +106,11 @@ public sealed class BallTrail : Behaviour
 
     private void Record()
     {
-        var now = Engine.Time.GameTime;
+        var now = _ball!.FlightClock;
         if (_count == 0 || now - _times[_newest] >= SampleInterval - 1e-5f)
         {
             _newest = (_newest + 1) % Capacity;
-            _positions[_newest] = _ball!.Transform.Position;
+            _positions[_newest] = _ball.Transform.Position;
             _times[_newest] = now;
             _count = Math.Min(_count + 1, Capacity);
         }
@@ -163,8 +169,8 @@ public sealed class BallTrail : Behaviour
     /// <summary>The ball where it is now, then the recorded positions from the newest back; gives how many.</summary>
     private int GatherPoints()
     {
-        var now = Engine.Time.GameTime;
-        _points[0] = _ball!.Transform.Position;
+        var now = _ball!.FlightClock;
+        _points[0] = _ball.Transform.Position;
         _ages[0] = 0f;
         var n = 1;
         for (var k = 0; k < _count; k++)

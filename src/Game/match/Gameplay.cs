@@ -120,6 +120,9 @@ public abstract class Gameplay
         PlayClip("OK");
     }
 
+    /// <summary>A goal worth seeing again: a perfect one, unless the mode counts its goals another way.</summary>
+    public virtual bool IsGreatKick(float distanceFromCenter) => MathF.Abs(distanceFromCenter) < PerfectDistance;
+
     /// <summary>The end of the match, for the ball to run as its own sequence.</summary>
     public virtual IEnumerator End()
     {

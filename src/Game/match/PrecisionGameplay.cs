@@ -76,6 +76,8 @@ public sealed class PrecisionGameplay : Gameplay, IKicksLeft
         base.SetIn(distanceFromCenter);
     }
 
+    public override bool IsGreatKick(float distanceFromCenter) => PointsFor(distanceFromCenter) >= SurgicalPoints;
+
     public override void SetOut()
     {
         NbLeftBall--;

@@ -13,6 +13,7 @@ public sealed class GameSettings
     public const string LanguageKey = "settings.language";
     public const string PauseOnFocusLossKey = "settings.pauseOnFocusLoss";
     public const string BallTrailKey = "settings.ballTrail";
+    public const string KickReplaysKey = "settings.kickReplays";
 
     /// <summary>The languages offered, in the order the button goes through them; empty is the system's.</summary>
     public static readonly string[] Languages = ["", "en", "fr"];
@@ -29,6 +30,7 @@ public sealed class GameSettings
         var language = engine.LanguageForRun ?? engine.Preferences.GetString(LanguageKey);
         Language = Array.IndexOf(Languages, language) >= 0 ? language : "";
         BallTrail = engine.Preferences.GetInt(BallTrailKey, 1) != 0;
+        KickReplays = engine.Preferences.GetInt(KickReplaysKey, 0) != 0;
         engine.PauseOnFocusLoss = engine.Preferences.GetInt(PauseOnFocusLossKey, 1) != 0;
         engine.UseLanguage(Language);
     }
@@ -37,6 +39,9 @@ public sealed class GameSettings
     public string Language { get; private set; }
 
     public bool BallTrail { get; private set; }
+
+    /// <summary>A great kick is shown again in slow motion.</summary>
+    public bool KickReplays { get; private set; }
 
     public bool PauseOnFocusLoss => _engine.PauseOnFocusLoss;
 
@@ -69,6 +74,15 @@ public sealed class GameSettings
         BallTrail = !BallTrail;
         Store(BallTrailKey, BallTrail);
     }
+
+    public void FlipKickReplays()
+    {
+        KickReplays = !KickReplays;
+        Store(KickReplaysKey, KickReplays);
+    }
+
+    /// <summary>A match played again shows its great kicks as it did when it was played: their replays stopped its time.</summary>
+    public void KickReplaysForThisRun(bool on) => KickReplays = on;
 
     public void FlipPauseOnFocusLoss()
     {

@@ -18,6 +18,7 @@ public sealed class MatchRecording : Behaviour
     private readonly MatchDigest _digest = new();
     private Gameplay? _match;
     private BallScript? _ball;
+    private KickReplay? _kickReplay;
     private int _startingHighScore;
 
     /// <summary>The digest of every frame of the match so far; final once the match is closed.</summary>
@@ -34,19 +35,25 @@ public sealed class MatchRecording : Behaviour
         _match = match;
         _startingHighScore = match.HighScore;
         var player = MyGame.Controller.MyPlayerManager.player!;
-        var start = Engine.BeginReplayableRun(GameVersion, MatchSettings.Of(player, HelpScript.OpensUnderTheRules(Engine)).ToSettings());
+        var settings = MyGame.Controller.MySettings;
+        var start = Engine.BeginReplayableRun(GameVersion, MatchSettings.Of(player, HelpScript.OpensUnderTheRules(Engine), settings).ToSettings());
         if (Engine.Replaying is not null)
         {
             // The verifier checks the recorded settings before it plays a replay.
-            MatchSettings.From(start)!.ApplyTo(player);
+            MatchSettings.From(start)!.ApplyTo(player, settings);
         }
     }
 
-    protected override void OnStart() => _ball = Engine.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
+    protected override void OnStart()
+    {
+        _ball = Engine.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
+        _kickReplay = Engine.Find(KickReplay.ObjectName)?.GetComponent<KickReplay>();
+    }
 
+    // The frames of a kick's replay are no frames of play: the match is the same whether its kicks are replayed or not.
     protected override void OnFrame()
     {
-        if (!IsClosed && _ball is not null && _match is not null)
+        if (!IsClosed && _ball is not null && _match is not null && _kickReplay?.IsPlaying != true)
         {
             _digest.Add(_ball, _match);
         }

@@ -178,6 +178,7 @@ public static class GameScene
         trail.AddComponent<BallTrail>();
         var wind = Scenery.Show(engine, "WindIndicator", ArrowMesh.Create(WindIndicator.BaseLength), visuals.GlowMaterial, Vector3.Zero, Quaternion.Identity);
         wind.AddComponent<WindIndicator>();
+        KickReplay.Add(engine, visuals);
     }
 
     private static void AddCamera(Engine engine)

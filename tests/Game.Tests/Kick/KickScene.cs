@@ -32,9 +32,12 @@ public sealed class KickScene : IDisposable
     public static KickScene WithSpots(params (Vector3 Spot, float Wind)[] balls) => WithSpotsIn(GameScene.Arcade, balls);
 
     /// <summary>The pitch of <paramref name="scene"/>, with its mode's HUD, whose balls stand on the given spots with the given winds.</summary>
-    public static KickScene WithSpotsIn(string scene, params (Vector3 Spot, float Wind)[] balls)
+    public static KickScene WithSpotsIn(string scene, params (Vector3 Spot, float Wind)[] balls) => WithSpotsIn(scene, new HeadlessOptions(), balls);
+
+    /// <summary>The same, in a run started with <paramref name="options"/>.</summary>
+    public static KickScene WithSpotsIn(string scene, HeadlessOptions options, params (Vector3 Spot, float Wind)[] balls)
     {
-        var pitch = Open(scene);
+        var pitch = Open(scene, options);
         MyLevel.Instance = new FixedSpots(pitch.Host.Engine.Find("Specific")!, balls);
         return pitch;
     }

@@ -19,8 +19,19 @@ public sealed class MouseKicker(HeadlessHost host)
 
     public static Gameplay Match => MyLevel.Instance!;
 
-    /// <summary>Runs until the ball waits for a kick; false if it never does (the match is over).</summary>
-    public bool WaitReady(int maxFrames = 60 * 10) => host.RunUntil(() => Ball.State == BallState.Idle, maxFrames);
+    /// <summary>Runs until the ball waits for a kick, the replay of the last kick not counted; false if it never does (the match is over).</summary>
+    public bool WaitReady(int maxFrames = 60 * 10)
+    {
+        SitOutReplay();
+        return host.RunUntil(() => Ball.State == BallState.Idle, maxFrames);
+    }
+
+    /// <summary>Runs through the slow-motion replay of the last kick, if one plays: the match's time stands still under it.</summary>
+    public void SitOutReplay()
+    {
+        var replay = host.Engine.Find(KickReplay.ObjectName)?.GetComponent<KickReplay>();
+        Assert.True(host.RunUntil(() => replay?.IsPlaying != true, (int)MathF.Ceiling(4f / host.FrameTime)), "the kick's replay never ended");
+    }
 
     /// <summary>
     /// Swipes <paramref name="pixels"/> long over <paramref name="frames"/> frames, turned <paramref name="aimDegrees"/>

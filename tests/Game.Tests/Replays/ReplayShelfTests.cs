@@ -35,7 +35,7 @@ public sealed class ReplayShelfTests
             var last = File.ReadAllBytes(ReplayShelf.LastPath(folder, ModeType.Arcade));
             Assert.Equal(last, File.ReadAllBytes(ReplayShelf.BestPath(folder, ModeType.Arcade)));
             var start = ReplayFile.Read(last).Start;
-            Assert.Equal(["nbShoot", "averagePuissance", "rulesCard"], start.Settings.Select(s => s.Key));
+            Assert.Equal(["nbShoot", "averagePuissance", "rulesCard", "kickReplays"], start.Settings.Select(s => s.Key));
             Assert.DoesNotContain(name, System.Text.Encoding.UTF8.GetString(last));
         }
         finally

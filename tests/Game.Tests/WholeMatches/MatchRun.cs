@@ -82,7 +82,8 @@ public sealed class MatchRun : IDisposable
             {
                 level = Match.GetScoreLevel();
             }
-            // The next ball comes two seconds after the judgement, unless the match is over.
+            // The next ball comes two seconds of play after the judgement, unless the match is over.
+            Player.Kicker.SitOutReplay();
             Host.RunUntil(() => Player.Kicker.Ball.State == BallState.Idle, (int)(2.5f / Host.FrameTime));
         }
         // Let the end of the match run through, and the game service answer.

@@ -37,6 +37,8 @@ public sealed class SettingsEvents : Behaviour
 
     public void BallTrailButton_Click(ButtonClickParameter parameter) => Changed(Settings.FlipBallTrail);
 
+    public void KickReplaysButton_Click(ButtonClickParameter parameter) => Changed(Settings.FlipKickReplays);
+
     public void MusicVolumeDown_Click(ButtonClickParameter parameter) => Changed(() => Sounds.MusicVolume -= VolumeStep);
 
     public void MusicVolumeUp_Click(ButtonClickParameter parameter) => Changed(() => Sounds.MusicVolume += VolumeStep);

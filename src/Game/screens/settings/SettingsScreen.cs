@@ -12,7 +12,7 @@ namespace Pelkorn.Game.Screens;
 /// <summary>
 /// The settings, over the title or the paused match: one button a setting, each naming its setting and its state,
 /// which a click moves on; a volume between a button that lowers it and one that raises it. They stand in two
-/// columns of four, wide and low on a wide window, narrow and tall on a tall one, and in between on any other: one
+/// columns of five, wide and low on a wide window, narrow and tall on a tall one, and in between on any other: one
 /// column on a tall window would have to cross the other on the way. The handler fills in the states.
 /// </summary>
 public static class SettingsScreen
@@ -25,6 +25,7 @@ public static class SettingsScreen
     public const string AntialiasingButton = "AntialiasingButton";
     public const string PauseOnFocusLossButton = "PauseOnFocusLossButton";
     public const string BallTrailButton = "BallTrailButton";
+    public const string KickReplaysButton = "KickReplaysButton";
     public const string MusicVolume = "MusicVolume";
     public const string SoundVolume = "SoundVolume";
     public const string Down = "Down";
@@ -32,8 +33,9 @@ public static class SettingsScreen
     public const string NoSoundDevice = "NoSoundDevice";
     public const string NextStart = "NextStart";
 
-    private static readonly Vector2 RowSize = new(500, 80);
-    private static readonly Vector2 TallRowSize = new(344, 130);
+    private const int RowsPerColumn = 5;
+    private static readonly Vector2 RowSize = new(500, 78);
+    private static readonly Vector2 TallRowSize = new(344, 110);
     private static readonly Vector2 NoteSize = new(500, 40);
     private static readonly Vector2 TallNoteSize = new(344, 70);
 
@@ -51,10 +53,11 @@ public static class SettingsScreen
         Row(settings, AntialiasingButton, ui, 3);
         Row(settings, PauseOnFocusLossButton, ui, 4);
         Row(settings, BallTrailButton, ui, 5);
-        Volume(settings, MusicVolume, ui, 6);
-        Volume(settings, SoundVolume, ui, 7);
-        Note(settings, NoSoundDevice, 8, "No sound device", "Aucune sortie audio");
-        Note(settings, NextStart, 9, "Anti-aliasing changes at the next start", "Anticrénelage : au prochain démarrage");
+        Row(settings, KickReplaysButton, ui, 6);
+        Volume(settings, MusicVolume, ui, 7);
+        Volume(settings, SoundVolume, ui, 8);
+        Note(settings, NoSoundDevice, 10, "No sound device", "Aucune sortie audio");
+        Note(settings, NextStart, 11, "Anti-aliasing changes at the next start", "Anticrénelage : au prochain démarrage");
         Slides(whole);
         Slides(BackButton(root, ui));
     }, sortOrder: 20);
@@ -84,17 +87,17 @@ public static class SettingsScreen
         Place(Say(Label(root, name, "", 26, Middle, Vector2.Zero, NoteSize, color: Accent), english, french), place);
 
     /// <summary>
-    /// Eight settings in reading order, down the left column and then the right, and under each column its note:
+    /// Nine settings in reading order, five down the left column and then the right, and under each column its note:
     /// the next start's on the left, the sound device's on the right.
     /// </summary>
     private static T Place<T>(T element, int place) where T : Component
     {
         var rect = element.SceneObject.GetComponent<RectTransform>()!;
-        var note = place >= 8;
-        var (column, line) = note ? (place == 8 ? 1 : 0, 0) : (place / 4, place % 4);
+        var note = place >= 2 * RowsPerColumn;
+        var (column, line) = note ? (place == 2 * RowsPerColumn ? 1 : 0, 0) : (place / RowsPerColumn, place % RowsPerColumn);
         var side = column == 0 ? -1 : 1;
-        rect.AnchoredPosition = new Vector2(side * 270, note ? -265 : 110 - line * 100);
+        rect.AnchoredPosition = new Vector2(side * 270, note ? -265 : 130 - line * 82);
         rect.SizeDelta = note ? NoteSize : RowSize;
-        return Adapt(element, new Vector2(side * 177, note ? -310 : 300 - line * 160), note ? TallNoteSize : TallRowSize);
+        return Adapt(element, new Vector2(side * 177, note ? -310 : 295 - line * 125), note ? TallNoteSize : TallRowSize);
     }
 }
