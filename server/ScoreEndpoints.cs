@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Microsoft.Extensions.Options;
+using Pelkorn.Server.Storage;
 
 namespace Pelkorn.Server;
 

@@ -1,5 +1,6 @@
 using System.Threading.RateLimiting;
 using Microsoft.Extensions.Options;
+using Pelkorn.Server.Storage;
 
 namespace Pelkorn.Server;
 
@@ -15,7 +16,9 @@ public static class ScoreServerApp
         builder.Services.Configure<ScoreServerOptions>(builder.Configuration.GetSection(ScoreServerOptions.Section));
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<ScoreEndpoints>();
-        builder.Services.AddSingleton(services => OpenStore(services.GetRequiredService<IOptions<ScoreServerOptions>>().Value));
+        builder.Services.AddSingleton(services => ScoreDatabase.From(services.GetRequiredService<IOptions<ScoreServerOptions>>().Value));
+        builder.Services.AddSingleton<SchemaMigrator>();
+        builder.Services.AddSingleton<ScoreStore>();
         builder.Services.AddRateLimiter(limiter =>
         {
             limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
@@ -30,15 +33,12 @@ public static class ScoreServerApp
             throw new InvalidOperationException(
                 $"The score server needs {ScoreServerOptions.Section}:{nameof(ScoreServerOptions.SigningConstant)}, the constant the game signs its scores with; none is set.");
         }
-        app.Services.GetRequiredService<ScoreStore>().CreateSchemaAsync().GetAwaiter().GetResult();
+        app.Services.GetRequiredService<SchemaMigrator>().MigrateAsync().GetAwaiter().GetResult();
         app.UseRateLimiter();
         app.MapGet("/addscore.php", (HttpRequest request, ScoreEndpoints scores) => scores.AddScoreAsync(request)).RequireRateLimiting(PerPlayer);
         app.MapGet("/getscores.php", (HttpRequest request, ScoreEndpoints scores) => scores.GetScoresAsync(request)).RequireRateLimiting(PerPlayer);
         return app;
     }
-
-    private static ScoreStore OpenStore(ScoreServerOptions options) =>
-        options.PostgresConnection.Length > 0 ? ScoreStore.ForPostgres(options.PostgresConnection) : ScoreStore.ForSqlite(options.SqlitePath);
 
     /// <summary>Each player, by the identifier the request gives, has a window of requests of their own.</summary>
     private static RateLimitPartition<string> PlayerWindow(HttpContext context)

@@ -1,0 +1,28 @@
+namespace Pelkorn.Server.Storage;
+
+/// <summary>
+/// The schema, step by step. A step once released is never changed: a change of schema is a new step at the end.
+/// </summary>
+public static class Migrations
+{
+    public static IReadOnlyList<Migration> All { get; } =
+    [
+        // A database made before the steps were counted already holds this table: the step finds it and counts it.
+        new(1, "scores: each player's best per mode, of all time and per day",
+        [
+            """
+            CREATE TABLE IF NOT EXISTS scores (
+                mode TEXT NOT NULL,
+                day TEXT NOT NULL,
+                player TEXT NOT NULL,
+                name TEXT NOT NULL,
+                score INTEGER NOT NULL,
+                achieved BIGINT NOT NULL,
+                PRIMARY KEY (mode, day, player))
+            """,
+            "CREATE INDEX IF NOT EXISTS scores_by_rank ON scores (mode, day, score DESC, achieved)",
+        ]),
+    ];
+
+    public static int Latest => All[^1].Version;
+}
