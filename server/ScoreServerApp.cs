@@ -1,4 +1,5 @@
 using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Options;
 using Pelkorn.Server.Storage;
 
@@ -14,6 +15,7 @@ public static class ScoreServerApp
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.Services.Configure<ScoreServerOptions>(builder.Configuration.GetSection(ScoreServerOptions.Section));
+        builder.Services.AddOptions<KestrelServerOptions>().Configure<IOptions<ScoreServerOptions>>((kestrel, settings) => Bound(kestrel, settings.Value));
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<ScoreEndpoints>();
         builder.Services.AddSingleton(services => ScoreDatabase.From(services.GetRequiredService<IOptions<ScoreServerOptions>>().Value));
@@ -40,12 +42,27 @@ public static class ScoreServerApp
         return app;
     }
 
+    /// <summary>
+    /// A connection that sends nothing, or idles between requests, is closed after its time, and past the bound on
+    /// connections a new one is closed at once: a flood of idle connections cannot hold the server.
+    /// </summary>
+    private static void Bound(KestrelServerOptions kestrel, ScoreServerOptions settings)
+    {
+        kestrel.AddServerHeader = false;
+        kestrel.Limits.MaxConcurrentConnections = settings.MaxConnections;
+        kestrel.Limits.RequestHeadersTimeout = settings.RequestHeadersTimeout;
+        kestrel.Limits.KeepAliveTimeout = settings.KeepAliveTimeout;
+        kestrel.Limits.MaxRequestLineSize = 2048;
+        kestrel.Limits.MaxRequestHeadersTotalSize = 8192;
+        kestrel.Limits.MaxRequestBodySize = 16 * 1024;
+    }
+
     /// <summary>Each player, by the identifier the request gives, has a window of requests of their own.</summary>
     private static RateLimitPartition<string> PlayerWindow(HttpContext context)
     {
         var options = context.RequestServices.GetRequiredService<IOptions<ScoreServerOptions>>().Value;
         var player = context.Request.Query["u"].ToString();
-        var key = player.Length > ScoreEndpoints.MaxPlayerLength ? player[..ScoreEndpoints.MaxPlayerLength] : player;
+        var key = player.Length > PlayerIds.Length ? player[..PlayerIds.Length] : player;
         return RateLimitPartition.GetFixedWindowLimiter(key, _ => new FixedWindowRateLimiterOptions
         {
             PermitLimit = options.RequestsPerWindow,

@@ -21,4 +21,13 @@ public sealed class ScoreServerOptions
     public int RequestsPerWindow { get; set; } = 30;
 
     public TimeSpan RateWindow { get; set; } = TimeSpan.FromMinutes(1);
+
+    /// <summary>How many connections the server holds at once; one more is closed as it comes.</summary>
+    public long MaxConnections { get; set; } = 10_000;
+
+    /// <summary>How long a connection may take to send a request's headers.</summary>
+    public TimeSpan RequestHeadersTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a connection may idle between two requests.</summary>
+    public TimeSpan KeepAliveTimeout { get; set; } = TimeSpan.FromSeconds(30);
 }
