@@ -1,15 +1,12 @@
-using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Options;
 using Pelkorn.Server.Storage;
 
 namespace Pelkorn.Server;
 
-/// <summary>The score server: its settings, its storage, the limit on each player's requests and the game's two addresses.</summary>
+/// <summary>The score server: its settings, its storage, the limits on requests and the game's addresses.</summary>
 public static class ScoreServerApp
 {
-    private const string PerPlayer = "per-player";
-
     /// <summary>Builds the server from its arguments and configuration; <paramref name="adjust"/> lets a test or a benchmark change it first.</summary>
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? adjust = null)
     {
@@ -21,11 +18,7 @@ public static class ScoreServerApp
         builder.Services.AddSingleton(services => ScoreDatabase.From(services.GetRequiredService<IOptions<ScoreServerOptions>>().Value));
         builder.Services.AddSingleton<SchemaMigrator>();
         builder.Services.AddSingleton<ScoreStore>();
-        builder.Services.AddRateLimiter(limiter =>
-        {
-            limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-            limiter.AddPolicy(PerPlayer, context => PlayerWindow(context));
-        });
+        builder.Services.AddSingleton<RequestLimiter>();
         adjust?.Invoke(builder);
 
         var app = builder.Build();
@@ -36,9 +29,9 @@ public static class ScoreServerApp
                 $"The score server needs {ScoreServerOptions.Section}:{nameof(ScoreServerOptions.SigningConstant)}, the constant the game signs its scores with; none is set.");
         }
         app.Services.GetRequiredService<SchemaMigrator>().MigrateAsync().GetAwaiter().GetResult();
-        app.UseRateLimiter();
-        app.MapGet("/addscore.php", (HttpRequest request, ScoreEndpoints scores) => scores.AddScoreAsync(request)).RequireRateLimiting(PerPlayer);
-        app.MapGet("/getscores.php", (HttpRequest request, ScoreEndpoints scores) => scores.GetScoresAsync(request)).RequireRateLimiting(PerPlayer);
+        var game = app.MapGroup("").AddEndpointFilter<RequestLimitFilter>();
+        game.MapGet("/addscore.php", (HttpRequest request, ScoreEndpoints scores) => scores.AddScoreAsync(request));
+        game.MapGet("/getscores.php", (HttpRequest request, ScoreEndpoints scores) => scores.GetScoresAsync(request));
         return app;
     }
 
@@ -55,19 +48,5 @@ public static class ScoreServerApp
         kestrel.Limits.MaxRequestLineSize = 2048;
         kestrel.Limits.MaxRequestHeadersTotalSize = 8192;
         kestrel.Limits.MaxRequestBodySize = 16 * 1024;
-    }
-
-    /// <summary>Each player, by the identifier the request gives, has a window of requests of their own.</summary>
-    private static RateLimitPartition<string> PlayerWindow(HttpContext context)
-    {
-        var options = context.RequestServices.GetRequiredService<IOptions<ScoreServerOptions>>().Value;
-        var player = context.Request.Query["u"].ToString();
-        var key = player.Length > PlayerIds.Length ? player[..PlayerIds.Length] : player;
-        return RateLimitPartition.GetFixedWindowLimiter(key, _ => new FixedWindowRateLimiterOptions
-        {
-            PermitLimit = options.RequestsPerWindow,
-            Window = options.RateWindow,
-            QueueLimit = 0,
-        });
     }
 }

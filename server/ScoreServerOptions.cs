@@ -17,8 +17,11 @@ public sealed class ScoreServerOptions
     /// <summary>How many of the best a list shows.</summary>
     public int TopCount { get; set; } = 10;
 
-    /// <summary>How many requests one player may make in each <see cref="RateWindow"/>.</summary>
+    /// <summary>How many requests one player may make in each <see cref="RateWindow"/>, on all instances together.</summary>
     public int RequestsPerWindow { get; set; } = 30;
+
+    /// <summary>How many requests one client address may make in each <see cref="RateWindow"/>: several players may share one.</summary>
+    public int RequestsPerAddressWindow { get; set; } = 300;
 
     public TimeSpan RateWindow { get; set; } = TimeSpan.FromMinutes(1);
 

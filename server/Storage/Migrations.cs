@@ -22,6 +22,18 @@ public static class Migrations
             """,
             "CREATE INDEX IF NOT EXISTS scores_by_rank ON scores (mode, day, score DESC, achieved)",
         ]),
+        // Every instance counts requests here, so that a limit holds however many instances answer.
+        new(2, "request_windows: requests counted per client and fixed window",
+        [
+            """
+            CREATE TABLE request_windows (
+                client TEXT NOT NULL,
+                window_start BIGINT NOT NULL,
+                requests INTEGER NOT NULL,
+                PRIMARY KEY (client, window_start))
+            """,
+            "CREATE INDEX request_windows_by_start ON request_windows (window_start)",
+        ]),
     ];
 
     public static int Latest => All[^1].Version;

@@ -60,6 +60,7 @@ public sealed class RunningServer : IAsyncDisposable
             {
                 ["ScoreServer:SigningConstant"] = constant,
                 ["ScoreServer:RequestsPerWindow"] = "1000",
+                ["ScoreServer:RequestsPerAddressWindow"] = "100000",
                 ["ScoreServer:RateWindow"] = "01:00:00",
             }.Concat(storage.Settings));
             builder.Configuration.AddInMemoryCollection(settings ?? []);
