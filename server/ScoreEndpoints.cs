@@ -11,7 +11,7 @@ namespace Pelkorn.Server;
 /// for each of the best. A missing, repeated or malformed field (a player's identifier not in the game's form, a
 /// mode the game does not have, a negative score) is refused with 400, and a score no match can reach with 422.
 /// </summary>
-public sealed class ScoreEndpoints(ScoreStore store, IOptions<ScoreServerOptions> options, TimeProvider clock, ILogger<ScoreEndpoints> log)
+public sealed class ScoreEndpoints(ScoreStore store, ScoreWriter writer, IOptions<ScoreServerOptions> options, TimeProvider clock, ILogger<ScoreEndpoints> log)
 {
     private const int MaxModeLength = 1;
 
@@ -46,7 +46,7 @@ public sealed class ScoreEndpoints(ScoreStore store, IOptions<ScoreServerOptions
             log.LogWarning("A score of {Score} in mode {Mode} for player {Player} is more than a match can give; it is not kept", score, mode, player);
             return Refuse(StatusCodes.Status422UnprocessableEntity, "no match ends with that score");
         }
-        await store.KeepAsync(new StoredScore(player, PlayerNames.Safe(name), mode, score, clock.GetUtcNow()));
+        await writer.KeepAsync(new StoredScore(player, PlayerNames.Safe(name), mode, score, clock.GetUtcNow()));
         return Results.Text("OK", PlainText);
     }
 

@@ -34,6 +34,19 @@ public static class Migrations
             """,
             "CREATE INDEX request_windows_by_start ON request_windows (window_start)",
         ]),
+        // A rank is one plus the players above: summed from a row per score instead of counted from every score.
+        new(3, "score_counts: players at each score of each list, kept with the scores",
+        [
+            """
+            CREATE TABLE score_counts (
+                mode TEXT NOT NULL,
+                day TEXT NOT NULL,
+                score INTEGER NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (mode, day, score))
+            """,
+            "INSERT INTO score_counts (mode, day, score, players) SELECT mode, day, score, COUNT(*) FROM scores GROUP BY mode, day, score",
+        ]),
     ];
 
     public static int Latest => All[^1].Version;

@@ -1,26 +1,19 @@
+using System.Collections.Concurrent;
 using System.Globalization;
+using Microsoft.Extensions.Options;
 
 namespace Pelkorn.Server.Storage;
 
 /// <summary>
-/// The scores: one row per mode, player and day holding the player's best of that day, and one per mode and
-/// player (the day left empty) for all time.
+/// The lists, read: one row per mode, player and day holding the player's best of that day, and one per mode and
+/// player (the day left empty) for all time. A rank is summed from the players at each better score; each list's
+/// best are kept in memory until this instance writes to the list, or for a moment when another instance may have.
 /// </summary>
-public sealed class ScoreStore(ScoreDatabase database) : IDisposable
+public sealed class ScoreStore
 {
-    private const string AllTime = "";
-
-    // A better score replaces the kept one with its time; the latest name is kept either way.
-    private const string Keep = """
-        INSERT INTO scores (mode, day, player, name, score, achieved) VALUES (@mode, @day, @player, @name, @score, @achieved)
-        ON CONFLICT (mode, day, player) DO UPDATE SET
-            name = excluded.name,
-            achieved = CASE WHEN excluded.score > scores.score THEN excluded.achieved ELSE scores.achieved END,
-            score = CASE WHEN excluded.score > scores.score THEN excluded.score ELSE scores.score END
-        """;
-
     private const string OwnStanding = """
-        SELECT s.name, s.score, (SELECT COUNT(*) FROM scores o WHERE o.mode = s.mode AND o.day = s.day AND o.score > s.score)
+        SELECT s.name, s.score,
+            (SELECT COALESCE(SUM(c.players), 0) FROM score_counts c WHERE c.mode = s.mode AND c.day = s.day AND c.score > s.score)
         FROM scores s WHERE s.mode = @mode AND s.day = @day AND s.player = @player
         """;
 
@@ -30,40 +23,31 @@ public sealed class ScoreStore(ScoreDatabase database) : IDisposable
         ORDER BY score DESC, achieved, player LIMIT @count
         """;
 
-    // SQLite takes one writer at a time and makes the others sleep and try again; a queue here costs far less.
-    private readonly SemaphoreSlim _writer = new(1, 1);
+    private readonly ScoreDatabase _database;
+    private readonly TimeProvider _clock;
+    private readonly TimeSpan _cacheTime;
+    private readonly ConcurrentDictionary<(string Mode, string Day), CachedBest> _best = new();
 
-    /// <summary>Keeps the score if it is the player's best of the mode, of all time or of its day.</summary>
-    public async Task KeepAsync(StoredScore score)
+    public ScoreStore(ScoreDatabase database, ScoreWriter writer, TimeProvider clock, IOptions<ScoreServerOptions> options)
     {
-        ArgumentNullException.ThrowIfNull(score);
-        await _writer.WaitAsync();
-        try
+        ArgumentNullException.ThrowIfNull(writer);
+        ArgumentNullException.ThrowIfNull(options);
+        _database = database;
+        _clock = clock;
+        _cacheTime = options.Value.BestCacheTime;
+        writer.Written += lists =>
         {
-            await using var connection = await database.OpenAsync();
-            if (database.IsSqlite)
+            foreach (var list in lists)
             {
-                await ScoreDatabase.ExecuteAsync(connection, null, "PRAGMA synchronous = NORMAL");
+                _best.TryRemove(list, out _);
             }
-            await using var transaction = await ScoreDatabase.BeginWriteAsync(connection);
-            foreach (var day in (string[])[AllTime, DayOf(score.At)])
-            {
-                await ScoreDatabase.ExecuteAsync(connection, transaction, Keep,
-                    ("mode", score.Mode), ("day", day), ("player", score.Player), ("name", score.Name),
-                    ("score", score.Score), ("achieved", score.At.UtcTicks));
-            }
-            await transaction.CommitAsync();
-        }
-        finally
-        {
-            _writer.Release();
-        }
+        };
     }
 
     /// <summary>The player's place on the list, or null when the list has no score of theirs.</summary>
     public async Task<Standing?> StandingAsync(string mode, ScoreList list, DateTimeOffset now, string player)
     {
-        await using var connection = await database.OpenAsync();
+        await using var connection = await _database.OpenAsync();
         await using var command = ScoreDatabase.Command(connection, null, OwnStanding, ("mode", mode), ("day", DayOf(list, now)), ("player", player));
         await using var reader = await command.ExecuteReaderAsync();
         if (!await reader.ReadAsync())
@@ -76,8 +60,26 @@ public sealed class ScoreStore(ScoreDatabase database) : IDisposable
     /// <summary>The best <paramref name="count"/> of the list, best first, each with its rank.</summary>
     public async Task<IReadOnlyList<Standing>> BestAsync(string mode, ScoreList list, DateTimeOffset now, int count)
     {
-        await using var connection = await database.OpenAsync();
-        await using var command = ScoreDatabase.Command(connection, null, Best, ("mode", mode), ("day", DayOf(list, now)), ("count", count));
+        var key = (mode, DayOf(list, now));
+        var at = _clock.GetUtcNow();
+        if (_best.TryGetValue(key, out var cached) && cached.Count == count && at - cached.At < _cacheTime)
+        {
+            return cached.Best;
+        }
+        var best = await ReadBestAsync(key.mode, key.Item2, count);
+        // Only today's lists and the all-time ones are asked for: a day gone by leaves the memory.
+        foreach (var old in _best.Keys.Where(k => k.Day != ScoreWriter.AllTime && k.Day != ScoreWriter.DayOf(now)))
+        {
+            _best.TryRemove(old, out _);
+        }
+        _best[key] = new CachedBest(at, count, best);
+        return best;
+    }
+
+    private async Task<IReadOnlyList<Standing>> ReadBestAsync(string mode, string day, int count)
+    {
+        await using var connection = await _database.OpenAsync();
+        await using var command = ScoreDatabase.Command(connection, null, Best, ("mode", mode), ("day", day), ("count", count));
         await using var reader = await command.ExecuteReaderAsync();
         var best = new List<Standing>();
         while (await reader.ReadAsync())
@@ -89,9 +91,7 @@ public sealed class ScoreStore(ScoreDatabase database) : IDisposable
         return best;
     }
 
-    public void Dispose() => _writer.Dispose();
+    private static string DayOf(ScoreList list, DateTimeOffset now) => list == ScoreList.Today ? ScoreWriter.DayOf(now) : ScoreWriter.AllTime;
 
-    private static string DayOf(ScoreList list, DateTimeOffset now) => list == ScoreList.Today ? DayOf(now) : AllTime;
-
-    private static string DayOf(DateTimeOffset at) => at.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    private sealed record CachedBest(DateTimeOffset At, int Count, IReadOnlyList<Standing> Best);
 }
