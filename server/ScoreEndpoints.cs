@@ -1,18 +1,19 @@
 using System.Globalization;
 using System.Text;
 using Microsoft.Extensions.Options;
+using Pelkorn.Server.Storage;
 
 namespace Pelkorn.Server;
 
 /// <summary>
 /// The game's two requests. A score is kept only with the signature of its player and score; a list answers the
 /// player's own standing as "rank|score" (when the list has a score of theirs), then one "rank|name|score" line
-/// for each of the best. A missing, repeated or oversized field is refused with 400.
+/// for each of the best. A missing, repeated or malformed field (a player's identifier not in the game's form, a
+/// mode the game does not have, a negative score) is refused with 400, and a score no match can reach with 422.
 /// </summary>
-public sealed class ScoreEndpoints(ScoreStore store, IOptions<ScoreServerOptions> options, TimeProvider clock, ILogger<ScoreEndpoints> log)
+public sealed class ScoreEndpoints(ScoreStore store, ScoreWriter writer, IOptions<ScoreServerOptions> options, TimeProvider clock, ILogger<ScoreEndpoints> log)
 {
-    public const int MaxPlayerLength = 64;
-    public const int MaxModeLength = 16;
+    private const int MaxModeLength = 1;
 
     /// <summary>The longest name taken; a longer one is refused, and a taken one is cut to what a list shows.</summary>
     public const int MaxNameLength = 256;
@@ -25,11 +26,11 @@ public sealed class ScoreEndpoints(ScoreStore store, IOptions<ScoreServerOptions
     {
         ArgumentNullException.ThrowIfNull(request);
         var query = request.Query;
-        if (Field(query, "u", MaxPlayerLength) is not { } player
+        if (Player(query) is not { } player
             || Raw(query, "n", MaxNameLength, allowEmpty: true) is not { } name
-            || Field(query, "m", MaxModeLength) is not { } mode
-            || Field(query, "s", 11) is not { } scoreText
-            || !int.TryParse(scoreText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score)
+            || Mode(query) is not { } mode
+            || Field(query, "s", 10) is not { } scoreText
+            || !int.TryParse(scoreText, NumberStyles.None, CultureInfo.InvariantCulture, out var score)
             || Field(query, "h", 40) is not { } signature
             || Field(query, "d", 8, allowEmpty: true) is null)
         {
@@ -40,7 +41,12 @@ public sealed class ScoreEndpoints(ScoreStore store, IOptions<ScoreServerOptions
             log.LogWarning("A score for player {Player} came with a signature that does not match; it is not kept", player);
             return Refuse(StatusCodes.Status403Forbidden, "the signature does not match");
         }
-        await store.KeepAsync(new StoredScore(player, PlayerNames.Safe(name), mode, score, clock.GetUtcNow()));
+        if (!GameModes.CanEndWith(mode, score))
+        {
+            log.LogWarning("A score of {Score} in mode {Mode} for player {Player} is more than a match can give; it is not kept", score, mode, player);
+            return Refuse(StatusCodes.Status422UnprocessableEntity, "no match ends with that score");
+        }
+        await writer.KeepAsync(new StoredScore(player, PlayerNames.Safe(name), mode, score, clock.GetUtcNow()));
         return Results.Text("OK", PlainText);
     }
 
@@ -48,8 +54,8 @@ public sealed class ScoreEndpoints(ScoreStore store, IOptions<ScoreServerOptions
     {
         ArgumentNullException.ThrowIfNull(request);
         var query = request.Query;
-        if (Field(query, "u", MaxPlayerLength) is not { } player
-            || Field(query, "m", MaxModeLength) is not { } mode
+        if (Player(query) is not { } player
+            || Mode(query) is not { } mode
             || ListNamed(Field(query, "t", 16)) is not { } list
             || Field(query, "z", 20, allowEmpty: true) is null)
         {
@@ -74,6 +80,12 @@ public sealed class ScoreEndpoints(ScoreStore store, IOptions<ScoreServerOptions
         "daily" => ScoreList.Today,
         _ => null,
     };
+
+    private static string? Player(IQueryCollection query) =>
+        Field(query, "u", PlayerIds.Length) is { } player && PlayerIds.IsCanonical(player) ? player : null;
+
+    private static string? Mode(IQueryCollection query) =>
+        Field(query, "m", MaxModeLength) is { } mode && GameModes.IsKnown(mode) ? mode : null;
 
     /// <summary>The field's one value when it has one of at most <paramref name="maxLength"/> characters, none a control character.</summary>
     private static string? Field(IQueryCollection query, string key, int maxLength, bool allowEmpty = false) =>

@@ -1,26 +1,26 @@
-using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Options;
+using Pelkorn.Server.Storage;
 
 namespace Pelkorn.Server;
 
-/// <summary>The score server: its settings, its storage, the limit on each player's requests and the game's two addresses.</summary>
+/// <summary>The score server: its settings, its storage, the limits on requests and the game's addresses.</summary>
 public static class ScoreServerApp
 {
-    private const string PerPlayer = "per-player";
-
     /// <summary>Builds the server from its arguments and configuration; <paramref name="adjust"/> lets a test or a benchmark change it first.</summary>
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? adjust = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.Services.Configure<ScoreServerOptions>(builder.Configuration.GetSection(ScoreServerOptions.Section));
+        builder.Services.AddOptions<KestrelServerOptions>().Configure<IOptions<ScoreServerOptions>>((kestrel, settings) => Bound(kestrel, settings.Value));
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<ScoreEndpoints>();
-        builder.Services.AddSingleton(services => OpenStore(services.GetRequiredService<IOptions<ScoreServerOptions>>().Value));
-        builder.Services.AddRateLimiter(limiter =>
-        {
-            limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-            limiter.AddPolicy(PerPlayer, context => PlayerWindow(context));
-        });
+        builder.Services.AddSingleton(services => ScoreDatabase.From(services.GetRequiredService<IOptions<ScoreServerOptions>>().Value));
+        builder.Services.AddSingleton<SchemaMigrator>();
+        builder.Services.AddSingleton<ScoreWriter>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<ScoreWriter>());
+        builder.Services.AddSingleton<ScoreStore>();
+        builder.Services.AddSingleton<RequestLimiter>();
         adjust?.Invoke(builder);
 
         var app = builder.Build();
@@ -30,27 +30,25 @@ public static class ScoreServerApp
             throw new InvalidOperationException(
                 $"The score server needs {ScoreServerOptions.Section}:{nameof(ScoreServerOptions.SigningConstant)}, the constant the game signs its scores with; none is set.");
         }
-        app.Services.GetRequiredService<ScoreStore>().CreateSchemaAsync().GetAwaiter().GetResult();
-        app.UseRateLimiter();
-        app.MapGet("/addscore.php", (HttpRequest request, ScoreEndpoints scores) => scores.AddScoreAsync(request)).RequireRateLimiting(PerPlayer);
-        app.MapGet("/getscores.php", (HttpRequest request, ScoreEndpoints scores) => scores.GetScoresAsync(request)).RequireRateLimiting(PerPlayer);
+        app.Services.GetRequiredService<SchemaMigrator>().MigrateAsync().GetAwaiter().GetResult();
+        var game = app.MapGroup("").AddEndpointFilter<RequestLimitFilter>();
+        game.MapGet("/addscore.php", (HttpRequest request, ScoreEndpoints scores) => scores.AddScoreAsync(request));
+        game.MapGet("/getscores.php", (HttpRequest request, ScoreEndpoints scores) => scores.GetScoresAsync(request));
         return app;
     }
 
-    private static ScoreStore OpenStore(ScoreServerOptions options) =>
-        options.PostgresConnection.Length > 0 ? ScoreStore.ForPostgres(options.PostgresConnection) : ScoreStore.ForSqlite(options.SqlitePath);
-
-    /// <summary>Each player, by the identifier the request gives, has a window of requests of their own.</summary>
-    private static RateLimitPartition<string> PlayerWindow(HttpContext context)
+    /// <summary>
+    /// A connection that sends nothing, or idles between requests, is closed after its time, and past the bound on
+    /// connections a new one is closed at once: a flood of idle connections cannot hold the server.
+    /// </summary>
+    private static void Bound(KestrelServerOptions kestrel, ScoreServerOptions settings)
     {
-        var options = context.RequestServices.GetRequiredService<IOptions<ScoreServerOptions>>().Value;
-        var player = context.Request.Query["u"].ToString();
-        var key = player.Length > ScoreEndpoints.MaxPlayerLength ? player[..ScoreEndpoints.MaxPlayerLength] : player;
-        return RateLimitPartition.GetFixedWindowLimiter(key, _ => new FixedWindowRateLimiterOptions
-        {
-            PermitLimit = options.RequestsPerWindow,
-            Window = options.RateWindow,
-            QueueLimit = 0,
-        });
+        kestrel.AddServerHeader = false;
+        kestrel.Limits.MaxConcurrentConnections = settings.MaxConnections;
+        kestrel.Limits.RequestHeadersTimeout = settings.RequestHeadersTimeout;
+        kestrel.Limits.KeepAliveTimeout = settings.KeepAliveTimeout;
+        kestrel.Limits.MaxRequestLineSize = 2048;
+        kestrel.Limits.MaxRequestHeadersTotalSize = 8192;
+        kestrel.Limits.MaxRequestBodySize = 16 * 1024;
     }
 }

@@ -17,8 +17,23 @@ public sealed class ScoreServerOptions
     /// <summary>How many of the best a list shows.</summary>
     public int TopCount { get; set; } = 10;
 
-    /// <summary>How many requests one player may make in each <see cref="RateWindow"/>.</summary>
+    /// <summary>How long a list's best are answered from memory; a write on this instance drops them at once, one on another shows after this.</summary>
+    public TimeSpan BestCacheTime { get; set; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>How many requests one player may make in each <see cref="RateWindow"/>, on all instances together.</summary>
     public int RequestsPerWindow { get; set; } = 30;
 
+    /// <summary>How many requests one client address may make in each <see cref="RateWindow"/>: several players may share one.</summary>
+    public int RequestsPerAddressWindow { get; set; } = 300;
+
     public TimeSpan RateWindow { get; set; } = TimeSpan.FromMinutes(1);
+
+    /// <summary>How many connections the server holds at once; one more is closed as it comes.</summary>
+    public long MaxConnections { get; set; } = 10_000;
+
+    /// <summary>How long a connection may take to send a request's headers.</summary>
+    public TimeSpan RequestHeadersTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a connection may idle between two requests.</summary>
+    public TimeSpan KeepAliveTimeout { get; set; } = TimeSpan.FromSeconds(30);
 }

@@ -25,6 +25,7 @@ public static class Program
             return;
         }
         if (args is ["score-server"]) { Environment.ExitCode = ScoreServerThroughput.Run(); return; }
+        if (args is ["score-ranks"]) { Environment.ExitCode = ScoreRankTimings.Run(); return; }
         if (args is ["window"])
         {
             WindowFrameRate.Run();

@@ -48,6 +48,7 @@ public static class ScoreServerThroughput
                 ["ScoreServer:SigningConstant"] = Constant,
                 ["ScoreServer:SqlitePath"] = database,
                 ["ScoreServer:RequestsPerWindow"] = "1000000",
+                ["ScoreServer:RequestsPerAddressWindow"] = "100000000",
             });
             builder.Logging.ClearProviders();
         });
@@ -111,12 +112,12 @@ public static class ScoreServerThroughput
     private static string SendUrl(string server, int i)
     {
         var player = Player(i);
-        var score = (i * 7919 % 5000).ToString(CultureInfo.InvariantCulture);
+        var score = (i * 7919 % 3000).ToString(CultureInfo.InvariantCulture);
         var signature = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(player + score + Constant)));
         return $"{server}/addscore.php?u={player}&n=Player+{i % Players}&m={i % 3}&s={score}&h={signature}&d=and";
     }
 
-    private static string Player(int i) => "player-" + (i % Players).ToString("0000", CultureInfo.InvariantCulture);
+    private static string Player(int i) => "00000000-0000-0000-0000-" + (i % Players).ToString("000000000000", CultureInfo.InvariantCulture);
 
     private static string AddressOf(WebApplication app) =>
         app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();

@@ -2,7 +2,6 @@ using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
-using Npgsql;
 
 namespace Pelkorn.Server.Tests;
 
@@ -12,12 +11,12 @@ public sealed class RunningServer : IAsyncDisposable
     public const string Constant = "srv-key42";
 
     private readonly WebApplication _app;
-    private readonly Func<Task> _dropStorage;
+    private readonly TestStorage? _ownStorage;
 
-    private RunningServer(WebApplication app, Func<Task> dropStorage, TestClock clock, CapturedLog log)
+    private RunningServer(WebApplication app, TestStorage? ownStorage, TestClock clock, CapturedLog log)
     {
         _app = app;
-        _dropStorage = dropStorage;
+        _ownStorage = ownStorage;
         Clock = clock;
         Log = log;
         Url = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
@@ -34,7 +33,24 @@ public sealed class RunningServer : IAsyncDisposable
 
     public static async Task<RunningServer> StartAsync(string store, string constant = Constant, Dictionary<string, string?>? settings = null)
     {
-        var (storage, drop) = await StorageAsync(store);
+        var storage = await TestStorage.CreateAsync(store);
+        try
+        {
+            return await StartAsync(storage, storage, constant, settings);
+        }
+        catch
+        {
+            await storage.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <summary>A server on storage that others may share; the storage outlives it.</summary>
+    public static Task<RunningServer> StartOnAsync(TestStorage storage, Dictionary<string, string?>? settings = null) =>
+        StartAsync(storage, null, Constant, settings);
+
+    private static async Task<RunningServer> StartAsync(TestStorage storage, TestStorage? ownStorage, string constant, Dictionary<string, string?>? settings)
+    {
         var clock = new TestClock();
         var log = new CapturedLog();
         var app = ScoreServerApp.Build(["--urls", "http://127.0.0.1:0", "--environment", "Production"], builder =>
@@ -44,14 +60,15 @@ public sealed class RunningServer : IAsyncDisposable
             {
                 ["ScoreServer:SigningConstant"] = constant,
                 ["ScoreServer:RequestsPerWindow"] = "1000",
+                ["ScoreServer:RequestsPerAddressWindow"] = "100000",
                 ["ScoreServer:RateWindow"] = "01:00:00",
-            }.Concat(storage));
+            }.Concat(storage.Settings));
             builder.Configuration.AddInMemoryCollection(settings ?? []);
             builder.Services.AddSingleton<TimeProvider>(clock);
             builder.Logging.ClearProviders().SetMinimumLevel(LogLevel.Trace).AddFilter(_ => true).AddProvider(log);
         });
         await app.StartAsync();
-        return new RunningServer(app, drop, clock, log);
+        return new RunningServer(app, ownStorage, clock, log);
     }
 
     public async ValueTask DisposeAsync()
@@ -59,7 +76,10 @@ public sealed class RunningServer : IAsyncDisposable
         Http.Dispose();
         await _app.StopAsync();
         await _app.DisposeAsync();
-        await _dropStorage();
+        if (_ownStorage is not null)
+        {
+            await _ownStorage.DisposeAsync();
+        }
     }
 
     /// <summary>Sends a score as the game would, signed with <paramref name="constant"/>; the status and the answer.</summary>
@@ -80,37 +100,5 @@ public sealed class RunningServer : IAsyncDisposable
     {
         using var response = await Http.GetAsync(pathAndQuery);
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
-    }
-
-    private static async Task<(Dictionary<string, string?> Settings, Func<Task> Drop)> StorageAsync(string store)
-    {
-        if (store == StoreKind.Sqlite)
-        {
-            var folder = Directory.CreateTempSubdirectory("pelkorn-scores-").FullName;
-            return (new() { ["ScoreServer:SqlitePath"] = Path.Combine(folder, "scores.db") }, () =>
-            {
-                Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-                Directory.Delete(folder, recursive: true);
-                return Task.CompletedTask;
-            });
-        }
-        var connection = StoreKind.PostgresConnection ?? throw new InvalidOperationException($"{StoreKind.PostgresVariable} is not set");
-        var schema = "test_" + Guid.NewGuid().ToString("N");
-        await Execute(connection, $"CREATE SCHEMA {schema}");
-        var inSchema = new NpgsqlConnectionStringBuilder(connection) { SearchPath = schema }.ToString();
-        return (new() { ["ScoreServer:PostgresConnection"] = inSchema }, () =>
-        {
-            NpgsqlConnection.ClearAllPools();
-            return Execute(connection, $"DROP SCHEMA {schema} CASCADE");
-        });
-    }
-
-    // The schema's name is made here, never from input.
-    private static async Task Execute(string connectionString, string sql)
-    {
-        await using var connection = new NpgsqlConnection(connectionString);
-        await connection.OpenAsync();
-        await using var command = new NpgsqlCommand(sql, connection);
-        await command.ExecuteNonQueryAsync();
     }
 }

@@ -86,10 +86,10 @@ public sealed class ScoreServerTests
         await using var server = await RunningServer.StartAsync(store);
         for (var i = 1; i <= 12; i++)
         {
-            await server.SendAsync($"p{i:00}", $"P{i}", "0", i * 10);
+            await server.SendAsync(PlayerNumbered(i), $"P{i}", "0", i * 10);
         }
 
-        var lines = (await server.ListAsync("p01", "0", "global")).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var lines = (await server.ListAsync(PlayerNumbered(1), "0", "global")).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal(11, lines.Length);
         Assert.Equal(("12|10", "1|P12|120", "10|P3|30"), (lines[0], lines[1], lines[^1]));
@@ -154,4 +154,6 @@ public sealed class ScoreServerTests
         var refused = await Assert.ThrowsAsync<InvalidOperationException>(() => RunningServer.StartAsync(StoreKind.Sqlite, constant: ""));
         Assert.Contains("ScoreServer:SigningConstant", refused.Message, StringComparison.Ordinal);
     }
+
+    private static string PlayerNumbered(int i) => $"00000000-0000-0000-0000-{i:000000000000}";
 }

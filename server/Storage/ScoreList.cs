@@ -1,4 +1,4 @@
-namespace Pelkorn.Server;
+namespace Pelkorn.Server.Storage;
 
 /// <summary>The lists a fetch can ask for, by the names the game sends.</summary>
 public enum ScoreList

@@ -1,0 +1,53 @@
+namespace Pelkorn.Server.Storage;
+
+/// <summary>
+/// The schema, step by step. A step once released is never changed: a change of schema is a new step at the end.
+/// </summary>
+public static class Migrations
+{
+    public static IReadOnlyList<Migration> All { get; } =
+    [
+        // A database made before the steps were counted already holds this table: the step finds it and counts it.
+        new(1, "scores: each player's best per mode, of all time and per day",
+        [
+            """
+            CREATE TABLE IF NOT EXISTS scores (
+                mode TEXT NOT NULL,
+                day TEXT NOT NULL,
+                player TEXT NOT NULL,
+                name TEXT NOT NULL,
+                score INTEGER NOT NULL,
+                achieved BIGINT NOT NULL,
+                PRIMARY KEY (mode, day, player))
+            """,
+            "CREATE INDEX IF NOT EXISTS scores_by_rank ON scores (mode, day, score DESC, achieved)",
+        ]),
+        // Every instance counts requests here, so that a limit holds however many instances answer.
+        new(2, "request_windows: requests counted per client and fixed window",
+        [
+            """
+            CREATE TABLE request_windows (
+                client TEXT NOT NULL,
+                window_start BIGINT NOT NULL,
+                requests INTEGER NOT NULL,
+                PRIMARY KEY (client, window_start))
+            """,
+            "CREATE INDEX request_windows_by_start ON request_windows (window_start)",
+        ]),
+        // A rank is one plus the players above: summed from a row per score instead of counted from every score.
+        new(3, "score_counts: players at each score of each list, kept with the scores",
+        [
+            """
+            CREATE TABLE score_counts (
+                mode TEXT NOT NULL,
+                day TEXT NOT NULL,
+                score INTEGER NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (mode, day, score))
+            """,
+            "INSERT INTO score_counts (mode, day, score, players) SELECT mode, day, score, COUNT(*) FROM scores GROUP BY mode, day, score",
+        ]),
+    ];
+
+    public static int Latest => All[^1].Version;
+}

@@ -1,0 +1,156 @@
+using System.Data.Common;
+using System.Globalization;
+using System.Threading.Channels;
+
+namespace Pelkorn.Server.Storage;
+
+/// <summary>
+/// Keeps scores through one writer: the scores that arrive while a transaction commits wait in a queue and go
+/// together in the next one, so a burst costs one commit instead of one each. With each score the count of
+/// players at each score of its lists changes in the same transaction, which the ranks are read from.
+/// </summary>
+public sealed class ScoreWriter(ScoreDatabase database, ILogger<ScoreWriter> log) : BackgroundService
+{
+    public const string AllTime = "";
+
+    private const int MaxBatch = 512;
+
+    private const string InsertNew = """
+        INSERT INTO scores (mode, day, player, name, score, achieved) VALUES (@mode, @day, @player, @name, @score, @achieved)
+        ON CONFLICT (mode, day, player) DO NOTHING
+        """;
+
+    // Renaming takes the row's lock before the kept score is read, so no other writer changes it in between.
+    private const string RenameAndReadKept = "UPDATE scores SET name = @name WHERE mode = @mode AND day = @day AND player = @player RETURNING score";
+
+    private const string Raise = "UPDATE scores SET score = @score, achieved = @achieved WHERE mode = @mode AND day = @day AND player = @player";
+
+    private const string AddPlayers = """
+        INSERT INTO score_counts (mode, day, score, players) VALUES (@mode, @day, @score, @players)
+        ON CONFLICT (mode, day, score) DO UPDATE SET players = score_counts.players + excluded.players
+        """;
+
+    private const string DropEmpty = "DELETE FROM score_counts WHERE mode = @mode AND day = @day AND score = @score AND players = 0";
+
+    private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(10_000) { SingleReader = true });
+
+    /// <summary>Raised after each commit with the lists it changed.</summary>
+    public event Action<IReadOnlyCollection<(string Mode, string Day)>>? Written;
+
+    public static string DayOf(DateTimeOffset at) => at.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    /// <summary>Keeps the score if it is the player's best of the mode, of all time or of its day; done once committed.</summary>
+    public async Task KeepAsync(StoredScore score)
+    {
+        ArgumentNullException.ThrowIfNull(score);
+        var pending = new Pending(score, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
+        await _queue.Writer.WriteAsync(pending);
+        await pending.Done.Task;
+    }
+
+    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
+    {
+        DbConnection? connection = null;
+        var batch = new List<Pending>(MaxBatch);
+        try
+        {
+            while (await _queue.Reader.WaitToReadAsync(stoppingToken))
+            {
+                batch.Clear();
+                while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var next))
+                {
+                    batch.Add(next);
+                }
+                try
+                {
+                    connection ??= await OpenAsync(stoppingToken);
+                    var lists = await WriteAsync(connection, batch);
+                    Written?.Invoke(lists);
+                    batch.ForEach(p => p.Done.TrySetResult());
+                }
+                catch (Exception failure) when (failure is DbException or InvalidOperationException)
+                {
+                    log.LogError(failure, "{Count} scores could not be kept", batch.Count);
+                    batch.ForEach(p => p.Done.TrySetException(failure));
+                    await (connection?.DisposeAsync() ?? ValueTask.CompletedTask);
+                    connection = null;
+                }
+            }
+        }
+        catch (OperationCanceledException) when (stoppingToken.IsCancellationRequested)
+        {
+        }
+        finally
+        {
+            _queue.Writer.TryComplete();
+            batch.ForEach(p => p.Done.TrySetCanceled(CancellationToken.None));
+            while (_queue.Reader.TryRead(out var left))
+            {
+                left.Done.TrySetCanceled(CancellationToken.None);
+            }
+            await (connection?.DisposeAsync() ?? ValueTask.CompletedTask);
+        }
+    }
+
+    /// <summary>The writer's own connection, held while it works: its settings are made once, here.</summary>
+    private async Task<DbConnection> OpenAsync(CancellationToken cancel)
+    {
+        var connection = await database.OpenAsync(cancel);
+        if (database.IsSqlite)
+        {
+            // A commit is safe once in the write-ahead log; the log reaches the disk at checkpoints, so a power
+            // cut can lose the last scores but never spoil the file.
+            await ScoreDatabase.ExecuteAsync(connection, null, "PRAGMA synchronous = NORMAL");
+        }
+        return connection;
+    }
+
+    private static async Task<IReadOnlyCollection<(string Mode, string Day)>> WriteAsync(DbConnection connection, List<Pending> batch)
+    {
+        // Rows are taken in one order in every transaction, players' first and counts' after, so that two
+        // instances writing at once wait for each other and never deadlock.
+        var changes = new SortedDictionary<(string Mode, string Day, int Score), long>();
+        await using var transaction = await ScoreDatabase.BeginWriteAsync(connection);
+        foreach (var score in batch.Select(p => p.Score).OrderBy(s => s.Mode, StringComparer.Ordinal).ThenBy(s => s.Player, StringComparer.Ordinal))
+        {
+            foreach (var day in (string[])[AllTime, DayOf(score.At)])
+            {
+                await KeepAsync(connection, transaction, score, day, changes);
+            }
+        }
+        foreach (var ((mode, day, score), players) in changes.Where(c => c.Value != 0))
+        {
+            (string, object)[] key = [("mode", mode), ("day", day), ("score", score)];
+            await ScoreDatabase.ExecuteAsync(connection, transaction, AddPlayers, [.. key, ("players", players)]);
+            if (players < 0)
+            {
+                await ScoreDatabase.ExecuteAsync(connection, transaction, DropEmpty, key);
+            }
+        }
+        await transaction.CommitAsync();
+        // A new name shows on a list as a new score does.
+        return batch.SelectMany(p => ((string, string)[])[(p.Score.Mode, AllTime), (p.Score.Mode, DayOf(p.Score.At))]).ToHashSet();
+    }
+
+    private static async Task KeepAsync(DbConnection connection, DbTransaction transaction, StoredScore score, string day, SortedDictionary<(string, string, int), long> changes)
+    {
+        (string, object)[] row = [("mode", score.Mode), ("day", day), ("player", score.Player)];
+        if (await ScoreDatabase.ExecuteAsync(connection, transaction, InsertNew, [.. row, ("name", score.Name), ("score", score.Score), ("achieved", score.At.UtcTicks)]) == 1)
+        {
+            Change(changes, score.Mode, day, score.Score, +1);
+            return;
+        }
+        var kept = (int)(await ScoreDatabase.ScalarAsync(connection, transaction, RenameAndReadKept, [.. row, ("name", score.Name)]) ?? 0);
+        if (score.Score > kept)
+        {
+            await ScoreDatabase.ExecuteAsync(connection, transaction, Raise, [.. row, ("score", score.Score), ("achieved", score.At.UtcTicks)]);
+            Change(changes, score.Mode, day, kept, -1);
+            Change(changes, score.Mode, day, score.Score, +1);
+        }
+    }
+
+    private static void Change(SortedDictionary<(string, string, int), long> changes, string mode, string day, int score, long players) =>
+        changes[(mode, day, score)] = changes.GetValueOrDefault((mode, day, score)) + players;
+
+    private sealed record Pending(StoredScore Score, TaskCompletionSource Done);
+}

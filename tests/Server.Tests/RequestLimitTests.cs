@@ -1,0 +1,60 @@
+namespace Pelkorn.Server.Tests;
+
+/// <summary>The limits on requests, per player and per client address, held in the database for every instance.</summary>
+public sealed class RequestLimitTests
+{
+    private const string Ann = "a0000000-0000-0000-0000-000000000001";
+    private const string Bob = "b0000000-0000-0000-0000-000000000002";
+
+    [Theory]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
+    public async Task A_players_limit_holds_across_instances_and_the_refusal_says_how_long_to_wait(string store)
+    {
+        await using var storage = await TestStorage.CreateAsync(store);
+        var perPlayer = new Dictionary<string, string?> { ["ScoreServer:RequestsPerWindow"] = "3" };
+        await using var first = await RunningServer.StartOnAsync(storage, perPlayer);
+        await using var second = await RunningServer.StartOnAsync(storage, perPlayer);
+        await first.SendAsync(Ann, "Ann", "0", 1);
+        await second.SendAsync(Ann, "Ann", "0", 2);
+        await first.SendAsync(Ann, "Ann", "0", 3);
+
+        using var refused = await second.Http.GetAsync($"/getscores.php?u={Ann}&m=0&t=global");
+
+        Assert.Equal(429, (int)refused.StatusCode);
+        // The clock stands half an hour into the test's hour-long window.
+        Assert.Equal(TimeSpan.FromMinutes(30), refused.Headers.RetryAfter?.Delta);
+        Assert.Equal("1|Ann|3\n", await first.ListAsync(Bob, "0", "global"));
+    }
+
+    [Fact]
+    public async Task Players_who_share_an_address_share_its_limit_just_above_it()
+    {
+        await using var server = await RunningServer.StartAsync(StoreKind.Sqlite, settings: new() { ["ScoreServer:RequestsPerAddressWindow"] = "4" });
+        var statuses = new List<int>();
+        for (var i = 1; i <= 5; i++)
+        {
+            statuses.Add((await server.SendAsync($"00000000-0000-0000-0000-{i:000000000000}", "P", "0", i)).Status);
+        }
+
+        Assert.Equal([200, 200, 200, 200, 429], statuses);
+    }
+
+    [Fact]
+    public async Task A_new_window_lets_the_player_in_again_and_sweeps_the_windows_gone_by()
+    {
+        await using var storage = await TestStorage.CreateAsync(StoreKind.Sqlite);
+        await using var server = await RunningServer.StartOnAsync(storage, new() { ["ScoreServer:RequestsPerWindow"] = "1" });
+        for (var i = 1; i <= 50; i++)
+        {
+            await server.GetAsync($"/getscores.php?u=00000000-0000-0000-0000-{i:000000000000}&m=0&t=global");
+        }
+        Assert.Equal(200, (await server.SendAsync(Ann, "Ann", "0", 1)).Status);
+        Assert.Equal(429, (await server.SendAsync(Ann, "Ann", "0", 1)).Status);
+
+        server.Clock.Now = server.Clock.Now.AddHours(1);
+
+        Assert.Equal(200, (await server.SendAsync(Ann, "Ann", "0", 2)).Status);
+        Assert.Equal(2, await storage.CountAsync("FROM request_windows"));
+    }
+}

@@ -1,0 +1,67 @@
+using Npgsql;
+using Pelkorn.Server.Storage;
+
+namespace Pelkorn.Server.Tests;
+
+/// <summary>A fresh SQLite file or PostgreSQL schema that one or more servers share, dropped at the end.</summary>
+public sealed class TestStorage : IAsyncDisposable
+{
+    private readonly Func<Task> _drop;
+
+    private TestStorage(Dictionary<string, string?> settings, Func<Task> drop)
+    {
+        Settings = settings;
+        _drop = drop;
+    }
+
+    /// <summary>The server's settings that point it at this storage.</summary>
+    public IReadOnlyDictionary<string, string?> Settings { get; }
+
+    public static async Task<TestStorage> CreateAsync(string store)
+    {
+        if (store == StoreKind.Sqlite)
+        {
+            var folder = Directory.CreateTempSubdirectory("pelkorn-scores-").FullName;
+            return new(new() { ["ScoreServer:SqlitePath"] = Path.Combine(folder, "scores.db") }, () =>
+            {
+                Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+                Directory.Delete(folder, recursive: true);
+                return Task.CompletedTask;
+            });
+        }
+        var connection = StoreKind.PostgresConnection ?? throw new InvalidOperationException($"{StoreKind.PostgresVariable} is not set");
+        var schema = "test_" + Guid.NewGuid().ToString("N");
+        await Execute(connection, $"CREATE SCHEMA {schema}");
+        var inSchema = new NpgsqlConnectionStringBuilder(connection) { SearchPath = schema }.ToString();
+        return new(new() { ["ScoreServer:PostgresConnection"] = inSchema }, () =>
+        {
+            NpgsqlConnection.ClearAllPools();
+            return Execute(connection, $"DROP SCHEMA {schema} CASCADE");
+        });
+    }
+
+    /// <summary>The database as the server opens it, for a test to look into.</summary>
+    public ScoreDatabase Open() => ScoreDatabase.From(new ScoreServerOptions
+    {
+        SqlitePath = Settings.GetValueOrDefault("ScoreServer:SqlitePath") ?? "",
+        PostgresConnection = Settings.GetValueOrDefault("ScoreServer:PostgresConnection") ?? "",
+    });
+
+    public async Task<long> CountAsync(string sqlFromWhere)
+    {
+        await using var database = Open();
+        await using var connection = await database.OpenAsync();
+        return await ScoreDatabase.ScalarAsync(connection, null, "SELECT COUNT(*) " + sqlFromWhere) ?? 0;
+    }
+
+    public ValueTask DisposeAsync() => new(_drop());
+
+    // The schema's name is made here, never from input.
+    private static async Task Execute(string connectionString, string sql)
+    {
+        await using var connection = new NpgsqlConnection(connectionString);
+        await connection.OpenAsync();
+        await using var command = new NpgsqlCommand(sql, connection);
+        await command.ExecuteNonQueryAsync();
+    }
+}
