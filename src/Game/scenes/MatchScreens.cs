@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Hud;
 using Pelkorn.Game.Profile;
+using Pelkorn.Game.Replays;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
@@ -64,6 +65,7 @@ public static class MatchScreens
         TitleScreens.Named(SettingsScreen.Popup(ui)),
         TitleScreens.Named(Result("Win", ui, "Well played!", "Bien joué !")),
         TitleScreens.Named(Result("Highscore", ui, "New high score!", "Nouveau record !")),
+        ReplayScreens.Bar(ui),
         TitleScreens.Named(TitleScreens.Question(NavigationScript.LeaveMatchPopup, ui, "Leave this match?", "Quitter la partie ?", "LeaveButton", "YES", "OUI")),
         LoadingOverlay.Popup(),
     ];
@@ -105,8 +107,9 @@ public static class MatchScreens
     {
         Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(620, 600)));
         // The buttons come first: the figures take their time filling in, and the player may not wait for them.
-        Appears(Say(TextButton(root, "ReStartButton", "", ui, Middle, new Vector2(-140, -220), new Vector2(250, 80)), "AGAIN", "REJOUER"));
-        Appears(Say(TextButton(root, "BackButton", "", ui, Middle, new Vector2(140, -220), new Vector2(250, 80), Calm), "MENU", "MENU"));
+        Appears(Say(TextButton(root, "ReStartButton", "", ui, Middle, new Vector2(-140, -245), new Vector2(250, 80)), "AGAIN", "REJOUER"));
+        Appears(Say(TextButton(root, "BackButton", "", ui, Middle, new Vector2(140, -245), new Vector2(250, 80), Calm), "MENU", "MENU"));
+        Appears(Say(TextButton(root, ReplayViewer.ResultButtonName, "", ui, Middle, new Vector2(0, -158), new Vector2(300, 64), Calm), "REPLAY", "REVOIR"));
         Slides(Say(Label(root, "Title", "", 56, Middle, new Vector2(0, 240), new Vector2(560, 80), color: Accent), english, french));
         Row(root, "Score", "Score : ", "Score : ", 160);
         Row(root, "HighScore", "Best : ", "Record : ", 110);

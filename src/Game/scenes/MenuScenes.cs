@@ -25,7 +25,8 @@ public static class MenuScenes
     /// <summary>The chosen mode's panel: the break before and after each match, where a full-screen advert may come up.</summary>
     public static void BuildMode(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui)
     {
-        Build(engine, sounds, visuals, new ModeScreenEvents(), MenuScreens.Mode(ui), ui, parent: Modes, orbitStart: 100f);
+        Build(engine, sounds, visuals, new ModeScreenEvents(), MenuScreens.Mode(ui), ui, parent: Modes, orbitStart: 100f,
+            popups: [LoadingOverlay.Popup(), ReplayScreens.Bar(ui)]);
         AdvertParts.AddPub(engine, displayInter: true);
     }
 
