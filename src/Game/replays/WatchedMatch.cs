@@ -61,6 +61,8 @@ public sealed class WatchedMatch : IDisposable
         var caller = Engine.Current;
         _feed.PlayFrame();
         caller?.MakeCurrent();
+        // The scene, and its ball, are made in the first frame.
+        _ball ??= Engine.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
         var state = _ball?.State ?? _lastState;
         AtKickStart = state == BallState.Idle && _lastState != BallState.Idle;
         if (AtKickStart)
@@ -108,8 +110,8 @@ public sealed class WatchedMatch : IDisposable
         Engine.Start(_replay.Start.Scene);
         caller?.MakeCurrent();
         _feed = new ReplayFeed(Engine, _replay);
-        _ball = Engine.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
-        _lastState = _ball?.State ?? BallState.Init;
+        _ball = null;
+        _lastState = BallState.Init;
         KickStartsPassed = 0;
         AtKickStart = true;
     }
