@@ -260,7 +260,12 @@ public sealed class DesktopHost : IDisposable
         _audio?.Update();
         // While the player is away the game's frames wait; the window still redraws the last picture.
         Rl.BeginDrawing();
-        _renderer.Draw(Engine.Graphics, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        var watched = Engine.Watched;
+        _renderer.Draw((watched ?? Engine).Graphics, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        if (watched is not null)
+        {
+            _ui.Draw(watched, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        }
         _ui.Draw(Engine, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         var picture = capture || Engine.Captures.Pending ? ScreenCapture.Take() : null;
         Rl.EndDrawing();

@@ -15,6 +15,12 @@ public sealed partial class Engine
     public Replay? Replaying { get; }
 
     /// <summary>
+    /// A run played again inside this one (a kept match the player watches), whose scene and interface the host
+    /// draws in place of this engine's scene, under this engine's interface; null when none is watched.
+    /// </summary>
+    public Engine? Watched { get; set; }
+
+    /// <summary>
     /// The game begins a run that can be played again (a match), here, with these settings that change play. In a
     /// player's run its frames are recorded from the next one on; in a replay the clocks and random numbers are set
     /// where the recorded run had them, and the recorded start (with its settings) is returned for the game to use.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
+using Pelkorn.Game.Replays;
 using Pelkorn.Game.Hud;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
@@ -113,6 +114,7 @@ public static class GameScene
         Named(SettingsScreen.Popup(ui)),
         Named(ResultLayout.Popup("Win", ui, "Well played!", "Bien joué !")),
         Named(ResultLayout.Popup("Highscore", ui, "New high score!", "Nouveau record !")),
+        ReplayLayout.Bar(ui),
         Named(QuestionLayout.Popup(NavigationScript.LeaveMatchPopup, ui, "Leave this match?", "Quitter la partie ?", "LeaveButton", "YES", "OUI")),
         LoadingOverlay.Popup(),
     ];

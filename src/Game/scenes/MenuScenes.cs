@@ -1,4 +1,5 @@
 using Pelkorn.Game.Assets;
+using Pelkorn.Game.Replays;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
@@ -26,7 +27,8 @@ public static class MenuScenes
     /// <summary>The chosen mode's panel: the break before and after each match, where a full-screen advert may come up.</summary>
     public static void BuildMode(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui)
     {
-        Build(engine, sounds, visuals, new ModeScreenEvents(), ModeLayout.ModePanel(ui), ui, parent: Modes, orbitStart: 100f);
+        Build(engine, sounds, visuals, new ModeScreenEvents(), ModeLayout.ModePanel(ui), ui, parent: Modes, orbitStart: 100f,
+            popups: [LoadingOverlay.Popup(), ReplayLayout.Bar(ui)]);
         AdvertParts.AddPub(engine, displayInter: true);
     }
 

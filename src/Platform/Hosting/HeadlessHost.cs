@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Input;
 using Pelkorn.Platform.Logging;
+using Pelkorn.Platform.Replays;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.Timing;
 using Pelkorn.Platform.UI;
@@ -16,8 +17,7 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly IReadOnlyList<SceneDefinition> _scenes;
     private readonly HeadlessOptions _options;
-    private readonly Action<bool> _notifyPause;
-    private int _replayedFrames;
+    private readonly ReplayFeed? _replay;
     private bool _ownsDataFolder;
     private bool _disposed;
 
@@ -45,7 +45,7 @@ public sealed class HeadlessHost : IDisposable
             PracticeDay = _options.PracticeDay,
         });
         Script = new ScriptedInput(CentreOf);
-        _notifyPause = Engine.NotifyApplicationPause;
+        _replay = _options.Replay is { } replay ? new ReplayFeed(Engine, replay) : null;
         Engine.Start(_options.StartScene);
     }
 
@@ -95,7 +95,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Whether every frame of the replay the host was given has been played (true when it was given none).</summary>
-    public bool ReplayPlayed => _options.Replay is not { } replay || _replayedFrames >= replay.Frames.Count;
+    public bool ReplayPlayed => _replay?.Finished ?? true;
 
     /// <summary>Plays the replay's frames to the last, as fast as they go.</summary>
     public void RunReplay()
@@ -146,13 +146,9 @@ public sealed class HeadlessHost : IDisposable
 
     private void Step(float realSeconds)
     {
-        if (_options.Replay is { } replay && _replayedFrames < replay.Frames.Count)
+        if (_replay is { Finished: false } replay)
         {
-            // As the recording host did: the pauses told before the frame, then its input, then the frame.
-            var frame = replay.Frames[_replayedFrames++];
-            PauseNotes.Replay(frame.Pause, _notifyPause);
-            frame.ApplyTo(Engine.Input);
-            Engine.Frame(frame.RealSeconds);
+            replay.PlayFrame();
         }
         else
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
+using Pelkorn.Game.Replays;
 using Pelkorn.Platform.Scenes;
 using static Pelkorn.Game.Screens.ScreenKit;
 using static Pelkorn.Game.Screens.Screens;
@@ -17,6 +18,7 @@ public static class ModeLayout
         Slides(Say(TextButton(root, "Help", "", ui, Middle, new Vector2(0, -55), new Vector2(300, 76), Calm), "HOW TO PLAY", "RÈGLES"));
         Slides(Say(TextButton(root, "Global", "", ui, Middle, new Vector2(-160, -155), new Vector2(290, 72), Calm), "GLOBAL", "MONDIAL"));
         Slides(Say(TextButton(root, "Daily", "", ui, Middle, new Vector2(160, -155), new Vector2(290, 72), Calm), "DAILY", "DU JOUR"));
+        Slides(Say(TextButton(root, ReplayViewer.BestMatchButtonName, "", ui, Middle, new Vector2(0, -250), new Vector2(360, 72), Calm), "BEST MATCH", "MEILLEUR MATCH"));
         Slides(IconButton(root, "Leaderboard", ui.Trophy, ui, BottomRight, new Vector2(-140, 30)));
         Slides(IconButton(root, "Tweet", ui.Share, ui, BottomRight, new Vector2(-30, 30)));
         Slides(BackButton(root, ui));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pelkorn.Game.Online;
 using Pelkorn.Game.Profile;
+using Pelkorn.Game.Replays;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Platform.Objects;
 
@@ -15,11 +16,19 @@ public sealed class ModeScreenEvents : Behaviour
 
     private static PlayerManager Profile => MyGame.Controller.MyPlayerManager;
 
+    private string BestMatchPath => ReplayShelf.BestPath(Engine.DataFolder, Profile.player!.Mode);
+
     public void Panel_Load(PanelLoadParameter parameter)
     {
         var best = Profile.GetMode(Profile.player!.Mode).HighScore;
         NavigationHelper.SetText(parameter.Panel.Transform, "highscoreText", "HIGHSCORE : " + best.ToString(CultureInfo.InvariantCulture));
+        parameter.Panel.Transform.Find(ReplayViewer.BestMatchButtonName)?.SceneObject.SetActive(File.Exists(BestMatchPath));
     }
+
+    /// <summary>The chosen mode's best match plays again over the menus' stadium.</summary>
+    public void BestMatch_Click(ButtonClickParameter parameter) => parameter.NavigateSender.ShowPopup(ReplayViewer.PopupName);
+
+    public void Replay_Load(PopupLoadParameter parameter) => parameter.Popup.GetComponent<ReplayViewer>()!.Watch(BestMatchPath);
 
     /// <summary>The match of the chosen mode, behind the loading overlay; a mode that is none asks for no scene.</summary>
     public void PlayGame_Click(ButtonClickParameter parameter) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
+using Pelkorn.Game.Replays;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.UI;
@@ -15,8 +16,9 @@ public static class ResultLayout
     {
         Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(620, 600)));
         // The buttons come first: the figures take their time filling in, and the player may not wait for them.
-        Appears(Say(TextButton(root, "ReStartButton", "", ui, Middle, new Vector2(-140, -220), new Vector2(250, 80)), "AGAIN", "REJOUER"));
-        Appears(Say(TextButton(root, "BackButton", "", ui, Middle, new Vector2(140, -220), new Vector2(250, 80), Calm), "MENU", "MENU"));
+        Appears(Say(TextButton(root, "ReStartButton", "", ui, Middle, new Vector2(-140, -245), new Vector2(250, 80)), "AGAIN", "REJOUER"));
+        Appears(Say(TextButton(root, "BackButton", "", ui, Middle, new Vector2(140, -245), new Vector2(250, 80), Calm), "MENU", "MENU"));
+        Appears(Say(TextButton(root, ReplayViewer.ResultButtonName, "", ui, Middle, new Vector2(0, -160), new Vector2(300, 76), Calm), "REPLAY", "REVOIR"));
         Slides(Say(Label(root, "Title", "", 56, Middle, new Vector2(0, 240), new Vector2(560, 80), color: Accent), english, french));
         Row(root, "Score", "Score : ", "Score : ", 160);
         Row(root, "HighScore", "Best : ", "Record : ", 110);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pelkorn.Game.Match;
+using Pelkorn.Game.Replays;
 using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Game.Screens;
@@ -26,6 +27,12 @@ public abstract class ResultPopupHandler<TMatch> : Behaviour where TMatch : Game
     }
 
     public void Highscore_Load(PopupLoadParameter popupParameter) => Win_Load(popupParameter);
+
+    /// <summary>The match just ended plays again in place of its result, which comes back when the player leaves it.</summary>
+    public void ReplayButton_Click(ButtonClickParameter parameter) => parameter.NavigateSender.ReplacePopup(ReplayViewer.PopupName);
+
+    public void Replay_Load(PopupLoadParameter popupParameter) =>
+        popupParameter.Popup.GetComponent<ReplayViewer>()!.Watch(ReplayShelf.LastPath(Engine.DataFolder, MyLevel.GameType));
 
     /// <summary>Adds "Perfect" and, where the mode names it, "PerfectLabel".</summary>
     protected abstract void AddModeResults(TMatch match, Dictionary<string, string> texts);
