@@ -32,7 +32,8 @@ public sealed class TestStorage : IAsyncDisposable
         var connection = StoreKind.PostgresConnection ?? throw new InvalidOperationException($"{StoreKind.PostgresVariable} is not set");
         var schema = "test_" + Guid.NewGuid().ToString("N");
         await Execute(connection, $"CREATE SCHEMA {schema}");
-        var inSchema = new NpgsqlConnectionStringBuilder(connection) { SearchPath = schema }.ToString();
+        // The tests run side by side on one cluster, which counts every connection: each test's servers keep few.
+        var inSchema = new NpgsqlConnectionStringBuilder(connection) { SearchPath = schema, MaxPoolSize = 10 }.ToString();
         return new(new() { ["ScoreServer:PostgresConnection"] = inSchema }, () =>
         {
             NpgsqlConnection.ClearAllPools();
