@@ -46,12 +46,12 @@ public sealed class DesktopHost : IDisposable
         // The window opens as the player left it: the store is read before the engine that keeps it (and while the
         // display is still being looked at).
         var preferences = new PreferenceStore(options.DataFolder, log);
-        var windowSettings = new WindowSettings(preferences, options.Mode);
-        if (DisplayCheck.FindProblem(out var screen) is { } problem)
+        if (DisplayCheck.FindProblem(out var screen, out var renderer) is { } problem)
         {
             log.Dispose();
             throw new InvalidOperationException(problem);
         }
+        var windowSettings = new WindowSettings(preferences, options.Mode, antialiasingByDefault: !SoftwareRenderer.Is(renderer));
         _window = new WindowControl(windowSettings, options.LimitFrameRate);
         var placement = options.Width is null && options.Height is null ? windowSettings.Placement : null;
         var size = placement is { } last ? (last.Width, last.Height) : (options.Width ?? DesktopOptions.DefaultWidth, options.Height ?? DesktopOptions.DefaultHeight);

@@ -12,32 +12,38 @@ internal static unsafe partial class DisplayCheck
     private const string X11 = "libX11.so.6";
     private const string Gl = "libGL.so.1";
 
+    private const int GlRenderer = 0x1F01;
+
     private const string HowToRun = "run the game in a desktop session or under xvfb-run";
 
     // A look started ahead, on another thread, while the process readies the rest of what the window needs.
-    private static Task<(string? Problem, (int Width, int Height)? Screen)>? _ahead;
+    private static Task<(string? Problem, (int Width, int Height)? Screen, string? Renderer)>? _ahead;
 
     // The connection of a look that found nothing wrong, kept until the window is open: the OpenGL driver it
     // loaded then stays loaded for the window, which would otherwise load it again.
     private static nint _kept;
 
     /// <summary>Starts the look on another thread: its trial OpenGL context takes a tenth of a second, which need not hold up the rest of the start.</summary>
-    public static void LookAhead() => _ahead ??= Task.Run(() => (FindProblemNow(out var screen), screen));
+    public static void LookAhead() => _ahead ??= Task.Run(() => (FindProblemNow(out var screen, out var renderer), screen, renderer));
 
-    /// <summary>What keeps the window from opening, said for the player in one line, or null; and the screen's size when it is known.</summary>
-    public static string? FindProblem(out (int Width, int Height)? screen)
+    /// <summary>
+    /// What keeps the window from opening, said for the player in one line, or null; the screen's size and the
+    /// OpenGL renderer's name (its GL_RENDERER) when they are known.
+    /// </summary>
+    public static string? FindProblem(out (int Width, int Height)? screen, out string? renderer)
     {
         if (Interlocked.Exchange(ref _ahead, null) is { } ahead)
         {
-            (var problem, screen) = ahead.Result;
+            (var problem, screen, renderer) = ahead.Result;
             return problem;
         }
-        return FindProblemNow(out screen);
+        return FindProblemNow(out screen, out renderer);
     }
 
-    private static string? FindProblemNow(out (int Width, int Height)? screen)
+    private static string? FindProblemNow(out (int Width, int Height)? screen, out string? renderer)
     {
         screen = null;
+        renderer = null;
         if (!OperatingSystem.IsLinux())
         {
             return null;
@@ -56,7 +62,7 @@ internal static unsafe partial class DisplayCheck
             }
             var number = XDefaultScreen(display);
             screen = (XDisplayWidth(display, number), XDisplayHeight(display, number));
-            if (OpenGlProblem(display, number, name) is { } problem)
+            if (OpenGlProblem(display, number, name, out renderer) is { } problem)
             {
                 _ = XCloseDisplay(display);
                 return problem;
@@ -82,8 +88,9 @@ internal static unsafe partial class DisplayCheck
     }
 
     /// <summary>Makes, and drops at once, the kind of context the window asks for: OpenGL 3.3, core profile.</summary>
-    private static string? OpenGlProblem(nint display, int screen, string name)
+    private static string? OpenGlProblem(nint display, int screen, string name, out string? renderer)
     {
+        renderer = null;
         if (!glXQueryExtension(display, out _, out _))
         {
             return $"The display {name} has no OpenGL (its X server lacks GLX): {HowToRun}.";
@@ -97,7 +104,7 @@ internal static unsafe partial class DisplayCheck
         }
         try
         {
-            return CanMakeContext(display, configs[0]) ? null
+            return CanMakeContext(display, configs[0], out renderer) ? null
                 : $"The display {name} offers no OpenGL 3.3, which the game needs: update the graphics driver, or install Mesa (libgl1-mesa-dri).";
         }
         finally
@@ -106,8 +113,10 @@ internal static unsafe partial class DisplayCheck
         }
     }
 
-    private static bool CanMakeContext(nint display, nint config)
+    /// <summary>Whether the context can be made; made, it is asked the renderer's name, with no surface to draw on (which OpenGL 3 allows).</summary>
+    private static bool CanMakeContext(nint display, nint config, out string? renderer)
     {
+        renderer = null;
         const int majorVersion = 0x2091, minorVersion = 0x2092, profileMask = 0x9126, coreProfile = 1;
         var wanted = stackalloc int[] { majorVersion, 3, minorVersion, 3, profileMask, coreProfile, 0 };
         var create = (delegate* unmanaged<nint, nint, nint, int, int*, nint>)glXGetProcAddressARB("glXCreateContextAttribsARB");
@@ -123,6 +132,11 @@ internal static unsafe partial class DisplayCheck
         if (context == 0)
         {
             return false;
+        }
+        if (glXMakeContextCurrent(display, 0, 0, context))
+        {
+            renderer = Marshal.PtrToStringUTF8(glGetString(GlRenderer));
+            _ = glXMakeContextCurrent(display, 0, 0, 0);
         }
         glXDestroyContext(display, context);
         return true;
@@ -167,4 +181,11 @@ internal static unsafe partial class DisplayCheck
 
     [LibraryImport(Gl)]
     private static partial void glXDestroyContext(nint display, nint context);
+
+    [LibraryImport(Gl)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool glXMakeContextCurrent(nint display, nint draw, nint read, nint context);
+
+    [LibraryImport(Gl)]
+    private static partial nint glGetString(int name);
 }

@@ -113,6 +113,15 @@ public sealed class WindowSettingsWindowTests
         Assert.Equal("DISPLAY\nWINDOWED", Label(host, SettingsScreen.DisplayButton));
     }
 
+    [Fact]
+    public void Under_the_virtual_display_s_renderer_on_the_processor_a_new_player_starts_without_smoothing()
+    {
+        using var folder = new TempFolder("pelkorn-smoothing-");
+        using var host = Open(folder);
+
+        Assert.False(host.Engine.Window.Antialiasing);
+    }
+
     private static string Label(DesktopHost host, string button) =>
         host.Engine.Find(button)!.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Content;
 

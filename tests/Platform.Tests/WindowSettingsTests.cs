@@ -39,4 +39,29 @@ public sealed class WindowSettingsTests : IDisposable
     {
         Assert.Null(new WindowSettings(new PreferenceStore(_folder, _log)).Placement);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Before_the_player_chooses_smoothing_follows_the_renderer(bool byDefault)
+    {
+        var settings = new WindowSettings(new PreferenceStore(_folder, _log), antialiasingByDefault: byDefault);
+
+        Assert.Equal(byDefault, settings.Antialiasing);
+        Assert.False(settings.AntialiasingPending);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Once_chosen_smoothing_stays_as_the_player_left_it_whatever_the_renderer(bool chosen, bool byDefault)
+    {
+        new WindowSettings(new PreferenceStore(_folder, _log), antialiasingByDefault: !chosen) { Antialiasing = chosen };
+
+        var next = new WindowSettings(new PreferenceStore(_folder, _log), antialiasingByDefault: byDefault);
+
+        Assert.Equal(chosen, next.Antialiasing);
+    }
 }

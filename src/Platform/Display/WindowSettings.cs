@@ -25,13 +25,14 @@ public sealed class WindowSettings
     private bool _antialiasing;
 
     /// <param name="modeForThisRun">A mode asked for on the command line: this run's, until the player picks another.</param>
-    public WindowSettings(PreferenceStore store, WindowMode? modeForThisRun = null)
+    /// <param name="antialiasingByDefault">Smoothed edges until the player chooses: off where they would cost too much (a renderer on the processor).</param>
+    public WindowSettings(PreferenceStore store, WindowMode? modeForThisRun = null, bool antialiasingByDefault = true)
     {
         _store = store;
         var stored = store.GetInt(ModeKey);
         _mode = modeForThisRun ?? (Enum.IsDefined((WindowMode)stored) ? (WindowMode)stored : WindowMode.Windowed);
         _verticalSync = store.GetInt(VerticalSyncKey, 1) != 0;
-        _antialiasing = store.GetInt(AntialiasingKey, 1) != 0;
+        _antialiasing = store.GetInt(AntialiasingKey, antialiasingByDefault ? 1 : 0) != 0;
         _antialiasingAtStart = _antialiasing;
     }
 
