@@ -54,7 +54,7 @@ public static class RandomReplayCheck
         }
         catch (Exception e) when (e is Xunit.Sdk.XunitException)
         {
-            return ("a match that " + e.Message, "none");
+            return ($"a match that went wrong: {e.Message}", "none");
         }
         try
         {

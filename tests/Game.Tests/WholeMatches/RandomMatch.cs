@@ -43,7 +43,6 @@ public static class RandomMatch
         }
         Assert.True(host.RunUntil(() => recording.IsClosed, 600), "the match never came to its result");
         var match = recording.Match!;
-        Assert.True(match.NbShoot >= 3, "too short a match to tell");
         return new VerifiedMatch(mode, match.Score, match.NbShoot, match.NbIn, recording.Digest);
     }
 

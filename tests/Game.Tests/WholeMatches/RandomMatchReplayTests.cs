@@ -23,6 +23,7 @@ public sealed class RandomMatchReplayTests
     {
         using var pitch = KickScene.Open(scene, new HeadlessOptions { Seed = seed });
         var played = RandomMatch.Play(pitch, mode, new Random(seed));
+        Assert.True(played.Kicks >= 3, "too short a match to tell");
         var path = Path.Combine(pitch.Host.DataFolder, "verified.pkreplay");
         File.Copy(ReplayShelf.LastPath(pitch.Host.DataFolder, mode), path);
 
