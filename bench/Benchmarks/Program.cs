@@ -9,8 +9,9 @@ public static class Program
 {
     /// <summary>
     /// "window" measures frames a second in a real window; "fuzz [seconds]" runs the stored-data properties on
-    /// random cases; "soak [minutes]" plays headless for that long, "window-soak [minutes]" in a window; anything
-    /// else goes to BenchmarkDotNet.
+    /// random cases; "soak [minutes]" plays headless for that long, "window-soak [minutes]" in a window;
+    /// "replay-sizes" prints the size of each mode's replay, "replay-check [seeds]" verifies random matches on many
+    /// seeds; anything else goes to BenchmarkDotNet.
     /// </summary>
     public static void Main(string[] args)
     {
@@ -22,6 +23,16 @@ public static class Program
         if (args is ["fuzz", ..])
         {
             Environment.ExitCode = StoredDataFuzz.Run(args);
+            return;
+        }
+        if (args is ["replay-sizes"])
+        {
+            Replays.ReplaySizes.Run();
+            return;
+        }
+        if (args is ["replay-check", ..])
+        {
+            Environment.ExitCode = Replays.RandomReplayCheck.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Replays.RandomReplayCheck.DefaultSeeds);
             return;
         }
         if (args is ["score-server"]) { Environment.ExitCode = ScoreServerThroughput.Run(); return; }

@@ -6,7 +6,8 @@ namespace Pelkorn.Benchmarks.Startup;
 /// "launch [runs]": the game to its first saved frame against a bare raylib window doing as much, both as fresh
 /// processes (run it on a display, xvfb-run for one). "match [runs]": a Precision match headless in a fresh
 /// process, then the next matches in one process and the matches after a warm-up, all under the game's runtime
-/// settings. The other words are the measured processes' own.
+/// settings. "verify [runs] [PELKORN]": a replay verified by the game's executable in fresh processes. The other
+/// words are the measured processes' own.
 /// </summary>
 public static class StartupTimings
 {
@@ -31,6 +32,12 @@ public static class StartupTimings
                 break;
             case [MatchChild, var again]:
                 PlayAgain(int.Parse(again, CultureInfo.InvariantCulture));
+                break;
+            case ["verify", var runs, var program]:
+                VerifyStartup.Run(int.Parse(runs, CultureInfo.InvariantCulture), program);
+                break;
+            case ["verify", ..]:
+                VerifyStartup.Run(Runs(args), program: null);
                 break;
             case ["match", ..]:
                 Match(Runs(args));
@@ -102,11 +109,11 @@ public static class StartupTimings
         }
     }
 
-    private static void Report(string what, double[] milliseconds) =>
+    internal static void Report(string what, double[] milliseconds) =>
         Console.WriteLine(Invariant($"{what}: median {ColdRuns.Median(milliseconds):F1} ms, min {milliseconds.Min():F1}, max {milliseconds.Max():F1} ({milliseconds.Length} runs)"));
 
     private static int Runs(string[] args) =>
         args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : DefaultRuns;
 
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+    internal static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -16,13 +16,14 @@ public sealed class MatchRun : IDisposable
 {
     // Far more kicks than any of the seeded matches takes: a match that goes on past this never ends.
     private const int MaxKicks = 400;
+    private const float DefaultFrameTime = 1f / 60f;
 
     private readonly List<PlayedKick> _kicks = [];
 
-    private MatchRun(string scene, int seed, bool signedIn, float aimSpread, int handSeed)
+    private MatchRun(string scene, int seed, bool signedIn, float aimSpread, int handSeed, float frameTime)
     {
         Service = new RecordingGameService { IsSignedIn = signedIn };
-        Scene = KickScene.Open(scene, new HeadlessOptions { Seed = seed, GameService = Service });
+        Scene = KickScene.Open(scene, new HeadlessOptions { Seed = seed, GameService = Service, FrameTime = frameTime });
         Service.AnswerOn = Host.Engine;
         Banner = Host.Engine.CreateObject("MessageHud", Host.Engine.Find("Specific")!).AddComponent<MessageRecorder>();
         Player = new ScriptedPlayer(Host, handSeed) { AimSpread = aimSpread };
@@ -48,16 +49,16 @@ public sealed class MatchRun : IDisposable
     public Mode Record => MyGame.Controller.MyPlayerManager.GetMode(MyLevel.GameType);
 
     /// <summary>Plays the scene's match to its end; the seed draws the balls and, unless given its own, moves the player's hand.</summary>
-    public static MatchRun Play(string scene, int seed, bool signedIn = true, float aimSpread = 2f)
+    public static MatchRun Play(string scene, int seed, bool signedIn = true, float aimSpread = 2f, float frameTime = DefaultFrameTime)
     {
-        var run = Open(scene, seed, signedIn, aimSpread);
+        var run = Open(scene, seed, signedIn, aimSpread, frameTime: frameTime);
         run.PlayToEnd();
         return run;
     }
 
     /// <summary>Opens the scene before its first frame, for the test to add to it before <see cref="PlayToEnd"/>.</summary>
-    public static MatchRun Open(string scene, int seed, bool signedIn = true, float aimSpread = 2f, int? handSeed = null) =>
-        new(scene, seed, signedIn, aimSpread, handSeed ?? seed);
+    public static MatchRun Open(string scene, int seed, bool signedIn = true, float aimSpread = 2f, int? handSeed = null, float frameTime = DefaultFrameTime) =>
+        new(scene, seed, signedIn, aimSpread, handSeed ?? seed, frameTime);
 
     public void Dispose() => Scene.Dispose();
 
