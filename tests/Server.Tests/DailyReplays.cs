@@ -45,7 +45,8 @@ public static class DailyReplays
         var recording = host.Engine.Find(GameScene.LevelName)!.GetComponent<MatchRecording>()!;
         new ScriptedPlayer(host, hand) { AimSpread = hand }.KickToTheEnd();
         Assert.True(host.RunUntil(() => recording.IsClosed, 600), "the match never came to its result");
-        var score = recording.Match!.Score;
+        Assert.Equal(PrecisionGameplay.Kicks, recording.Match!.NbShoot);
+        var score = recording.Match.Score;
         return (score, File.ReadAllBytes(ReplayShelf.LastPath(host.DataFolder, Game.Profile.ModeType.Precision)));
     }
 }
