@@ -2,10 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 using Pelkorn.Server;
 using Pelkorn.Server.Daily;
 using Pelkorn.Server.Tests;
@@ -26,19 +23,7 @@ public static class DailyVerificationTimings
     private const int Workers = 8;
     private static readonly TimeSpan PhaseLimit = TimeSpan.FromSeconds(30);
 
-    public static int Run()
-    {
-        var folder = Directory.CreateTempSubdirectory("pelkorn-bench-daily-").FullName;
-        try
-        {
-            return RunAsync(Path.Combine(folder, "scores.db")).GetAwaiter().GetResult();
-        }
-        finally
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public static int Run() => BenchScoreServer.OnFreshDatabase("daily", RunAsync);
 
     private static async Task<int> RunAsync(string database)
     {
@@ -50,17 +35,7 @@ public static class DailyVerificationTimings
         var cold = Time(() => judge.Judge(played[0].Replay, today));
         var warm = Enumerable.Range(0, WarmRuns).Select(i => Time(() => judge.Judge(played[i % Replays].Replay, today))).Order().ToArray();
 
-        await using var server = ScoreServerApp.Build(["--urls", "http://127.0.0.1:0", "--environment", "Production"], builder =>
-        {
-            builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
-            {
-                ["ScoreServer:SigningConstant"] = ScoreServerThroughput.Constant,
-                ["ScoreServer:SqlitePath"] = database,
-                ["ScoreServer:RequestsPerWindow"] = "1000000",
-                ["ScoreServer:RequestsPerAddressWindow"] = "100000000",
-            });
-            builder.Logging.ClearProviders();
-        });
+        await using var server = BenchScoreServer.Build(database);
         await server.StartAsync();
         var url = ScoreServerThroughput.AddressOf(server);
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Workers });
@@ -95,7 +70,7 @@ public static class DailyVerificationTimings
     private static string DailyUrl(string server, string player, int score, string day, byte[] replay)
     {
         var text = score.ToString(CultureInfo.InvariantCulture);
-        var signature = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(player + text + Convert.ToHexStringLower(SHA256.HashData(replay)) + ScoreServerThroughput.Constant)));
+        var signature = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(player + text + Convert.ToHexStringLower(SHA256.HashData(replay)) + BenchScoreServer.Constant)));
         return $"{server}/adddaily.php?u={player}&n=Player&s={text}&d={day}&h={signature}";
     }
 

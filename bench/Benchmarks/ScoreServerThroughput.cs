@@ -5,10 +5,8 @@ using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
-using Pelkorn.Server;
 
 namespace Pelkorn.Benchmarks;
 
@@ -22,36 +20,13 @@ public static class ScoreServerThroughput
     private const int Players = 1_000;
     private const int RequestsPerPhase = 10_000;
     private const int Workers = 32;
-    internal const string Constant = "bench-key";
     private static readonly TimeSpan PhaseLimit = TimeSpan.FromSeconds(20);
 
-    public static int Run()
-    {
-        var folder = Directory.CreateTempSubdirectory("pelkorn-bench-scores-").FullName;
-        try
-        {
-            return RunAsync(Path.Combine(folder, "scores.db")).GetAwaiter().GetResult();
-        }
-        finally
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public static int Run() => BenchScoreServer.OnFreshDatabase("scores", RunAsync);
 
     private static async Task<int> RunAsync(string database)
     {
-        await using var scores = ScoreServerApp.Build(["--urls", "http://127.0.0.1:0", "--environment", "Production"], builder =>
-        {
-            builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
-            {
-                ["ScoreServer:SigningConstant"] = Constant,
-                ["ScoreServer:SqlitePath"] = database,
-                ["ScoreServer:RequestsPerWindow"] = "1000000",
-                ["ScoreServer:RequestsPerAddressWindow"] = "100000000",
-            });
-            builder.Logging.ClearProviders();
-        });
+        await using var scores = BenchScoreServer.Build(database);
         var bareBuilder = WebApplication.CreateBuilder(["--urls", "http://127.0.0.1:0", "--environment", "Production"]);
         bareBuilder.Logging.ClearProviders();
         await using var bare = bareBuilder.Build();
@@ -120,7 +95,7 @@ public static class ScoreServerThroughput
     {
         var player = Player(i);
         var score = (i * 7919 % 3000).ToString(CultureInfo.InvariantCulture);
-        var signature = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(player + score + Constant)));
+        var signature = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(player + score + BenchScoreServer.Constant)));
         return $"{server}/addscore.php?u={player}&n=Player+{i % Players}&m={i % 3}&s={score}&h={signature}&d=and";
     }
 
