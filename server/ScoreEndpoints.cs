@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Microsoft.Extensions.Options;
 using Pelkorn.Server.Storage;
+using static Pelkorn.Server.QueryFields;
 
 namespace Pelkorn.Server;
 
@@ -81,25 +82,8 @@ public sealed class ScoreEndpoints(ScoreStore store, ScoreWriter writer, IOption
         _ => null,
     };
 
-    private static string? Player(IQueryCollection query) =>
-        Field(query, "u", PlayerIds.Length) is { } player && PlayerIds.IsCanonical(player) ? player : null;
-
     private static string? Mode(IQueryCollection query) =>
         Field(query, "m", MaxModeLength) is { } mode && GameModes.IsKnown(mode) ? mode : null;
-
-    /// <summary>The field's one value when it has one of at most <paramref name="maxLength"/> characters, none a control character.</summary>
-    private static string? Field(IQueryCollection query, string key, int maxLength, bool allowEmpty = false) =>
-        Raw(query, key, maxLength, allowEmpty) is { } value && !value.Any(char.IsControl) ? value : null;
-
-    /// <summary>The field's one value when it has one of at most <paramref name="maxLength"/> characters; a missing optional field is empty.</summary>
-    private static string? Raw(IQueryCollection query, string key, int maxLength, bool allowEmpty)
-    {
-        if (!query.TryGetValue(key, out var values))
-        {
-            return allowEmpty ? "" : null;
-        }
-        return values is [{ } value] && value.Length <= maxLength && (allowEmpty || value.Length > 0) ? value : null;
-    }
 
     private static IResult Refuse(int status, string reason) => Results.Text(reason, PlainText, statusCode: status);
 }

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Options;
+using Pelkorn.Server.Daily;
 using Pelkorn.Server.Storage;
 
 namespace Pelkorn.Server;
@@ -21,6 +22,7 @@ public static class ScoreServerApp
         builder.Services.AddHostedService(services => services.GetRequiredService<ScoreWriter>());
         builder.Services.AddSingleton<ScoreStore>();
         builder.Services.AddSingleton<RequestLimiter>();
+        DailyServices.Add(builder.Services);
         adjust?.Invoke(builder);
 
         var app = builder.Build();
@@ -34,6 +36,7 @@ public static class ScoreServerApp
         var game = app.MapGroup("").AddEndpointFilter<RequestLimitFilter>();
         game.MapGet("/addscore.php", (HttpRequest request, ScoreEndpoints scores) => scores.AddScoreAsync(request));
         game.MapGet("/getscores.php", (HttpRequest request, ScoreEndpoints scores) => scores.GetScoresAsync(request));
+        DailyEndpoints.Map(game);
         return app;
     }
 

@@ -36,4 +36,13 @@ public sealed class ScoreServerOptions
 
     /// <summary>How long a connection may idle between two requests.</summary>
     public TimeSpan KeepAliveTimeout { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>How long after midnight UTC the day gone by's challenge is still taken: a match finished just before it may arrive just after.</summary>
+    public TimeSpan DailyGrace { get; set; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>How many daily replays are played again at once; each takes a core while it runs.</summary>
+    public int MaxVerifications { get; set; } = 2;
+
+    /// <summary>How long a daily replay may take to be played again, and to wait for its turn; past it the score is refused.</summary>
+    public TimeSpan VerificationTimeout { get; set; } = TimeSpan.FromSeconds(20);
 }

@@ -37,6 +37,7 @@ public static class Program
         }
         if (args is ["score-server"]) { Environment.ExitCode = ScoreServerThroughput.Run(); return; }
         if (args is ["score-ranks"]) { Environment.ExitCode = ScoreRankTimings.Run(); return; }
+        if (args is ["daily-verification"]) { Environment.ExitCode = DailyVerificationTimings.Run(); return; }
         if (args is ["window"])
         {
             WindowFrameRate.Run();

@@ -5,10 +5,8 @@ using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
-using Pelkorn.Server;
 
 namespace Pelkorn.Benchmarks;
 
@@ -22,36 +20,13 @@ public static class ScoreServerThroughput
     private const int Players = 1_000;
     private const int RequestsPerPhase = 10_000;
     private const int Workers = 32;
-    private const string Constant = "bench-key";
     private static readonly TimeSpan PhaseLimit = TimeSpan.FromSeconds(20);
 
-    public static int Run()
-    {
-        var folder = Directory.CreateTempSubdirectory("pelkorn-bench-scores-").FullName;
-        try
-        {
-            return RunAsync(Path.Combine(folder, "scores.db")).GetAwaiter().GetResult();
-        }
-        finally
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public static int Run() => BenchScoreServer.OnFreshDatabase("scores", RunAsync);
 
     private static async Task<int> RunAsync(string database)
     {
-        await using var scores = ScoreServerApp.Build(["--urls", "http://127.0.0.1:0", "--environment", "Production"], builder =>
-        {
-            builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
-            {
-                ["ScoreServer:SigningConstant"] = Constant,
-                ["ScoreServer:SqlitePath"] = database,
-                ["ScoreServer:RequestsPerWindow"] = "1000000",
-                ["ScoreServer:RequestsPerAddressWindow"] = "100000000",
-            });
-            builder.Logging.ClearProviders();
-        });
+        await using var scores = BenchScoreServer.Build(database);
         var bareBuilder = WebApplication.CreateBuilder(["--urls", "http://127.0.0.1:0", "--environment", "Production"]);
         bareBuilder.Logging.ClearProviders();
         await using var bare = bareBuilder.Build();
@@ -86,43 +61,50 @@ public static class ScoreServerThroughput
     private static void Report(string what, Phase phase, Phase bare) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{what,-14} {phase.Count,6} requests in {phase.Seconds,6:0.00} s: {phase.PerSecond,8:0} a second, {phase.Failures} failed; bare / this = {bare.PerSecond / phase.PerSecond:0.00}"));
 
-    private static async Task<Phase> MeasureAsync(HttpClient http, Func<int, string> url, int count, TimeSpan limit)
+    private static Task<Phase> MeasureAsync(HttpClient http, Func<int, string> url, int count, TimeSpan limit) =>
+        MeasureAsync(async i =>
+        {
+            using var response = await http.GetAsync(url(i));
+            await response.Content.ReadAsStringAsync();
+            return response.IsSuccessStatusCode;
+        }, Workers, count, limit);
+
+    /// <summary>Makes <paramref name="count"/> requests, <paramref name="workers"/> at a time, until done or out of time; each says whether it succeeded.</summary>
+    internal static async Task<Phase> MeasureAsync(Func<int, Task<bool>> request, int workers, int count, TimeSpan limit)
     {
         var next = -1;
         var failures = 0;
         var clock = Stopwatch.StartNew();
-        var workers = Enumerable.Range(0, Workers).Select(_ => Task.Run(async () =>
+        var running = Enumerable.Range(0, workers).Select(_ => Task.Run(async () =>
         {
             int i;
             while ((i = Interlocked.Increment(ref next)) < count && clock.Elapsed < limit)
             {
-                using var response = await http.GetAsync(url(i));
-                await response.Content.ReadAsStringAsync();
-                if (!response.IsSuccessStatusCode)
+                if (!await request(i))
                 {
                     Interlocked.Increment(ref failures);
                 }
             }
         }));
-        await Task.WhenAll(workers);
+        await Task.WhenAll(running);
         var done = Math.Min(next, count);
         return new Phase(done, clock.Elapsed.TotalSeconds, failures);
     }
 
-    private static string SendUrl(string server, int i)
+    internal static string SendUrl(string server, int i)
     {
         var player = Player(i);
         var score = (i * 7919 % 3000).ToString(CultureInfo.InvariantCulture);
-        var signature = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(player + score + Constant)));
+        var signature = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(player + score + BenchScoreServer.Constant)));
         return $"{server}/addscore.php?u={player}&n=Player+{i % Players}&m={i % 3}&s={score}&h={signature}&d=and";
     }
 
-    private static string Player(int i) => "00000000-0000-0000-0000-" + (i % Players).ToString("000000000000", CultureInfo.InvariantCulture);
+    internal static string Player(int i) => "00000000-0000-0000-0000-" + (i % Players).ToString("000000000000", CultureInfo.InvariantCulture);
 
-    private static string AddressOf(WebApplication app) =>
+    internal static string AddressOf(WebApplication app) =>
         app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
 
-    private sealed record Phase(int Count, double Seconds, int Failures)
+    internal sealed record Phase(int Count, double Seconds, int Failures)
     {
         public double PerSecond => Count / Seconds;
     }

@@ -47,6 +47,22 @@ public static class Migrations
             """,
             "INSERT INTO score_counts (mode, day, score, players) SELECT mode, day, score, COUNT(*) FROM scores GROUP BY mode, day, score",
         ]),
+        // A daily score is kept with the replay that proves it, which anyone may fetch by its id to watch it.
+        new(4, "daily_scores: each player's official score of each day's challenge, with its replay",
+        [
+            """
+            CREATE TABLE daily_scores (
+                day TEXT NOT NULL,
+                player TEXT NOT NULL,
+                name TEXT NOT NULL,
+                score INTEGER NOT NULL,
+                achieved BIGINT NOT NULL,
+                replay_id TEXT NOT NULL UNIQUE,
+                replay BYTEA NOT NULL,
+                PRIMARY KEY (day, player))
+            """,
+            "CREATE INDEX daily_scores_by_rank ON daily_scores (day, score DESC, achieved)",
+        ]),
     ];
 
     public static int Latest => All[^1].Version;

@@ -96,6 +96,23 @@ public sealed class RunningServer : IAsyncDisposable
         return body;
     }
 
+    /// <summary>Sends a daily score with its replay as the game would, signed over the replay too; the status and the answer.</summary>
+    public async Task<(int Status, string Body)> SendDailyAsync(string player, string name, int score, string day, byte[] replay)
+    {
+        var replayHash = Convert.ToHexStringLower(SHA256.HashData(replay));
+        var signature = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes($"{player}{score}{replayHash}{Constant}")));
+        using var body = new ByteArrayContent(replay);
+        using var response = await Http.PostAsync($"/adddaily.php?u={player}&n={Uri.EscapeDataString(name)}&s={score}&d={day}&h={signature}", body);
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    public async Task<string> DailyListAsync(string player, string day)
+    {
+        var (status, body) = await GetAsync($"/getdaily.php?u={player}&d={day}");
+        Assert.Equal(200, status);
+        return body;
+    }
+
     public async Task<(int Status, string Body)> GetAsync(string pathAndQuery)
     {
         using var response = await Http.GetAsync(pathAndQuery);
