@@ -22,6 +22,12 @@ internal sealed class GameServiceDatabase : IDisposable
         WHERE excluded.score > best_scores.score OR (excluded.score = best_scores.score AND excluded.reported_at < best_scores.reported_at)
         """;
 
+    // A best's rank, ties sharing one: one more than the bests above it on its board and day.
+    private const string Rank = """
+        (SELECT 1 + COUNT(*) FROM best_scores AS better
+         WHERE better.leaderboard = best.leaderboard AND better.day = best.day AND better.score > best.score)
+        """;
+
     private readonly SqliteConnection _connection;
     private SqliteTransaction? _together;
 
@@ -261,18 +267,16 @@ internal sealed class GameServiceDatabase : IDisposable
     public List<(int Rank, string? PlayerId, string Name, long Score, long At)> TopScores(string leaderboardId, long day, int count)
     {
         using var command = _connection.CreateCommand();
-        // The names are looked up for the lines shown only.
-        command.CommandText = """
-            SELECT rank, player_id,
+        // The ranks and names are looked up for the lines shown only: the bests are read in the index's order.
+        command.CommandText = $$"""
+            SELECT {{Rank}}, player_id,
                 (SELECT player_name FROM scores AS n
                  WHERE n.player_id IS best.player_id ORDER BY n.reported_at DESC, n.id DESC LIMIT 1),
                 score, reported_at
-            FROM (
-                SELECT RANK() OVER (ORDER BY score DESC) AS rank, player_id, score, reported_at FROM best_scores
-                WHERE leaderboard = $board AND day = $day
-                ORDER BY score DESC, reported_at
-                LIMIT $count) AS best
+            FROM best_scores AS best
+            WHERE leaderboard = $board AND day = $day
             ORDER BY score DESC, reported_at
+            LIMIT $count
             """;
         command.Parameters.AddWithValue("$board", leaderboardId);
         command.Parameters.AddWithValue("$day", day);
@@ -290,12 +294,9 @@ internal sealed class GameServiceDatabase : IDisposable
     public (int Rank, long Score, long At)? PlayerBest(string leaderboardId, string playerId, long day)
     {
         using var command = _connection.CreateCommand();
-        command.CommandText = """
-            SELECT
-                (SELECT 1 + COUNT(*) FROM best_scores AS better
-                 WHERE better.leaderboard = mine.leaderboard AND better.day = mine.day AND better.score > mine.score),
-                score, reported_at
-            FROM best_scores AS mine
+        command.CommandText = $$"""
+            SELECT {{Rank}}, score, reported_at
+            FROM best_scores AS best
             WHERE leaderboard = $board AND day = $day AND player_id = $id
             """;
         command.Parameters.AddWithValue("$board", leaderboardId);
