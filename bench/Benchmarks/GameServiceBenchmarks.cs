@@ -8,9 +8,9 @@ using Pelkorn.Platform.Services;
 namespace Pelkorn.Benchmarks;
 
 /// <summary>
-/// The local game service with 10,000 scores stored: a score report and the leaderboard screen's query, each
-/// against plain SQLite doing the same on the same rows (one insert; the best ten), on a file with the same
-/// settings, so that the ratio is the service's own cost. A plain insert on SQLite's default journal, which
+/// The local game service with 10,000 scores stored: a score report against plain SQLite's insert of the same row,
+/// on a file with the same settings, so that the ratio is the service's own cost (its reads are in
+/// <see cref="LeaderboardQueryBenchmarks"/>). A plain insert on SQLite's default journal, which
 /// waits for the disk at each commit, shows what the service's journal spares the main thread.
 /// </summary>
 [MemoryDiagnoser]
@@ -22,7 +22,6 @@ public class GameServiceBenchmarks
     private const int Players = 100;
     private const string Board = "leaderboard";
     private const string Report = "report";
-    private const string Query = "query";
 
     private readonly Log _log = new();
     private string _folder = "";
@@ -69,30 +68,6 @@ public class GameServiceBenchmarks
 
     [Benchmark, BenchmarkCategory(Report)]
     public void PlainInsertDefaultJournal() => PlainInsert(_plainDefaultJournal, PlayerName(0), ++_score);
-
-    [Benchmark(Baseline = true), BenchmarkCategory(Query)]
-    public int PlainSelectBestTen()
-    {
-        using var command = _plain.CreateCommand();
-        command.CommandText = "SELECT player_name, score, reported_at FROM scores WHERE leaderboard = $board ORDER BY score DESC LIMIT 10";
-        command.Parameters.AddWithValue("$board", Board);
-        using var reader = command.ExecuteReader();
-        var rows = 0;
-        while (reader.Read())
-        {
-            rows += reader.GetString(0).Length > 0 ? 1 : 0;
-        }
-        return rows;
-    }
-
-    [Benchmark, BenchmarkCategory(Query)]
-    public int TopScores() => _service.TopScores(Board, ScoreSpan.AllTime, 10).Count;
-
-    [Benchmark, BenchmarkCategory(Query)]
-    public int TopScoresToday() => _service.TopScores(Board, ScoreSpan.Today, 10).Count;
-
-    [Benchmark, BenchmarkCategory(Query)]
-    public long? PlayerBest() => _service.PlayerBest(Board, ScoreSpan.AllTime)?.Score;
 
     private static string PlayerName(int player) => "Player " + player.ToString(CultureInfo.InvariantCulture);
 

@@ -16,6 +16,18 @@ internal sealed class GameServiceDatabase : IDisposable
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
 
+    // A report or a claim replaces a best only with a higher score, or the same score made earlier.
+    private const string KeepTheBetter = """
+        ON CONFLICT (leaderboard, day, player_id) DO UPDATE SET score = excluded.score, reported_at = excluded.reported_at
+        WHERE excluded.score > best_scores.score OR (excluded.score = best_scores.score AND excluded.reported_at < best_scores.reported_at)
+        """;
+
+    // A best's rank, ties sharing one: one more than the bests above it on its board and day.
+    private const string Rank = """
+        (SELECT 1 + COUNT(*) FROM best_scores AS better
+         WHERE better.leaderboard = best.leaderboard AND better.day = best.day AND better.score > best.score)
+        """;
+
     private readonly SqliteConnection _connection;
     private SqliteTransaction? _together;
 
@@ -154,10 +166,14 @@ internal sealed class GameServiceDatabase : IDisposable
     public void RecordSignIn(string playerId, string name, long at) =>
         Write(command =>
         {
-            command.CommandText = """
+            command.CommandText = $$"""
                 INSERT INTO local_player (only, name, signed_in_at) VALUES (1, $name, $at)
                 ON CONFLICT (only) DO UPDATE SET name = excluded.name, signed_in_at = excluded.signed_in_at;
                 UPDATE scores SET player_id = $id WHERE player_id IS NULL;
+                INSERT INTO best_scores (leaderboard, day, player_id, score, reported_at)
+                SELECT leaderboard, day, $id, score, reported_at FROM best_scores WHERE player_id IS NULL
+                {{KeepTheBetter}};
+                DELETE FROM best_scores WHERE player_id IS NULL;
                 """;
             command.Parameters.AddWithValue("$name", name);
             command.Parameters.AddWithValue("$at", at);
@@ -227,40 +243,43 @@ internal sealed class GameServiceDatabase : IDisposable
     public void AddScore(string leaderboardId, string playerId, string playerName, long score, long at) =>
         Write(command =>
         {
-            command.CommandText = """
-                INSERT INTO scores (leaderboard, player_id, player_name, score, reported_at) VALUES ($board, $id, $name, $score, $at)
+            command.CommandText = $$"""
+                INSERT INTO scores (leaderboard, player_id, player_name, score, reported_at) VALUES ($board, $id, $name, $score, $at);
+                INSERT INTO best_scores (leaderboard, day, player_id, score, reported_at)
+                VALUES ($board, $day, $id, $score, $at), ($board, $allTime, $id, $score, $at)
+                {{KeepTheBetter}}
                 """;
             command.Parameters.AddWithValue("$board", leaderboardId);
             command.Parameters.AddWithValue("$id", playerId);
             command.Parameters.AddWithValue("$name", playerName);
             command.Parameters.AddWithValue("$score", score);
             command.Parameters.AddWithValue("$at", at);
+            command.Parameters.AddWithValue("$day", ScoreDays.Of(at));
+            command.Parameters.AddWithValue("$allTime", ScoreDays.AllTime);
             command.ExecuteNonQuery();
         });
 
     /// <summary>
-    /// Each player's best made within <paramref name="span"/> (their earliest, on a tie), best first, ranked with ties
-    /// sharing a rank, under the name of their latest report. A player without identifier is the scores none has claimed yet.
+    /// Each player's best of <paramref name="day"/> (a <see cref="ScoreDays"/> key; their earliest, on a tie), best first,
+    /// ranked with ties sharing a rank, under the name of their latest report. A player without identifier is the scores
+    /// none has claimed yet.
     /// </summary>
-    public List<(int Rank, string? PlayerId, string Name, long Score, long At)> TopScores(string leaderboardId, (long Since, long Until) span, int count)
+    public List<(int Rank, string? PlayerId, string Name, long Score, long At)> TopScores(string leaderboardId, long day, int count)
     {
         using var command = _connection.CreateCommand();
-        command.CommandText = """
-            WITH best AS (
-                SELECT player_id, MAX(score) AS score FROM scores
-                WHERE leaderboard = $board AND reported_at >= $since AND reported_at < $until GROUP BY player_id)
-            SELECT RANK() OVER (ORDER BY score DESC), player_id,
+        // The ranks and names are looked up for the lines shown only: the bests are read in the index's order.
+        command.CommandText = $$"""
+            SELECT {{Rank}}, player_id,
                 (SELECT player_name FROM scores AS n
-                 WHERE n.player_id IS best.player_id ORDER BY n.reported_at DESC, n.id DESC LIMIT 1) AS name,
-                score,
-                (SELECT MIN(reported_at) FROM scores AS s
-                 WHERE s.leaderboard = $board AND s.player_id IS best.player_id AND s.score = best.score AND s.reported_at >= $since AND s.reported_at < $until) AS at
-            FROM best
-            ORDER BY score DESC, at
+                 WHERE n.player_id IS best.player_id ORDER BY n.reported_at DESC, n.id DESC LIMIT 1),
+                score, reported_at
+            FROM best_scores AS best
+            WHERE leaderboard = $board AND day = $day
+            ORDER BY score DESC, reported_at
             LIMIT $count
             """;
         command.Parameters.AddWithValue("$board", leaderboardId);
-        AddSpan(command, span);
+        command.Parameters.AddWithValue("$day", day);
         command.Parameters.AddWithValue("$count", count);
         using var reader = command.ExecuteReader();
         var lines = new List<(int, string?, string, long, long)>();
@@ -271,41 +290,20 @@ internal sealed class GameServiceDatabase : IDisposable
         return lines;
     }
 
-    /// <summary>One player's best made within <paramref name="span"/> with its rank among every player's best, or none.</summary>
-    public (int Rank, long Score, long At)? PlayerBest(string leaderboardId, string playerId, (long Since, long Until) span)
+    /// <summary>One player's best of <paramref name="day"/> with its rank among every player's best, or none.</summary>
+    public (int Rank, long Score, long At)? PlayerBest(string leaderboardId, string playerId, long day)
     {
         using var command = _connection.CreateCommand();
-        command.CommandText = """
-            SELECT score, reported_at FROM scores
-            WHERE leaderboard = $board AND player_id = $id AND reported_at >= $since AND reported_at < $until
-            ORDER BY score DESC, reported_at LIMIT 1
+        command.CommandText = $$"""
+            SELECT {{Rank}}, score, reported_at
+            FROM best_scores AS best
+            WHERE leaderboard = $board AND day = $day AND player_id = $id
             """;
         command.Parameters.AddWithValue("$board", leaderboardId);
+        command.Parameters.AddWithValue("$day", day);
         command.Parameters.AddWithValue("$id", playerId);
-        AddSpan(command, span);
-        long score, at;
-        using (var reader = command.ExecuteReader())
-        {
-            if (!reader.Read())
-            {
-                return null;
-            }
-            (score, at) = (reader.GetInt64(0), reader.GetInt64(1));
-        }
-        command.CommandText = """
-            SELECT 1 + COUNT(*) FROM (
-                SELECT MAX(score) AS best FROM scores
-                WHERE leaderboard = $board AND reported_at >= $since AND reported_at < $until GROUP BY player_id)
-            WHERE best > $score
-            """;
-        command.Parameters.AddWithValue("$score", score);
-        return (Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture), score, at);
-    }
-
-    private static void AddSpan(SqliteCommand command, (long Since, long Until) span)
-    {
-        command.Parameters.AddWithValue("$since", span.Since);
-        command.Parameters.AddWithValue("$until", span.Until);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? (reader.GetInt32(0), reader.GetInt64(1), reader.GetInt64(2)) : null;
     }
 
     /// <summary>The listed achievements in their order.</summary>

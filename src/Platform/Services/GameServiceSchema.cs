@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Pelkorn.Platform.Services;
@@ -43,6 +44,35 @@ internal static class GameServiceSchema
         -- Each player's latest name, and the scores still to be claimed, are found without reading every row.
         CREATE INDEX scores_by_time ON scores (player_id, reported_at);
         """,
+        // Interpolated only with this code's own constants, never outside input.
+        string.Create(CultureInfo.InvariantCulture, $$"""
+        -- Each player's best per board and UTC day, and of all time, kept with every report: the leaderboards read
+        -- a few rows of it, however many scores were ever reported. A best is the earliest of its score.
+        CREATE TABLE best_scores (
+            leaderboard TEXT NOT NULL,
+            day INTEGER NOT NULL,
+            player_id TEXT,
+            score INTEGER NOT NULL,
+            reported_at INTEGER NOT NULL,
+            UNIQUE (leaderboard, day, player_id)
+        );
+        CREATE INDEX best_scores_by_rank ON best_scores (leaderboard, day, score DESC, reported_at);
+        INSERT INTO best_scores (leaderboard, day, player_id, score, reported_at)
+        SELECT leaderboard, day, player_id, score, MIN(reported_at) FROM (
+            SELECT leaderboard, day, player_id, score, reported_at,
+                MAX(score) OVER (PARTITION BY leaderboard, day, player_id) AS best
+            FROM (
+                SELECT leaderboard, player_id, score, reported_at,
+                    CASE WHEN reported_at >= 0 THEN reported_at / {{ScoreDays.Milliseconds}}
+                         ELSE (reported_at + 1) / {{ScoreDays.Milliseconds}} - 1 END AS day
+                FROM scores
+                UNION ALL
+                SELECT leaderboard, player_id, score, reported_at, {{ScoreDays.AllTime}} FROM scores))
+        WHERE score = best
+        GROUP BY leaderboard, day, player_id;
+        -- The bests answer what this index was for.
+        DROP INDEX scores_by_player;
+        """),
     ];
 
     /// <summary>The version this game writes.</summary>
@@ -71,6 +101,6 @@ internal static class GameServiceSchema
     {
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA user_version";
-        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        return Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 }

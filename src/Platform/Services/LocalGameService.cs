@@ -94,7 +94,7 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         return new ReportsTogether(() => EndTogether(database));
     }
 
-    // The identifier is left out of the lines    // The identifier is left out of the lines: the accounts' identifiers are never logged.
+    // The identifier is left out of the lines: the accounts' identifiers are never logged.
     public void ShowLeaderboard(string leaderboardId) => Show(ServiceScreen.Leaderboard, leaderboardId);
 
     public void ShowLeaderboards() => Show(ServiceScreen.Leaderboards, null);
@@ -109,13 +109,13 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         }
         var (id, name) = (_playerId(), _playerName());
         // The local player's line has the name they go by now, even before their next report carries it.
-        return database.TopScores(leaderboardId, Range(span), count).ConvertAll(line =>
+        return database.TopScores(leaderboardId, Day(span), count).ConvertAll(line =>
             new LeaderboardEntry(line.Rank, line.PlayerId == id ? name : line.Name, line.Score, Local(line.At), IsLocalPlayer: line.PlayerId == id));
     }
 
     public LeaderboardEntry? PlayerBest(string leaderboardId, ScoreSpan span)
     {
-        return Database()?.PlayerBest(leaderboardId, _playerId(), Range(span)) is { } best
+        return Database()?.PlayerBest(leaderboardId, _playerId(), Day(span)) is { } best
             ? new LeaderboardEntry(best.Rank, _playerName(), best.Score, Local(best.At), IsLocalPlayer: true)
             : null;
     }
@@ -259,18 +259,10 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
     private long Now() => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     /// <summary>
-    /// The moments a span counts, from the first to before the last: all of them, or the current UTC day. A score
-    /// stamped later (the clock was ahead when it was made) is no score of today.
+    /// The day whose bests a span counts: all of them, or the current UTC day's. A score stamped later (the clock
+    /// was ahead when it was made) is kept under its own day, so it is no score of today.
     /// </summary>
-    private (long Since, long Until) Range(ScoreSpan span)
-    {
-        if (span == ScoreSpan.AllTime)
-        {
-            return (long.MinValue, long.MaxValue);
-        }
-        var today = new DateTimeOffset(_clock.GetUtcNow().UtcDateTime.Date, TimeSpan.Zero);
-        return (today.ToUnixTimeMilliseconds(), today.AddDays(1).ToUnixTimeMilliseconds());
-    }
+    private long Day(ScoreSpan span) => span == ScoreSpan.AllTime ? ScoreDays.AllTime : ScoreDays.Of(Now());
 
     private DateTimeOffset Local(long unixMilliseconds) =>
         TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeMilliseconds(unixMilliseconds), _clock.LocalTimeZone);

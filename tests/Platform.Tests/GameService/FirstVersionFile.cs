@@ -8,7 +8,7 @@ namespace Pelkorn.Platform.Tests.GameService;
 /// </summary>
 internal static class FirstVersionFile
 {
-    private const string Layout = """
+    public const string Layout = """
         CREATE TABLE local_player (
             only INTEGER PRIMARY KEY CHECK (only = 1),
             name TEXT NOT NULL,
