@@ -22,9 +22,7 @@ public sealed class AdvertCard : Behaviour
 
     private readonly List<Button> _buttons = [];
     private Button _close = null!;
-    private Action _closeByBack = null!;
-    private NavigationScript? _navigation;
-    private Action? _backBefore;
+    private BackKeyClaim? _back;
     private bool _closed;
 
     /// <summary>What to tell once the player has closed the card.</summary>
@@ -54,12 +52,9 @@ public sealed class AdvertCard : Behaviour
         {
             play.SceneObject.GetComponent<Button>()!.OnClick += PlayMode;
         }
-        _closeByBack = Close;
-        _navigation = NavigationScript.Instance;
-        if (_navigation.Exists())
+        if (NavigationScript.Instance is { } navigation && navigation.Exists())
         {
-            _backBefore = _navigation.BackClosesFirst;
-            _navigation.BackClosesFirst = _closeByBack;
+            _back = navigation.ClaimBack(Close);
         }
     }
 
@@ -102,10 +97,7 @@ public sealed class AdvertCard : Behaviour
             return;
         }
         _closed = true;
-        if (_navigation.Exists() && _navigation.BackClosesFirst == _closeByBack)
-        {
-            _navigation.BackClosesFirst = _backBefore;
-        }
+        _back?.Release();
         Closed?.Invoke();
     }
 }

@@ -42,7 +42,7 @@ public sealed class KickReplay : Behaviour
     private bool _enabled;
     private float _playhead;
     private bool _skipAsked;
-    private Action? _backBefore;
+    private BackKeyClaim? _back;
     private Vector3 _cameraPosition;
     private Quaternion _cameraRotation;
 
@@ -125,8 +125,7 @@ public sealed class KickReplay : Behaviour
         Copy.Show(_flight, _playhead);
         if (NavigationScript.Instance is { } navigation)
         {
-            _backBefore = navigation.BackClosesFirst;
-            navigation.BackClosesFirst = _skip;
+            _back = navigation.ClaimBack(_skip);
             navigation.HidePanel();
         }
         if (Engine.Graphics.MainCamera?.Transform is { } camera)
@@ -164,12 +163,12 @@ public sealed class KickReplay : Behaviour
             camera.Rotation = _cameraRotation;
         }
         Engine.Time.TimeScale = 1f;
+        _back?.Release();
+        _back = null;
         if (NavigationScript.Instance is { } navigation)
         {
-            navigation.BackClosesFirst = _backBefore;
             navigation.ShowPanel();
         }
-        _backBefore = null;
     }
 
     /// <summary>Level with the middle of the replayed stretch, off to the right of it, far enough back to see it whole.</summary>

@@ -72,6 +72,9 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     /// </summary>
     public Action? BackClosesFirst { get; set; }
 
+    /// <summary>Back closes <paramref name="close"/> first until the claim is let go.</summary>
+    public BackKeyClaim ClaimBack(Action close) => new(this, close);
+
     /// <summary>The back key and the table go by the name of the popup shown last, which lags behind the popup itself.</summary>
     private bool IsPopupLoaded => !string.IsNullOrEmpty(_popupLoaded);
 

@@ -18,7 +18,7 @@ public sealed class ServiceScreenHost : Behaviour
     private readonly List<SceneObject> _open = [];
     private readonly List<UiParralax> _covered = [];
     private bool _resumeMatch;
-    private Action? _backBefore;
+    private BackKeyClaim? _back;
 
     public ServiceScreenTemplates? Templates { get; init; }
 
@@ -99,8 +99,7 @@ public sealed class ServiceScreenHost : Behaviour
         }
         if (NavigationScript.Instance is { } navigation)
         {
-            _backBefore = navigation.BackClosesFirst;
-            navigation.BackClosesFirst = Close;
+            _back = navigation.ClaimBack(Close);
             _resumeMatch = navigation.Type == NavigationType.Game && Engine.Time.TimeScale != 0;
             if (navigation.Type == NavigationType.Game)
             {
@@ -119,10 +118,8 @@ public sealed class ServiceScreenHost : Behaviour
             }
         }
         _covered.Clear();
-        if (NavigationScript.Instance is { } navigation)
-        {
-            navigation.BackClosesFirst = _backBefore;
-        }
+        _back?.Release();
+        _back = null;
         if (_resumeMatch)
         {
             Engine.Time.TimeScale = 1;

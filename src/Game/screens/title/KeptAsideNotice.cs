@@ -21,9 +21,7 @@ public sealed class KeptAsideNotice : Behaviour
     /// <summary>Long enough to read a file's name twice.</summary>
     public const float ShownSeconds = 20f;
 
-    private Action _closeByBack = null!;
-    private NavigationScript? _navigation;
-    private Action? _backBefore;
+    private BackKeyClaim? _back;
     private Button _close = null!;
     private bool _closed;
 
@@ -53,12 +51,9 @@ public sealed class KeptAsideNotice : Behaviour
         message.Apply();
         _close = Transform.Find(CloseButtonName)!.SceneObject.GetComponent<Button>()!;
         _close.OnClick += Close;
-        _closeByBack = Close;
-        _navigation = NavigationScript.Instance;
-        if (_navigation.Exists())
+        if (NavigationScript.Instance is { } navigation && navigation.Exists())
         {
-            _backBefore = _navigation.BackClosesFirst;
-            _navigation.BackClosesFirst = _closeByBack;
+            _back = navigation.ClaimBack(Close);
         }
     }
 
@@ -77,11 +72,5 @@ public sealed class KeptAsideNotice : Behaviour
     }
 
     /// <summary>Gives the back key back to the screen below.</summary>
-    private void Release()
-    {
-        if (_navigation.Exists() && _navigation.BackClosesFirst == _closeByBack)
-        {
-            _navigation.BackClosesFirst = _backBefore;
-        }
-    }
+    private void Release() => _back?.Release();
 }
