@@ -16,7 +16,18 @@ public sealed class DailyGameplay : Gameplay, IKicksLeft
 {
     public const int Kicks = 10;
 
+    /// <summary>The days in a row of official attempts that earn the streak achievements.</summary>
+    public const int WeekStreak = 7;
+
+    public const int MonthStreak = 30;
+
     private const int LowestWindLevel = 2;
+
+    private static readonly AchievementCheck<DailyGameplay>[] StreakChecks =
+    [
+        new(nameof(Configuration.achievementDailyStreakWeek), m => m.IsOfficial && m.Streak >= WeekStreak),
+        new(nameof(Configuration.achievementDailyStreakMonth), m => m.IsOfficial && m.Streak >= MonthStreak),
+    ];
 
     private readonly RandomSource _balls;
     private readonly DailyRecords _records;
@@ -75,9 +86,19 @@ public sealed class DailyGameplay : Gameplay, IKicksLeft
         base.SetOut();
     }
 
-    /// <summary>The challenge's own achievements only: it is no match of a mode, and brings none of theirs.</summary>
+    /// <summary>
+    /// The challenge's own achievements only, the streaks that an official attempt reaches: it is no match of a
+    /// mode, and brings none of theirs.
+    /// </summary>
     public override void CheckAchievement()
     {
+        if (Engine.GameService.IsSignedIn)
+        {
+            foreach (var check in StreakChecks)
+            {
+                check.ReportIfEarned(this, Engine.GameService, Engine.Log);
+            }
+        }
     }
 
     protected override RandomSource BallDraws => _balls;
