@@ -34,7 +34,7 @@ public sealed class MatchRecording : Behaviour
         _match = match;
         _startingHighScore = match.HighScore;
         var player = MyGame.Controller.MyPlayerManager.player!;
-        var start = Engine.BeginReplayableRun(GameVersion, MatchSettings.Of(player, HelpScript.OpensUnderTheRules(Engine)).ToSettings());
+        var start = Engine.BeginReplayableRun(GameVersion, MatchSettings.Of(player, HelpScript.OpensUnderTheRules(Engine), (match as DailyGameplay)?.Day.Day).ToSettings());
         if (Engine.Replaying is not null)
         {
             // The verifier checks the recorded settings before it plays a replay.
@@ -63,10 +63,19 @@ public sealed class MatchRecording : Behaviour
         {
             using var replay = new MemoryStream();
             Engine.Recorder.End(replay);
-            // The daily challenge is no match of its mode: it takes no place on that mode's shelf.
-            if (match is not DailyGameplay)
+            var bytes = replay.GetBuffer().AsSpan(0, (int)replay.Length);
+            // The daily challenge is no match of its mode: it takes no place on that mode's shelf, and only its
+            // official attempt, the one that counts, is kept.
+            if (match is DailyGameplay daily)
             {
-                ReplayShelf.Keep(Engine, MyLevel.GameType, best: match.Score > _startingHighScore, replay.GetBuffer().AsSpan(0, (int)replay.Length));
+                if (daily.IsOfficial)
+                {
+                    ReplayShelf.KeepDaily(Engine, daily.Day.Key, bytes, []);
+                }
+            }
+            else
+            {
+                ReplayShelf.Keep(Engine, MyLevel.GameType, best: match.Score > _startingHighScore, bytes);
             }
         }
     }

@@ -28,7 +28,7 @@ public static class GameScene
     /// <summary>The object that holds the match's bootstrap.</summary>
     public const string LevelName = "Level";
 
-    public static bool IsGameScene(string name) => name is Arcade or Precision or TimeAttack;
+    public static bool IsGameScene(string name) => name is Arcade or Precision or TimeAttack or Daily;
 
     // Top face at y = 0, from 40 m behind the posts to 300 m in front of them: past every spot and past where
     // the hardest kick the wrong way can land, so every ball comes down on grass.
