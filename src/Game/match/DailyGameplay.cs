@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Randomness;
@@ -31,6 +32,7 @@ public sealed class DailyGameplay : Gameplay, IKicksLeft
 
     private readonly RandomSource _balls;
     private readonly DailyRecords _records;
+    private readonly StringBuilder _marks = new(Kicks);
 
     public DailyGameplay(SceneObject go, ChallengeDay day, DailyRecords records)
         : base(go)
@@ -56,6 +58,9 @@ public sealed class DailyGameplay : Gameplay, IKicksLeft
 
     public int NbLeftBall { get; private set; }
 
+    /// <summary>One mark a kick, in order: ● a goal within a metre of the middle, ◐ another goal, ○ a miss.</summary>
+    public string Marks => _marks.ToString();
+
     /// <summary>The days in a row on which the player has taken the official attempt, this one's day included when official.</summary>
     public int Streak => _records.Streak(Day.Day);
 
@@ -73,6 +78,7 @@ public sealed class DailyGameplay : Gameplay, IKicksLeft
     public override void SetIn(float distanceFromCenter)
     {
         NbLeftBall--;
+        _marks.Append(Math.Abs(distanceFromCenter) < PerfectDistance ? '●' : '◐');
         var points = PrecisionGameplay.PointsFor(distanceFromCenter);
         Score += points;
         Say(points.ToString(CultureInfo.InvariantCulture) + " POINTS!");
@@ -82,6 +88,7 @@ public sealed class DailyGameplay : Gameplay, IKicksLeft
     public override void SetOut()
     {
         NbLeftBall--;
+        _marks.Append('○');
         Say("MISSED!");
         base.SetOut();
     }

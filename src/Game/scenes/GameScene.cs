@@ -93,7 +93,7 @@ public static class GameScene
         navigation.Add(new NavigationScript
         {
             Type = NavigationType.Game,
-            Popups = Popups(ui),
+            Popups = Popups(ui, daily),
             PanelTemplate = HudLayout.HudPanel(ui, mode),
             SceneParent = daily ? MenuScenes.DailyChallenge : MenuScenes.Mode,
             SceneEnfant = daily ? MenuScenes.DailyChallenge : MenuScenes.Mode,
@@ -107,12 +107,12 @@ public static class GameScene
         SwipeTrace.Add(engine, ui);
     }
 
-    private static NamedTemplates[] Popups(UiAssets ui) =>
+    private static NamedTemplates[] Popups(UiAssets ui, bool daily) =>
     [
         Named(PauseLayout.Popup(ui)),
         Named(SettingsScreen.Popup(ui)),
-        Named(ResultLayout.Popup("Win", ui, "Well played!", "Bien joué !")),
-        Named(ResultLayout.Popup("Highscore", ui, "New high score!", "Nouveau record !")),
+        Named(ResultLayout.Popup("Win", ui, "Well played!", "Bien joué !", share: daily)),
+        Named(ResultLayout.Popup("Highscore", ui, "New high score!", "Nouveau record !", share: daily)),
         Named(QuestionLayout.Popup(NavigationScript.LeaveMatchPopup, ui, "Leave this match?", "Quitter la partie ?", "LeaveButton", "YES", "OUI")),
         LoadingOverlay.Popup(),
     ];
