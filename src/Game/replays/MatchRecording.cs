@@ -1,5 +1,6 @@
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
+using Pelkorn.Game.Online;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Objects;
@@ -70,7 +71,8 @@ public sealed class MatchRecording : Behaviour
             {
                 if (daily.IsOfficial)
                 {
-                    ReplayShelf.KeepDaily(Engine, daily.Day.Key, bytes, []);
+                    var player = MyGame.Controller.MyPlayerManager.player!;
+                    MyGame.Controller.MyDailyOutbox.Add(new PendingDaily(player.UID ?? "", player.Name ?? "", daily.Score, daily.Day.Key), bytes);
                 }
             }
             else
