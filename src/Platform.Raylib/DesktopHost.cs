@@ -209,6 +209,7 @@ public sealed class DesktopHost : IDisposable
             LanguageForRun = options.Language,
             SettingsForRun = options.SettingsForRun,
             PracticeDay = options.PracticeDay,
+            Clipboard = new RaylibClipboard(),
         };
         Engine? engine = null;
         try

@@ -47,6 +47,7 @@ public sealed partial class Engine : IDisposable
         _ownedGameService = options.GameService is null ? new LocalGameService(DataFolder, Post, Environment.UserName, Log) : null;
         GameService = options.GameService ?? _ownedGameService!;
         SystemShell = options.SystemShell ?? new DesktopShell(RequestQuit, Log);
+        Clipboard = options.Clipboard ?? new KeptClipboard();
         Web = options.Web ?? new HttpWebClient(Post);
         Adverts = options.Adverts ?? new HouseAdvertClient(Time, Post, Log);
         Captures = new ScreenCaptures(Post);
@@ -88,6 +89,9 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>The system the game runs on: links it opens, and quitting.</summary>
     public ISystemShell SystemShell { get; }
+
+    /// <summary>The system's clipboard, where the game puts a text to share.</summary>
+    public IClipboard Clipboard { get; }
 
     /// <summary>GET requests that a sequence can wait on.</summary>
     public IWebClient Web { get; }

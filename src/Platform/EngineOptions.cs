@@ -29,6 +29,9 @@ public sealed record EngineOptions(
     /// <summary>The system's links and quitting; the desktop's when none is given.</summary>
     public ISystemShell? SystemShell { get; init; }
 
+    /// <summary>The system's clipboard; one the engine keeps to itself when none is given.</summary>
+    public IClipboard? Clipboard { get; init; }
+
     /// <summary>Where web requests go; over HTTP when none is given.</summary>
     public Web.IWebClient? Web { get; init; }
     /// <summary>The advertising client; house adverts, which need no network, when none is given.</summary>

@@ -39,6 +39,8 @@ public static class AchievementSteps
         (nameof(Configuration.achievementGlobeTrotterBeginner), Modes * 1),
         (nameof(Configuration.achievementGlobeTrotterIntermediate), Modes * 5),
         (nameof(Configuration.achievementGlobeTrotterMaster), Modes * 10),
+        (nameof(Configuration.achievementDailyStreakWeek), 0),
+        (nameof(Configuration.achievementDailyStreakMonth), 0),
     ];
 
     /// <summary>The achievements under the identifiers in force (the settings file may have given others).</summary>

@@ -69,6 +69,10 @@ public static class Configuration
 
     public static string achievementGlobeTrotterMaster => Current.Get(nameof(achievementGlobeTrotterMaster));
 
+    public static string achievementDailyStreakWeek => Current.Get(nameof(achievementDailyStreakWeek));
+
+    public static string achievementDailyStreakMonth => Current.Get(nameof(achievementDailyStreakMonth));
+
     public static string leaderboardArcade => Current.Get(nameof(leaderboardArcade));
 
     public static string leaderboardPrecision => Current.Get(nameof(leaderboardPrecision));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Randomness;
@@ -16,10 +17,22 @@ public sealed class DailyGameplay : Gameplay, IKicksLeft
 {
     public const int Kicks = 10;
 
+    /// <summary>The days in a row of official attempts that earn the streak achievements.</summary>
+    public const int WeekStreak = 7;
+
+    public const int MonthStreak = 30;
+
     private const int LowestWindLevel = 2;
+
+    private static readonly AchievementCheck<DailyGameplay>[] StreakChecks =
+    [
+        new(nameof(Configuration.achievementDailyStreakWeek), m => m.IsOfficial && m.Streak >= WeekStreak),
+        new(nameof(Configuration.achievementDailyStreakMonth), m => m.IsOfficial && m.Streak >= MonthStreak),
+    ];
 
     private readonly RandomSource _balls;
     private readonly DailyRecords _records;
+    private readonly StringBuilder _marks = new(Kicks);
 
     public DailyGameplay(SceneObject go, ChallengeDay day, DailyRecords records)
         : base(go)
@@ -45,6 +58,9 @@ public sealed class DailyGameplay : Gameplay, IKicksLeft
 
     public int NbLeftBall { get; private set; }
 
+    /// <summary>One mark a kick, in order: ● a goal within a metre of the middle, ◐ another goal, ○ a miss.</summary>
+    public string Marks => _marks.ToString();
+
     /// <summary>The days in a row on which the player has taken the official attempt, this one's day included when official.</summary>
     public int Streak => _records.Streak(Day.Day);
 
@@ -62,6 +78,7 @@ public sealed class DailyGameplay : Gameplay, IKicksLeft
     public override void SetIn(float distanceFromCenter)
     {
         NbLeftBall--;
+        _marks.Append(Math.Abs(distanceFromCenter) < PerfectDistance ? '●' : '◐');
         var points = PrecisionGameplay.PointsFor(distanceFromCenter);
         Score += points;
         Say(points.ToString(CultureInfo.InvariantCulture) + " POINTS!");
@@ -71,13 +88,24 @@ public sealed class DailyGameplay : Gameplay, IKicksLeft
     public override void SetOut()
     {
         NbLeftBall--;
+        _marks.Append('○');
         Say("MISSED!");
         base.SetOut();
     }
 
-    /// <summary>The challenge's own achievements only: it is no match of a mode, and brings none of theirs.</summary>
+    /// <summary>
+    /// The challenge's own achievements only, the streaks that an official attempt reaches: it is no match of a
+    /// mode, and brings none of theirs.
+    /// </summary>
     public override void CheckAchievement()
     {
+        if (Engine.GameService.IsSignedIn)
+        {
+            foreach (var check in StreakChecks)
+            {
+                check.ReportIfEarned(this, Engine.GameService, Engine.Log);
+            }
+        }
     }
 
     protected override RandomSource BallDraws => _balls;

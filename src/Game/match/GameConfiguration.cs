@@ -40,6 +40,8 @@ public sealed partial class GameConfiguration
         [nameof(Configuration.achievementGlobeTrotterBeginner)] = "CgkIdZU0NYJ2gClNbc",
         [nameof(Configuration.achievementGlobeTrotterIntermediate)] = "CgkI7Hrd0APsmYaUSR",
         [nameof(Configuration.achievementGlobeTrotterMaster)] = "CgkICsllZq3ZycZOkN",
+        [nameof(Configuration.achievementDailyStreakWeek)] = "CgkIq4TzW7dNa2Lh5e",
+        [nameof(Configuration.achievementDailyStreakMonth)] = "CgkIb9Rv3KcYe0Pm8s",
         [nameof(Configuration.leaderboardArcade)] = "CgkI8gaW18vjsgJ0Wu",
         [nameof(Configuration.leaderboardPrecision)] = "CgkI8FxTwXqxni7z9K",
         [nameof(Configuration.leaderboardTimeattack)] = "CgkIwRkNr4aE28uz5e",

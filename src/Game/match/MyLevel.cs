@@ -51,7 +51,7 @@ public sealed class MyLevel : Behaviour
         if (Daily)
         {
             // The challenge is no mode's match: the mode chosen in the menus and its high score stay as they are.
-            _match = new DailyGameplay(target, ChallengeDay.Of(Engine), new DailyRecords(Engine.Preferences));
+            _match = new DailyGameplay(target, ReplayedDay() ?? ChallengeDay.Of(Engine), new DailyRecords(Engine.Preferences));
         }
         else
         {
@@ -69,6 +69,13 @@ public sealed class MyLevel : Behaviour
         inPlay.Match = _match;
         SceneObject.AddComponent<MatchRecording>().Begin(_match);
     }
+
+    /// <summary>
+    /// The day of the challenge a replay recorded, whatever today is where it is played again; as practice, for
+    /// it is no attempt of the one who plays it.
+    /// </summary>
+    private ChallengeDay? ReplayedDay() =>
+        Engine.Replaying is { } replay && MatchSettings.From(replay.Start)?.Day is { } day ? new ChallengeDay(day, AskedAsPractice: true) : null;
 
     private static MatchInPlay InPlayOf(Engine engine) => engine.Services.GetOrAdd(static () => new MatchInPlay());
 

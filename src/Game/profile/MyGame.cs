@@ -28,6 +28,8 @@ public sealed class MyGame : Behaviour
 
     public ScoreOutbox MyScoreOutbox { get; private set; } = null!;
 
+    public DailyOutbox MyDailyOutbox { get; private set; } = null!;
+
     /// <summary>Raised when the player opens the developer's page of other games.</summary>
     public event Action? OnMore;
 
@@ -47,6 +49,7 @@ public sealed class MyGame : Behaviour
         MySoundManager.Load();
         MySettings = new GameSettings(Engine);
         MyScoreOutbox = new ScoreOutbox(this, Engine.Preferences, MyPlayerManager);
+        MyDailyOutbox = new DailyOutbox(this, Engine.Preferences);
         // Once the settings file has said which identifiers are in force.
         if (Engine.GameService is ILocalGameService local)
         {
@@ -69,6 +72,7 @@ public sealed class MyGame : Behaviour
             }
             // What an earlier run could not send, and the bests a server has never been sent.
             MyScoreOutbox.Deliver();
+            MyDailyOutbox.Deliver();
         }
         else if (registered != this)
         {

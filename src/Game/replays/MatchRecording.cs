@@ -1,5 +1,6 @@
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
+using Pelkorn.Game.Online;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Objects;
@@ -36,7 +37,7 @@ public sealed class MatchRecording : Behaviour
         _startingHighScore = match.HighScore;
         var player = MyGame.Controller.MyPlayerManager.player!;
         var settings = MyGame.Controller.MySettings;
-        var start = Engine.BeginReplayableRun(GameVersion, MatchSettings.Of(player, HelpScript.OpensUnderTheRules(Engine), settings).ToSettings());
+        var start = Engine.BeginReplayableRun(GameVersion, MatchSettings.Of(player, HelpScript.OpensUnderTheRules(Engine), settings, (match as DailyGameplay)?.Day.Day).ToSettings());
         if (Engine.Replaying is not null)
         {
             // The verifier checks the recorded settings before it plays a replay.
@@ -70,10 +71,20 @@ public sealed class MatchRecording : Behaviour
         {
             using var replay = new MemoryStream();
             Engine.Recorder.End(replay);
-            // The daily challenge is no match of its mode: it takes no place on that mode's shelf.
-            if (match is not DailyGameplay)
+            var bytes = replay.GetBuffer().AsSpan(0, (int)replay.Length);
+            // The daily challenge is no match of its mode: it takes no place on that mode's shelf, and only its
+            // official attempt, the one that counts, is kept.
+            if (match is DailyGameplay daily)
             {
-                ReplayShelf.Keep(Engine, MyLevel.GameType, best: match.Score > _startingHighScore, replay.GetBuffer().AsSpan(0, (int)replay.Length));
+                if (daily.IsOfficial)
+                {
+                    var player = MyGame.Controller.MyPlayerManager.player!;
+                    MyGame.Controller.MyDailyOutbox.Add(new PendingDaily(player.UID ?? "", player.Name ?? "", daily.Score, daily.Day.Key), bytes);
+                }
+            }
+            else
+            {
+                ReplayShelf.Keep(Engine, MyLevel.GameType, best: match.Score > _startingHighScore, bytes);
             }
         }
     }

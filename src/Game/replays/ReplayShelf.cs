@@ -6,18 +6,24 @@ namespace Pelkorn.Game.Replays;
 
 /// <summary>
 /// The replays kept in the data folder's replays/: the last match of each mode and the best (the one that set its
-/// high score). Anything else there is an older one, and goes.
+/// high score), and the daily challenge's last official attempt, with those of earlier days still waiting to be
+/// sent to the score server. Anything else there is an older one, and goes.
 /// </summary>
 public static class ReplayShelf
 {
     public const string FolderName = "replays";
     public const string Extension = ".pkreplay";
 
+    private const string DailyPrefix = "daily-";
+
     public static string Folder(string dataFolder) => Path.Combine(dataFolder, FolderName);
 
     public static string LastPath(string dataFolder, ModeType mode) => Path.Combine(Folder(dataFolder), $"last-{mode}{Extension}");
 
     public static string BestPath(string dataFolder, ModeType mode) => Path.Combine(Folder(dataFolder), $"best-{mode}{Extension}");
+
+    /// <summary>The official attempt of that day's challenge, named by the day so that days sort as they came.</summary>
+    public static string DailyPath(string dataFolder, string dayKey) => Path.Combine(Folder(dataFolder), $"{DailyPrefix}{dayKey}{Extension}");
 
     /// <summary>Keeps the finished match as its mode's last, and as its best when it set the high score.</summary>
     public static void Keep(Engine engine, ModeType mode, bool best, ReadOnlySpan<byte> replay)
@@ -27,7 +33,14 @@ public static class ReplayShelf
         {
             Write(engine, BestPath(engine.DataFolder, mode), replay);
         }
-        RemoveOlder(engine);
+        RemoveOlder(engine, waiting: null);
+    }
+
+    /// <summary>Keeps the day's official attempt in the daily slot; an earlier day's stays only while it is <paramref name="waiting"/> to be sent.</summary>
+    public static void KeepDaily(Engine engine, string dayKey, ReadOnlySpan<byte> replay, IReadOnlyCollection<string> waiting)
+    {
+        Write(engine, DailyPath(engine.DataFolder, dayKey), replay);
+        RemoveOlder(engine, waiting);
     }
 
     private static void Write(Engine engine, string path, ReadOnlySpan<byte> replay)
@@ -38,8 +51,13 @@ public static class ReplayShelf
         }
     }
 
-    private static void RemoveOlder(Engine engine)
+    /// <summary>
+    /// Removes what the shelf no longer keeps. <paramref name="waiting"/> are the daily replays still to be sent;
+    /// without it the ones there are all kept, for a tidy that does not know them must lose none.
+    /// </summary>
+    public static void RemoveOlder(Engine engine, IReadOnlyCollection<string>? waiting)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         var kept = new HashSet<string>(StringComparer.Ordinal);
         foreach (var mode in Enum.GetValues<ModeType>())
         {
@@ -48,7 +66,11 @@ public static class ReplayShelf
         }
         try
         {
-            foreach (var file in Directory.EnumerateFiles(Folder(engine.DataFolder)))
+            var files = Directory.GetFiles(Folder(engine.DataFolder));
+            var dailies = Array.FindAll(files, IsDaily);
+            Array.Sort(dailies, StringComparer.Ordinal);
+            kept.UnionWith(waiting is null ? dailies : [.. waiting, .. dailies.Length > 0 ? [dailies[^1]] : Array.Empty<string>()]);
+            foreach (var file in files)
             {
                 if (!kept.Contains(file))
                 {
@@ -61,4 +83,7 @@ public static class ReplayShelf
             engine.Log.Write($"Older replays could not be removed: {e.Message}");
         }
     }
+
+    private static bool IsDaily(string file) =>
+        Path.GetFileName(file).StartsWith(DailyPrefix, StringComparison.Ordinal) && file.EndsWith(Extension, StringComparison.Ordinal);
 }

@@ -33,9 +33,15 @@ public static class ReplayVerifier
         {
             throw new ReplayFormatException($"The replay is of the scene '{scene}', which is no match.");
         }
-        if (MatchSettings.From(replay.Start) is null)
+        if (MatchSettings.From(replay.Start) is not { } settings)
         {
-            throw new ReplayFormatException("The replay is damaged: it lacks the kick average its match was played with.");
+            throw new ReplayFormatException("The replay is damaged: a setting its match was played with is missing or wrong.");
+        }
+        if ((scene == GameScene.Daily) != settings.Day.HasValue)
+        {
+            throw new ReplayFormatException(settings.Day.HasValue
+                ? "The replay is damaged: a match of a mode has no day of its own."
+                : "The replay is damaged: it lacks the day of its daily challenge.");
         }
         using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions
         {

@@ -29,7 +29,7 @@ public static class GameScene
     /// <summary>The object that holds the match's bootstrap.</summary>
     public const string LevelName = "Level";
 
-    public static bool IsGameScene(string name) => name is Arcade or Precision or TimeAttack;
+    public static bool IsGameScene(string name) => name is Arcade or Precision or TimeAttack or Daily;
 
     // Top face at y = 0, from 40 m behind the posts to 300 m in front of them: past every spot and past where
     // the hardest kick the wrong way can land, so every ball comes down on grass.
@@ -94,7 +94,7 @@ public static class GameScene
         navigation.Add(new NavigationScript
         {
             Type = NavigationType.Game,
-            Popups = Popups(ui),
+            Popups = Popups(ui, daily),
             PanelTemplate = HudLayout.HudPanel(ui, mode),
             SceneParent = daily ? MenuScenes.DailyChallenge : MenuScenes.Mode,
             SceneEnfant = daily ? MenuScenes.DailyChallenge : MenuScenes.Mode,
@@ -108,12 +108,12 @@ public static class GameScene
         SwipeTrace.Add(engine, ui);
     }
 
-    private static NamedTemplates[] Popups(UiAssets ui) =>
+    private static NamedTemplates[] Popups(UiAssets ui, bool daily) =>
     [
         Named(PauseLayout.Popup(ui)),
         Named(SettingsScreen.Popup(ui)),
-        Named(ResultLayout.Popup("Win", ui, "Well played!", "Bien joué !")),
-        Named(ResultLayout.Popup("Highscore", ui, "New high score!", "Nouveau record !")),
+        Named(ResultLayout.Popup("Win", ui, "Well played!", "Bien joué !", share: daily)),
+        Named(ResultLayout.Popup("Highscore", ui, "New high score!", "Nouveau record !", share: daily)),
         ReplayLayout.Bar(ui),
         Named(QuestionLayout.Popup(NavigationScript.LeaveMatchPopup, ui, "Leave this match?", "Quitter la partie ?", "LeaveButton", "YES", "OUI")),
         LoadingOverlay.Popup(),

@@ -25,9 +25,16 @@ public sealed class HttpWebClient(Action<Action> post) : IWebClient
     /// <summary>The largest answer body taken; a longer one is not read past this and the request fails.</summary>
     public int MaxAnswerBytes { get; init; } = DefaultMaxAnswerBytes;
 
-    public WebRequest Get(string url, Func<string, object>? read = null)
+    public WebRequest Get(string url, Func<string, object>? read = null) => Start(new WebRequest(url, read));
+
+    public WebRequest Post(string url, byte[] body, Func<string, object>? read = null)
     {
-        var request = new WebRequest(url, read);
+        ArgumentNullException.ThrowIfNull(body);
+        return Start(new WebRequest(url, read, body));
+    }
+
+    private WebRequest Start(WebRequest request)
+    {
         // Even the start of a request (parsing, the connection pool) stays off the frame.
         _ = Task.Run(() => RunAsync(request));
         return request;
@@ -35,7 +42,7 @@ public sealed class HttpWebClient(Action<Action> post) : IWebClient
 
     private async Task RunAsync(WebRequest request)
     {
-        var outcome = await FetchAsync(request.Url).ConfigureAwait(false);
+        var outcome = await FetchAsync(request).ConfigureAwait(false);
         var answer = outcome.Error is null ? request.Read(outcome.Text) : null;
         post(() =>
         {
@@ -50,12 +57,18 @@ public sealed class HttpWebClient(Action<Action> post) : IWebClient
         });
     }
 
-    private async Task<(string Text, string? Error, int Status)> FetchAsync(string url)
+    private async Task<(string Text, string? Error, int Status)> FetchAsync(WebRequest request)
     {
         using var deadline = new CancellationTokenSource(Timeout);
         try
         {
-            using var response = await Shared.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            using var message = new HttpRequestMessage(request.Body is null ? HttpMethod.Get : HttpMethod.Post, request.Url);
+            if (request.Body is { } body)
+            {
+                message.Content = new ReadOnlyMemoryContent(body);
+                message.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/octet-stream");
+            }
+            using var response = await Shared.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 return ("", $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}", (int)response.StatusCode);

@@ -8,4 +8,7 @@ public interface IWebClient
     /// frame. An answer is read with <paramref name="read"/>, when one is given, where it comes in rather than in a frame.
     /// </summary>
     WebRequest Get(string url, Func<string, object>? read = null);
+
+    /// <summary>Starts a POST of <paramref name="body"/> (sent as bytes, as they are) to <paramref name="url"/>; otherwise as <see cref="Get"/>.</summary>
+    WebRequest Post(string url, byte[] body, Func<string, object>? read = null);
 }

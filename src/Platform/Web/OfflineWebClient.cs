@@ -11,4 +11,6 @@ public sealed class OfflineWebClient : IWebClient
         request.Fail(NoNetwork);
         return request;
     }
+
+    public WebRequest Post(string url, byte[] body, Func<string, object>? read = null) => Get(url, read);
 }

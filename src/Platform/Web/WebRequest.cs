@@ -1,16 +1,22 @@
 namespace Pelkorn.Platform.Web;
 
 /// <summary>
-/// One GET request on its way: a sequence that yields it waits until it has finished, then reads either the
-/// error or the answer. It changes only on the main thread, so a frame sees it finished or not, never half.
+/// One request on its way, a GET or, with a body, a POST: a sequence that yields it waits until it has finished,
+/// then reads either the error or the answer. It changes only on the main thread, so a frame sees it finished or
+/// not, never half.
 /// </summary>
 /// <param name="read">
 /// Makes what the asker wants of the answer's text. It may run on any thread, so it reads only the text it is
 /// given, and it never throws.
 /// </param>
-public sealed class WebRequest(string url, Func<string, object>? read = null)
+/// <param name="body">What a POST sends; none for a GET.</param>
+public sealed class WebRequest(string url, Func<string, object>? read = null, byte[]? body = null)
 {
     public string Url { get; } = url;
+
+    /// <summary>What the request sends as a POST; null for a GET.</summary>
+    // The null is typed: a bare one would convert through an array into an empty body, a POST.
+    public ReadOnlyMemory<byte>? Body { get; } = body is null ? default(ReadOnlyMemory<byte>?) : body;
 
     public bool IsDone { get; private set; }
 

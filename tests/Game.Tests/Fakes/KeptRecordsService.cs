@@ -6,7 +6,7 @@ namespace Pelkorn.Game.Tests.Fakes;
 
 /// <summary>
 /// A game service kept on this machine, with records made up in advance: per leaderboard, every player's best
-/// of all time and of today, and the 24 achievements in the order of their settings. It asks the game for its
+/// of all time and of today, and the 26 achievements in the order of their settings. It asks the game for its
 /// screens as such a service does, and counts what the screens ask of it.
 /// </summary>
 public sealed class KeptRecordsService : IGameService, IGameServiceRecords

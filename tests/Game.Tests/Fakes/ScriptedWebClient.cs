@@ -15,4 +15,11 @@ public sealed class ScriptedWebClient : IWebClient
         _requests.Add(request);
         return request;
     }
+
+    public WebRequest Post(string url, byte[] body, Func<string, object>? read = null)
+    {
+        var request = new WebRequest(url, read, body);
+        _requests.Add(request);
+        return request;
+    }
 }

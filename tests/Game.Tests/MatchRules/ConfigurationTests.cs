@@ -34,9 +34,9 @@ public sealed partial class ConfigurationTests : IDisposable
     public void The_built_in_settings_have_the_forms_of_their_accounts()
     {
         var serviceIds = Settings.Where(p => p.Name.StartsWith("achievement", StringComparison.Ordinal) || p.Name.StartsWith("leaderboard", StringComparison.Ordinal)).Select(p => _builtIn[p.Name]).ToList();
-        Assert.Equal(27, serviceIds.Count);
+        Assert.Equal(29, serviceIds.Count);
         Assert.All(serviceIds, id => Assert.Matches(ServiceId(), id));
-        Assert.Equal(27, serviceIds.Distinct().Count());
+        Assert.Equal(29, serviceIds.Distinct().Count());
         Assert.Matches("^[0-9]{19}$", Configuration.AndroidPublisherId);
         Assert.Matches("^[a-z]+\\.[a-z]+\\.[a-z]+$", Configuration.AndroidAppId);
         Assert.Matches(AdsUnit(), Configuration.AndroidAdsUnitId);

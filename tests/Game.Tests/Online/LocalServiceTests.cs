@@ -48,7 +48,7 @@ public sealed class LocalServiceTests : IDisposable
         Assert.Equal(earned.Where(e => e.StartsWith("achievement", StringComparison.Ordinal) && !e.StartsWith("achievementMarathonMan", StringComparison.Ordinal)
             && !e.StartsWith("achievementGlobeTrotter", StringComparison.Ordinal)), unlocked);
         Assert.Equal([1, 1, 1], states.Where(a => AchievementSteps.SettingOf(a.Id)!.StartsWith("achievementMarathonMan", StringComparison.Ordinal)).Select(a => a.CurrentSteps));
-        Assert.Equal(24, states.Count);
+        Assert.Equal(26, states.Count);
         var line = Assert.Single(Records(next).TopScores(Configuration.leaderboardArcade, ScoreSpan.AllTime, 10));
         Assert.Equal((1, "Anonymous", score, true), (line.Rank, line.PlayerName, line.Score, line.IsLocalPlayer));
     }

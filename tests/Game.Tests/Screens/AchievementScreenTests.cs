@@ -29,9 +29,9 @@ public sealed class AchievementScreenTests
     ]);
 
     [Theory]
-    [InlineData("en", "Perfect Goal: Beginner", "Unlocked on 2026-03-14", "Locked", "Marathon Man: Intermediate", "Finish 50 matches, in any mode", "2 / 24 unlocked")]
-    [InlineData("fr", "But parfait : Débutant", "Débloqué le 14/03/2026", "Verrouillé", "Marathonien : Confirmé", "Terminer 50 matchs, tous modes confondus", "2 / 24 débloqués")]
-    public void All_24_are_listed_in_order_in_the_players_language_with_their_state_and_the_incremental_ones_progress(
+    [InlineData("en", "Perfect Goal: Beginner", "Unlocked on 2026-03-14", "Locked", "Marathon Man: Intermediate", "Finish 50 matches, in any mode", "2 / 26 unlocked")]
+    [InlineData("fr", "But parfait : Débutant", "Débloqué le 14/03/2026", "Verrouillé", "Marathonien : Confirmé", "Terminer 50 matchs, tous modes confondus", "2 / 26 débloqués")]
+    public void All_26_are_listed_in_order_in_the_players_language_with_their_state_and_the_incremental_ones_progress(
         string language, string first, string unlockedState, string lockedState, string marathon, string marathonRule, string count)
     {
         var service = Service();
@@ -41,7 +41,7 @@ public sealed class AchievementScreenTests
 
         var seen = new List<string>();
         var rows = new Dictionary<string, (string Rule, string State, string Steps, float Fill, bool Bar)>();
-        for (var page = 0; page < 8 && seen.Count < 24; page++)
+        for (var page = 0; page < 8 && seen.Count < 26; page++)
         {
             for (var i = 0; i < ServiceScreens.AchievementRows; i++)
             {
@@ -66,7 +66,7 @@ public sealed class AchievementScreenTests
         Assert.Equal((lockedState, "20 / 50", 0.4f, true), (rows[marathon].State, rows[marathon].Steps, rows[marathon].Fill, rows[marathon].Bar));
         Assert.Equal(marathonRule, rows[marathon].Rule);
         Assert.All(rows.Values, r => Assert.NotEqual("", r.Rule));
-        Assert.Equal(24 - ServiceScreens.AchievementRows, rig.Screen("Achievements").GetComponent<AchievementsScreen>()!.FirstShown);
+        Assert.Equal(26 - ServiceScreens.AchievementRows, rig.Screen("Achievements").GetComponent<AchievementsScreen>()!.FirstShown);
     }
 
     /// <summary>The wheel and the arrows move the list a row a step within its ends; a drag of the list moves it a row for each row's height.</summary>
@@ -85,13 +85,13 @@ public sealed class AchievementScreenTests
         Assert.Equal(2, list.FirstShown);
         Assert.Equal(AchievementTexts.All[2].English, rig.Text("Achievements", "List/Row0/Name"));
         rig.Scroll(-100);
-        Assert.Equal(24 - ServiceScreens.AchievementRows, list.FirstShown);
+        Assert.Equal(26 - ServiceScreens.AchievementRows, list.FirstShown);
 
         var rowHeight = rig.Part("Achievements", "List").GetComponent<RectTransform>()!.ScreenRect.Height / ServiceScreens.AchievementRows;
         rig.Drag("Achievements", "List", new Vector2(0, -3.5f * rowHeight));
-        Assert.Equal(24 - ServiceScreens.AchievementRows - 3, list.FirstShown);
+        Assert.Equal(26 - ServiceScreens.AchievementRows - 3, list.FirstShown);
         rig.Drag("Achievements", "List", new Vector2(0, 1.2f * rowHeight));
-        Assert.Equal(24 - ServiceScreens.AchievementRows - 2, list.FirstShown);
+        Assert.Equal(26 - ServiceScreens.AchievementRows - 2, list.FirstShown);
     }
 
     [Fact]

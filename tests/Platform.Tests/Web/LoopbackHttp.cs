@@ -6,7 +6,8 @@ using System.Text;
 namespace Pelkorn.Platform.Tests.Web;
 
 /// <summary>
-/// A web server of one canned answer on a loopback port, which can hold every answer back until it is released.
+/// A web server of one canned answer on a loopback port, which can hold every answer back until it is released,
+/// and keeps what each request sent: its first line and its body.
 /// </summary>
 public sealed class LoopbackHttp : IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class LoopbackHttp : IDisposable
     private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly byte[] _head;
     private readonly byte[] _body;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<(string RequestLine, byte[] Body)> _received = new();
 
     public LoopbackHttp(string status, string body, bool held = false)
         : this(status, Encoding.UTF8.GetBytes(body), saysLength: true, held)
@@ -37,6 +39,9 @@ public sealed class LoopbackHttp : IDisposable
     }
 
     public string Url { get; }
+
+    /// <summary>The requests that came in whole, in the order they came: "POST /path?query HTTP/1.1" and the body.</summary>
+    public IReadOnlyCollection<(string RequestLine, byte[] Body)> Received => _received;
 
     /// <summary>
     /// A server whose answer is <paramref name="bytes"/> bytes of list lines, with its length in the head, or with
@@ -77,6 +82,18 @@ public sealed class LoopbackHttp : IDisposable
         }
     }
 
+    private static int BodyLength(string head)
+    {
+        foreach (var line in head.Split("\r\n"))
+        {
+            if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))
+            {
+                return int.Parse(line["Content-Length:".Length..].Trim(), CultureInfo.InvariantCulture);
+            }
+        }
+        return 0;
+    }
+
     private async Task AnswerAsync(TcpClient client)
     {
         using (client)
@@ -85,16 +102,29 @@ public sealed class LoopbackHttp : IDisposable
             {
                 var stream = client.GetStream();
                 var buffer = new byte[4096];
-                var head = new StringBuilder();
-                while (!head.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
+                var got = new MemoryStream();
+                int headEnd;
+                while ((headEnd = got.GetBuffer().AsSpan(0, (int)got.Length).IndexOf("\r\n\r\n"u8)) < 0)
                 {
                     var read = await stream.ReadAsync(buffer);
                     if (read == 0)
                     {
                         return;
                     }
-                    head.Append(Encoding.ASCII.GetString(buffer, 0, read));
+                    got.Write(buffer, 0, read);
                 }
+                var head = Encoding.ASCII.GetString(got.GetBuffer(), 0, headEnd);
+                var bodyLength = BodyLength(head);
+                while (got.Length < headEnd + 4 + bodyLength)
+                {
+                    var read = await stream.ReadAsync(buffer);
+                    if (read == 0)
+                    {
+                        return;
+                    }
+                    got.Write(buffer, 0, read);
+                }
+                _received.Enqueue((head[..head.IndexOf("\r\n", StringComparison.Ordinal)], got.GetBuffer().AsSpan(headEnd + 4, bodyLength).ToArray()));
                 await _released.Task;
                 await stream.WriteAsync(_head);
                 await stream.WriteAsync(_body);

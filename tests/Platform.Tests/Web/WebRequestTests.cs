@@ -120,6 +120,36 @@ public sealed class WebRequestTests : IDisposable
         Assert.EndsWith("on main: An answer of more than 65536 bytes was refused", _steps[^1], StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("200 OK", "taken", 0)]
+    [InlineData("403 Forbidden", "HTTP/1.1 403 Forbidden", 403)]
+    public void A_post_sends_its_bytes_as_they_are_and_reads_its_answer_as_a_get_does(string status, string seen, int code)
+    {
+        using var server = new LoopbackHttp(status, "taken");
+        // Every byte value, and more than one read's worth of them.
+        var body = Enumerable.Range(0, 10_000).Select(i => (byte)(i * 7)).ToArray();
+
+        var request = _host.Engine.Web.Post(server.Url + "/adddaily.php?u=a&s=12", body);
+        _host.Engine.CreateObject("owner").Add(new Probe()).StartSequence(Fetch(request));
+        RunUntilFinished(request);
+
+        var (line, got) = Assert.Single(server.Received);
+        Assert.Equal("POST /adddaily.php?u=a&s=12 HTTP/1.1", line);
+        Assert.Equal(body, got);
+        Assert.Equal(code, request.Status);
+        Assert.EndsWith("on main: " + seen, _steps[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_get_still_sends_no_body()
+    {
+        using var server = new LoopbackHttp("200 OK", "12|345");
+
+        RunUntilFinished(StartFetch(_host.Engine.Web, server.Url + "/getscores.php?u=a"));
+
+        Assert.Equal(("GET /getscores.php?u=a HTTP/1.1", 0), (Assert.Single(server.Received).RequestLine, Assert.Single(server.Received).Body.Length));
+    }
+
     [Fact]
     public void An_answer_is_read_where_it_comes_in_and_the_sequence_finds_it_read_on_the_main_thread()
     {

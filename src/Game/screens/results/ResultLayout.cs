@@ -12,7 +12,8 @@ namespace Pelkorn.Game.Screens;
 /// <summary>The popup that ends a match, "Win" or "Highscore": its title over the match's figures, and the way on.</summary>
 public static class ResultLayout
 {
-    public static Template Popup(string name, UiAssets ui, string english, string french) => Screen(name, root =>
+    /// <param name="share">The daily challenge's result, which its player may share.</param>
+    public static Template Popup(string name, UiAssets ui, string english, string french, bool share = false) => Screen(name, root =>
     {
         Slides(Panel(root, "Back", ui, Middle, Vector2.Zero, new Vector2(620, 600)));
         // The buttons come first: the figures take their time filling in, and the player may not wait for them.
@@ -26,6 +27,10 @@ public static class ResultLayout
         Row(root, "Goal", "Goals : ", "Buts : ", 10);
         Row(root, "Perfect", "Perfect : ", "Parfaits : ", -40);
         Row(root, "Missed", "Missed : ", "Ratés : ", -90);
+        if (share)
+        {
+            DailyShareLayout.Add(root, ui);
+        }
     }, sortOrder: 20);
 
     /// <summary>A label and its figure on one line; the perfect-kick row's label is "PerfectLabel", which a mode may rename.</summary>

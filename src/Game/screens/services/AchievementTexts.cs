@@ -4,9 +4,9 @@ using Pelkorn.Game.Match;
 namespace Pelkorn.Game.Screens;
 
 /// <summary>
-/// The names and rules of the 24 achievements as the achievements screen shows them, keyed by the names of their
-/// settings, in the order the settings are declared. Each family has three tiers that differ only in how much
-/// they ask.
+/// The names and rules of the 26 achievements as the achievements screen shows them, keyed by the names of their
+/// settings, in the order the settings are declared. Each family of the modes has three tiers that differ only in how much
+/// they ask; the daily challenge's streaks have two.
 /// </summary>
 public static class AchievementTexts
 {
@@ -37,6 +37,8 @@ public static class AchievementTexts
         .. Tiers("GlobeTrotter", "Globe Trotter", "Globe-trotteur", [1, 5, 10],
             "Score in your first matches of each mode, up to {0} a mode",
             "Marquer dans vos premiers matchs de chaque mode, {0} par mode au plus"),
+        Streak("Week", DailyGameplay.WeekStreak),
+        Streak("Month", DailyGameplay.MonthStreak),
     ];
 
     /// <summary>The texts of the achievement the game service knows by this identifier, or none.</summary>
@@ -55,6 +57,13 @@ public static class AchievementTexts
     /// <summary>The name of the achievement with this identifier in the player's language, or the identifier itself for one the game does not have.</summary>
     public static string NameOf(string achievementId, string language) =>
         ForId(achievementId)?.Name(language == LocalizationText.French) ?? achievementId;
+
+    private static AchievementText Streak(string length, int days) => new(
+        "achievementDailyStreak" + length,
+        string.Create(CultureInfo.InvariantCulture, $"Daily Streak: {days} Days"),
+        string.Create(CultureInfo.InvariantCulture, $"Série quotidienne : {days} jours"),
+        string.Create(CultureInfo.InvariantCulture, $"Take the daily challenge's official attempt {days} days in a row"),
+        string.Create(CultureInfo.InvariantCulture, $"Jouer l'essai officiel du défi du jour {days} jours de suite"));
 
     private static IEnumerable<AchievementText> Tiers(string family, string english, string french, int[] amounts, string ruleEnglish, string ruleFrench)
     {
