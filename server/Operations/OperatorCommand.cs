@@ -21,11 +21,11 @@ public sealed class OperatorCommand(ScoreServerOptions settings, TextWriter outp
 
     private const int MaxReasonLength = 500;
 
-    private const string Usage = """
+    private const string Usage = $"""
         usage: admin list PLAYER | list --flagged | remove PLAYER [MODE] --reason TEXT | ban PLAYER --reason TEXT
                | ban-address ADDRESS --reason TEXT | unban PLAYER|ADDRESS --reason TEXT   [--key-file PATH]
-        The operator key comes from the file given, else from the environment variable
-        """ + " " + KeyVariable + ".";
+        The operator key comes from the file given, else from the environment variable {KeyVariable}.
+        """;
 
     /// <summary>The command with the server's own settings (its settings files and the environment), on the console.</summary>
     public static OperatorCommand OnThisMachine()
