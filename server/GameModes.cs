@@ -12,6 +12,9 @@ public static class GameModes
 
     public static bool IsKnown(string mode) => mode is Arcade or Precision or TimeAttack;
 
-    /// <summary>Whether a match of the mode can end with the score, not below 0; Arcade and Time Attack set no upper bound.</summary>
-    public static bool CanEndWith(string mode, int score) => mode != Precision || score <= PrecisionBest;
+    /// <summary>Whether the mode's rules bound its score: only Precision's do; Arcade and Time Attack set no upper bound.</summary>
+    public static bool HasBound(string mode) => mode == Precision;
+
+    /// <summary>Whether a match of the mode can end with the score, not below 0.</summary>
+    public static bool CanEndWith(string mode, int score) => !HasBound(mode) || score <= PrecisionBest;
 }

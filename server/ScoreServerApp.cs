@@ -1,11 +1,12 @@
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Options;
 using Pelkorn.Server.Daily;
+using OpenTelemetry.Metrics;
 using Pelkorn.Server.Storage;
 
 namespace Pelkorn.Server;
 
-/// <summary>The score server: its settings, its storage, the limits on requests and the game's addresses.</summary>
+/// <summary>The score server: its settings, its storage, the limits on requests, the game's addresses and the operator's health and figures.</summary>
 public static class ScoreServerApp
 {
     /// <summary>Builds the server from its arguments and configuration; <paramref name="adjust"/> lets a test or a benchmark change it first.</summary>
@@ -23,6 +24,12 @@ public static class ScoreServerApp
         builder.Services.AddSingleton<ScoreStore>();
         builder.Services.AddSingleton<RequestLimiter>();
         DailyServices.Add(builder.Services);
+        builder.Services.AddSingleton<ScoreMetrics>();
+        builder.Services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
+        builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics
+            .AddAspNetCoreInstrumentation()
+            .AddMeter(ScoreMetrics.MeterName)
+            .AddPrometheusExporter());
         adjust?.Invoke(builder);
 
         var app = builder.Build();
@@ -33,10 +40,15 @@ public static class ScoreServerApp
                 $"The score server needs {ScoreServerOptions.Section}:{nameof(ScoreServerOptions.SigningConstant)}, the constant the game signs its scores with; none is set.");
         }
         app.Services.GetRequiredService<SchemaMigrator>().MigrateAsync().GetAwaiter().GetResult();
+        // The operator's endpoints answer outside the game's limits.
+        app.MapHealthChecks("/healthz");
+        app.MapPrometheusScrapingEndpoint("/metrics");
         var game = app.MapGroup("").AddEndpointFilter<RequestLimitFilter>();
-        game.MapGet("/addscore.php", (HttpRequest request, ScoreEndpoints scores) => scores.AddScoreAsync(request));
+        // Every endpoint that takes a score joins this group: a ban holds on each, and a refusal counts as a score's.
+        var submissions = game.MapGroup("").WithMetadata(ScoreSubmission.Mark).AddEndpointFilter<BanFilter>();
+        submissions.MapGet("/addscore.php", (HttpRequest request, ScoreEndpoints scores) => scores.AddScoreAsync(request));
         game.MapGet("/getscores.php", (HttpRequest request, ScoreEndpoints scores) => scores.GetScoresAsync(request));
-        DailyEndpoints.Map(game);
+        DailyEndpoints.Map(game, submissions);
         return app;
     }
 

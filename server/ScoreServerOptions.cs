@@ -8,6 +8,12 @@ public sealed class ScoreServerOptions
     /// <summary>What the game signs its scores with. A secret: it is never logged, and there is no built-in one.</summary>
     public string SigningConstant { get; set; } = "";
 
+    /// <summary>
+    /// What the operator's command must be given before it acts. A secret of its own, never the signing constant:
+    /// it is never logged, and with none set the command does nothing.
+    /// </summary>
+    public string OperatorKey { get; set; } = "";
+
     /// <summary>The SQLite file the scores live in, when no PostgreSQL connection is given.</summary>
     public string SqlitePath { get; set; } = "scores.db";
 

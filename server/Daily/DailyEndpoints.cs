@@ -22,9 +22,10 @@ public sealed class DailyEndpoints(DailyStore store, DailyVerification verificat
 
     private readonly ScoreServerOptions _options = options.Value;
 
-    public static void Map(IEndpointRouteBuilder game)
+    /// <param name="submissions">The group of the endpoints that take a score, where a ban holds.</param>
+    public static void Map(IEndpointRouteBuilder game, IEndpointRouteBuilder submissions)
     {
-        game.MapPost("/adddaily.php", (HttpRequest request, DailyEndpoints daily) => daily.AddDailyAsync(request));
+        submissions.MapPost("/adddaily.php", (HttpRequest request, DailyEndpoints daily) => daily.AddDailyAsync(request));
         game.MapGet("/getdaily.php", (HttpRequest request, DailyEndpoints daily) => daily.GetDailyAsync(request));
         game.MapGet("/getreplay.php", (HttpRequest request, DailyEndpoints daily) => daily.GetReplayAsync(request));
     }

@@ -63,6 +63,35 @@ public static class Migrations
             """,
             "CREATE INDEX daily_scores_by_rank ON daily_scores (day, score DESC, achieved)",
         ]),
+        // The operator's tools: who may send no score, the scores far above their list, and what was done and why.
+        new(5, "bans, flagged_scores and admin_actions: the operator's bans, flags and record",
+        [
+            """
+            CREATE TABLE bans (
+                kind TEXT NOT NULL,
+                target TEXT NOT NULL,
+                reason TEXT NOT NULL,
+                since BIGINT NOT NULL,
+                PRIMARY KEY (kind, target))
+            """,
+            """
+            CREATE TABLE flagged_scores (
+                mode TEXT NOT NULL,
+                player TEXT NOT NULL,
+                score INTEGER NOT NULL,
+                best_before INTEGER NOT NULL,
+                flagged BIGINT NOT NULL,
+                PRIMARY KEY (mode, player, score))
+            """,
+            """
+            CREATE TABLE admin_actions (
+                done BIGINT NOT NULL,
+                action TEXT NOT NULL,
+                target TEXT NOT NULL,
+                mode TEXT NOT NULL,
+                reason TEXT NOT NULL)
+            """,
+        ]),
     ];
 
     public static int Latest => All[^1].Version;

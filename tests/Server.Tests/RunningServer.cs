@@ -31,6 +31,8 @@ public sealed class RunningServer : IAsyncDisposable
 
     public CapturedLog Log { get; }
 
+    public IServiceProvider Services => _app.Services;
+
     public static async Task<RunningServer> StartAsync(string store, string constant = Constant, Dictionary<string, string?>? settings = null)
     {
         var storage = await TestStorage.CreateAsync(store);
