@@ -10,9 +10,8 @@ using Pelkorn.Platform.Replays;
 namespace Pelkorn.Server.Tests;
 
 /// <summary>
-/// Replays of a day's challenge, made by playing it headless: a Precision match on the day's seed, which the server
-/// takes for the day's challenge, kicked by a scripted player whose hand the seed given steadies or shakes. Each
-/// match is played once for the whole run.
+/// Replays of a day's challenge, made by playing its official attempt headless on that day, kicked by a scripted
+/// player whose hand the seed given steadies or shakes. Each match is played once for the whole run.
 /// </summary>
 public static class DailyReplays
 {
@@ -40,13 +39,13 @@ public static class DailyReplays
 
     private static (int Score, byte[] Replay) Play(DateOnly day, int hand)
     {
-        var seed = new ChallengeDay(day, AskedAsPractice: false).Seed;
-        using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { StartScene = GameScene.Precision, Seed = seed, Record = false });
+        var noon = new DateTimeOffset(day.ToDateTime(new TimeOnly(12, 0)), TimeSpan.Zero);
+        using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { StartScene = GameScene.Daily, Seed = hand, UtcNow = noon, Record = false });
         var recording = host.Engine.Find(GameScene.LevelName)!.GetComponent<MatchRecording>()!;
         new ScriptedPlayer(host, hand) { AimSpread = hand }.KickToTheEnd();
         Assert.True(host.RunUntil(() => recording.IsClosed, 600), "the match never came to its result");
-        Assert.Equal(PrecisionGameplay.Kicks, recording.Match!.NbShoot);
+        Assert.Equal(DailyGameplay.Kicks, recording.Match!.NbShoot);
         var score = recording.Match.Score;
-        return (score, File.ReadAllBytes(ReplayShelf.LastPath(host.DataFolder, Game.Profile.ModeType.Precision)));
+        return (score, File.ReadAllBytes(ReplayShelf.DailyPath(host.DataFolder, new ChallengeDay(day, AskedAsPractice: false).Key)));
     }
 }
