@@ -30,7 +30,7 @@ public sealed class GameSettings
         var language = engine.LanguageForRun ?? engine.Preferences.GetString(LanguageKey);
         Language = Array.IndexOf(Languages, language) >= 0 ? language : "";
         BallTrail = engine.Preferences.GetInt(BallTrailKey, 1) != 0;
-        KickReplays = engine.Preferences.GetInt(KickReplaysKey, 0) != 0;
+        KickReplays = engine.Preferences.GetInt(KickReplaysKey, 1) != 0;
         engine.PauseOnFocusLoss = engine.Preferences.GetInt(PauseOnFocusLossKey, 1) != 0;
         engine.UseLanguage(Language);
     }

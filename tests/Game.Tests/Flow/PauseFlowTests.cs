@@ -11,7 +11,7 @@ public sealed class PauseFlowTests
     [Fact]
     public void Back_in_a_match_pauses_the_clock_and_the_flying_ball_and_back_again_resumes_them()
     {
-        using var pitch = KickScene.Open(GameScene.TimeAttack);
+        using var pitch = KickScene.Open(GameScene.TimeAttack, KickReplaysSetting.Off);
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Kicker.Swipe();
         pitch.Host.RunFrames(10);
@@ -43,7 +43,7 @@ public sealed class PauseFlowTests
     [Fact]
     public void Resume_on_the_pause_popup_lets_the_ball_fly_on_and_brings_the_hud_back()
     {
-        using var pitch = KickScene.Open(GameScene.Arcade);
+        using var pitch = KickScene.Open(GameScene.Arcade, KickReplaysSetting.Off);
         Assert.True(pitch.Kicker.WaitReady());
         MatchPause.WaitForThePauseButton(pitch);
         pitch.Kicker.Swipe();

@@ -32,7 +32,7 @@ public sealed class DistanceHudTests
             states.Add(hud.Kicker.Ball.State);
             Assert.Equal("30m", hud.Distance.Content);
             return hud.Kicker.Ball.State == BallState.Idle;
-        }, 60 * 5));
+        }, 60 * 10), "the next ball never came");
         Assert.Superset(new HashSet<BallState> { BallState.Fly, BallState.Out }, states);
 
         hud.Host.RunFrames(1);

@@ -46,6 +46,7 @@ public sealed class LastKickTests
         Assert.True(pitch.SecondsOut > LastKickSeconds);
         Assert.Equal((1, "PERFECT!"), (pitch.Match.Score, pitch.Banner.LastText));
         Assert.False(pitch.ShowsResult);
+        pitch.Scene.Kicker.SitOutReplay();
         Assert.True(pitch.Host.RunUntil(() => pitch.ShowsResult, 300), "no result popup came");
         Assert.NotNull(pitch.Host.Engine.Find("Highscore"));
     }

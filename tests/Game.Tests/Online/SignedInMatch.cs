@@ -23,7 +23,7 @@ public static class SignedInMatch
         while (player.Kicker.Ball.State == BallState.Idle)
         {
             Assert.True(player.Kick());
-            host.RunUntil(() => player.Kicker.Ball.State == BallState.Idle, (int)(2.5f / host.FrameTime));
+            player.Kicker.WaitReady((int)(2.5f / host.FrameTime));
         }
         host.RunSeconds(1f);
     }

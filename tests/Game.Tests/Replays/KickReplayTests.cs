@@ -5,9 +5,7 @@ using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Screens;
 using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Game.Tests.MatchRules;
-using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.Input;
-using Pelkorn.Platform.Storage;
 using static Pelkorn.Game.Tests.Kick.FixedSpots;
 
 namespace Pelkorn.Game.Tests.Replays;
@@ -19,18 +17,10 @@ public sealed class KickReplayTests
     private static KickReplay Replay(KickScene pitch) =>
         pitch.Host.Engine.Find(KickReplay.ObjectName)!.GetComponent<KickReplay>()!;
 
-    /// <summary>A run on a data folder whose store has the kick replays switched on or off.</summary>
-    private static HeadlessOptions Options(bool kickReplays)
-    {
-        var folder = Directory.CreateTempSubdirectory("pelkorn-").FullName;
-        File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), $$$"""{"Integers":{"{{{GameSettings.KickReplaysKey}}}":{{{(kickReplays ? 1 : 0)}}}}}""");
-        return new HeadlessOptions { DataFolder = folder };
-    }
-
     /// <summary>A straight kick from in front of the posts, perfect, played up to its judgement; then another ball.</summary>
     private static KickScene PerfectKick(bool kickReplays = true)
     {
-        var pitch = KickScene.WithSpotsIn(GameScene.Arcade, Options(kickReplays), Spot(0f, 20f), Spot(3f, 25f));
+        var pitch = KickScene.WithSpotsIn(GameScene.Arcade, KickReplaysSetting.Options(kickReplays), Spot(0f, 20f), Spot(3f, 25f));
         pitch.Kicker.Kick();
         Assert.Equal(1, MyLevel.Instance!.NbIn);
         return pitch;
@@ -39,7 +29,7 @@ public sealed class KickReplayTests
     [Fact]
     public void A_perfect_kick_is_replayed_in_slow_motion_from_beside_its_flight_while_the_time_stands_still()
     {
-        using var pitch = KickScene.WithSpotsIn(GameScene.Arcade, Options(true), Spot(0f, 20f), Spot(3f, 25f));
+        using var pitch = KickScene.WithSpotsIn(GameScene.Arcade, KickReplaysSetting.Options(true), Spot(0f, 20f), Spot(3f, 25f));
         var replay = Replay(pitch);
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Kicker.Swipe();
@@ -131,7 +121,7 @@ public sealed class KickReplayTests
     [Fact]
     public void A_missed_kick_is_not_replayed()
     {
-        using var pitch = KickScene.WithSpotsIn(GameScene.Arcade, Options(true), Spot(0f, 20f));
+        using var pitch = KickScene.WithSpotsIn(GameScene.Arcade, KickReplaysSetting.Options(true), Spot(0f, 20f));
         pitch.Kicker.Kick(aimDegrees: 30f);
         Assert.Equal(1, MyLevel.Instance!.NbOut);
         pitch.Host.RunFrames(5);
@@ -157,8 +147,8 @@ public sealed class KickReplayTests
     [Fact]
     public void A_precision_match_comes_to_the_same_score_and_digest_with_its_great_kicks_replayed_or_not()
     {
-        using var replayed = RecordedMatch.Play(GameScene.Precision, 60, Disturbance.None, options: Options(true));
-        using var unreplayed = RecordedMatch.Play(GameScene.Precision, 60, Disturbance.None, options: Options(false));
+        using var replayed = RecordedMatch.Play(GameScene.Precision, 60, Disturbance.None, options: KickReplaysSetting.Options(true));
+        using var unreplayed = RecordedMatch.Play(GameScene.Precision, 60, Disturbance.None, options: KickReplaysSetting.Options(false));
 
         Assert.True(((PrecisionGameplay)replayed.Recording.Match!).NbSurgical > 0, "no kick of the match was great enough to replay");
         Assert.Equal(unreplayed.Result(ModeType.Precision), replayed.Result(ModeType.Precision));

@@ -109,18 +109,18 @@ public sealed class SettingsScreenTests
 
             Click(host, SettingsScreen.PauseOnFocusLossButton);
             Click(host, SettingsScreen.BallTrailButton);
-            Assert.Equal("KICK REPLAYS\nOFF", Label(host, SettingsScreen.KickReplaysButton));
+            Assert.Equal("KICK REPLAYS\nON", Label(host, SettingsScreen.KickReplaysButton));
             Click(host, SettingsScreen.KickReplaysButton);
             Assert.Equal("PAUSE WHEN AWAY\nOFF", Label(host, SettingsScreen.PauseOnFocusLossButton));
             Assert.Equal("BALL TRAIL\nOFF", Label(host, SettingsScreen.BallTrailButton));
-            Assert.Equal("KICK REPLAYS\nON", Label(host, SettingsScreen.KickReplaysButton));
+            Assert.Equal("KICK REPLAYS\nOFF", Label(host, SettingsScreen.KickReplaysButton));
             Assert.False(host.Engine.PauseOnFocusLoss);
 
             host = host.Restart();
             Settle(host);
             Assert.False(host.Engine.PauseOnFocusLoss);
             Assert.False(MyGame.Controller.MySettings.BallTrail);
-            Assert.True(MyGame.Controller.MySettings.KickReplays);
+            Assert.False(MyGame.Controller.MySettings.KickReplays);
             Click(host, "SettingsButton");
             Assert.Equal("PAUSE WHEN AWAY\nOFF", Label(host, SettingsScreen.PauseOnFocusLossButton));
 

@@ -83,8 +83,14 @@ public sealed class SoakPlayer(Engine engine, ScriptedInput script, Action<int> 
         }
     }
 
-    /// <summary>The rules over a new player's first match, which holds the game still until they are closed.</summary>
-    private bool RulesShown() => engine.Time.TimeScale == 0f && engine.Find("FirstRunHelp") is not null;
+    /// <summary>
+    /// The rules over a new player's first match, which holds the game still until they are closed. Closed, they
+    /// slide away but stay in the scene, so a great kick's replay, which holds the game still too, is told apart:
+    /// the player watches it out.
+    /// </summary>
+    private bool RulesShown() => engine.Time.TimeScale == 0f && !ReplayPlays() && engine.Find("FirstRunHelp") is not null;
+
+    private bool ReplayPlays() => engine.Find(KickReplay.ObjectName)?.GetComponent<KickReplay>() is { IsPlaying: true };
 
     private bool Result() => engine.Find("Win") is not null || engine.Find("Highscore") is not null;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelkorn.Game.Kick;
+using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Platform.Rendering;
 using static Pelkorn.Game.Tests.Kick.FixedSpots;
@@ -78,7 +79,7 @@ public sealed class BallTrailTests
     [Fact]
     public void After_the_judgement_the_trail_fades_out_and_the_next_ball_starts_without_one()
     {
-        using var pitch = KickScene.WithSpots(Spot(0f, 30f), Spot(5f, 30f));
+        using var pitch = KickScene.WithSpotsIn(GameScene.Arcade, KickReplaysSetting.Off, Spot(0f, 30f), Spot(5f, 30f));
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Kicker.Swipe();
         var host = pitch.Host;
