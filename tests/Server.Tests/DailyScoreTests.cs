@@ -90,8 +90,8 @@ public sealed class DailyScoreTests
     public static TheoryData<string, Func<(int Score, byte[] Replay), (int Score, byte[] Replay)>, string> Tampered => new()
     {
         { "a practice of another day", _ => DailyReplays.Of(TodaysDay.AddDays(-1), hand: 1), "the replay is not of that day's challenge" },
-        // The kick changed, the next ball comes when the recorded swipe no longer meets it: the match is left unplayed.
-        { "a changed swipe point", sent => (sent.Score, DailyReplays.WithFirstSwipeMoved(sent.Replay)), "The replay ends before its match does." },
+        // The kick changed, the match goes another way from it on.
+        { "a changed swipe point", sent => (sent.Score, DailyReplays.WithFirstSwipeMoved(sent.Replay)), "the replay gives another score" },
         // The day alone decides the balls: a replay that claims another day than it was played on plays other balls.
         { "a changed day", sent => (sent.Score, DailyReplays.WithStart(sent.Replay, start => start with { Settings = [.. start.Settings.Select(s => s.Key == "day" ? new KeyValuePair<string, string>(s.Key, TodaysDay.AddDays(-1).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture)) : s)] })), "the replay is not of that day's challenge" },
         { "a score one higher", sent => (sent.Score + 1, sent.Replay), "the replay gives another score" },
