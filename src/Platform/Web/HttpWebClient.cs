@@ -46,8 +46,7 @@ public sealed class HttpWebClient(Action<Action> post) : IWebClient
     {
         var outcome = await FetchAsync(request).ConfigureAwait(false);
         var asBytes = request.MaxAnswerBytes is not null;
-        var text = outcome.Error is null && !asBytes ? outcome.Text : "";
-        var answer = outcome.Error is null && !asBytes ? request.Read(text) : null;
+        var answer = outcome.Error is null && !asBytes ? request.Read(outcome.Text) : null;
         post(() =>
         {
             if (outcome.Error is { } error)
@@ -60,7 +59,7 @@ public sealed class HttpWebClient(Action<Action> post) : IWebClient
             }
             else
             {
-                request.Finish(text, answer);
+                request.Finish(outcome.Text, answer);
             }
         });
     }

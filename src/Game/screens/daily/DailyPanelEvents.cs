@@ -9,7 +9,7 @@ namespace Pelkorn.Game.Screens;
 /// <summary>
 /// The daily challenge's panel: the day played, whether the next attempt is the official one or practice (and,
 /// before the official one, that leaving it counts), the streak, and the time left until the next day's
-/// challenge, kept up to the minute.
+/// challenge, kept up to the minute; and the way to the challenge's table.
 /// </summary>
 public sealed class DailyPanelEvents : Behaviour
 {
