@@ -32,6 +32,7 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
         ["global"] = Panel(MenuScenes.Global, "ScoresPanel"),
         ["daily"] = Panel(MenuScenes.Daily, "ScoresPanel"),
         ["daily-challenge"] = Panel(MenuScenes.DailyChallenge, "DailyPanel"),
+        ["daily-table"] = Panel(MenuScenes.DailyTable, "DailyTablePanel"),
         ["leaderboard"] = new(MenuScenes.Mode, ModePanel, _ => NavigationScript.Instance!.ShowLeaderboard(), e => ScreenState.IsUp(e, "Leaderboard")),
         ["leaderboards"] = new(TitleScene.Name, Title, _ => NavigationScript.Instance!.ShowLeaderboards(), e => ScreenState.IsUp(e, "Leaderboards")),
         ["achievements"] = new(TitleScene.Name, Title, _ => NavigationScript.Instance!.ShowAchievements(), e => ScreenState.IsUp(e, "Achievements")),

@@ -42,15 +42,20 @@ public sealed class ReplayViewer : Behaviour
     public bool Paused { get; private set; }
 
     /// <summary>Plays the kept match at <paramref name="path"/> again from its start; one that cannot be read leaves the bar with nothing to show.</summary>
-    public void Watch(string path)
+    public void Watch(string path) => Watch(() => ReplayFile.Read(path), path);
+
+    /// <summary>Plays again a match whose replay came as bytes from <paramref name="source"/> (the score server, say), as <see cref="Watch(string)"/> does a kept one.</summary>
+    public void Watch(byte[] replay, string source) => Watch(() => ReplayFile.Read(replay), source);
+
+    private void Watch(Func<Replay> read, string source)
     {
         try
         {
-            _match = WatchedMatch.Start(ReplayFile.Read(path), Engine.SystemLanguage);
+            _match = WatchedMatch.Start(read(), Engine.SystemLanguage);
         }
         catch (ReplayFormatException e)
         {
-            Engine.Log.Write($"The replay {path} cannot be watched: {e.Message}");
+            Engine.Log.Write($"The replay {source} cannot be watched: {e.Message}");
             return;
         }
         Engine.Watched = _match.Engine;

@@ -25,6 +25,7 @@ public static class GameScenes
             new SceneDefinition(GameScene.TimeAttack, engine => GameScene.Build(engine, sounds, visuals, ui, ModeType.TimeAttack)),
             new SceneDefinition(MenuScenes.DailyChallenge, engine => MenuScenes.BuildDailyChallenge(engine, sounds, visuals, ui)),
             new SceneDefinition(GameScene.Daily, engine => GameScene.BuildDaily(engine, sounds, visuals, ui)),
+            new SceneDefinition(MenuScenes.DailyTable, engine => MenuScenes.BuildDailyTable(engine, sounds, visuals, ui)),
         ];
     }
 }

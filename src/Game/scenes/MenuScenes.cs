@@ -20,6 +20,7 @@ public static class MenuScenes
     public const string Global = ModeScreenEvents.GlobalScene;
     public const string Daily = ModeScreenEvents.DailyScene;
     public const string DailyChallenge = ModeChoiceEvents.DailyChallengeScene;
+    public const string DailyTable = DailyTableEvents.SceneName;
 
     public static void BuildModes(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
         Build(engine, sounds, visuals, new ModeChoiceEvents(), ModeChoiceLayout.ModesPanel(ui), ui, parent: TitleScene.Name, orbitStart: 60f);
@@ -44,6 +45,11 @@ public static class MenuScenes
     /// <summary>The daily challenge's panel, before its match and after it.</summary>
     public static void BuildDailyChallenge(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
         Build(engine, sounds, visuals, new DailyPanelEvents(), DailyLayout.Panel(ui), ui, parent: Modes, orbitStart: 260f);
+
+    /// <summary>The daily challenge's table, whose matches play again over the menus' stadium.</summary>
+    public static void BuildDailyTable(Engine engine, SoundAssets sounds, VisualAssets visuals, UiAssets ui) =>
+        Build(engine, sounds, visuals, new DailyTableEvents(), DailyTableLayout.Panel(ui), ui, parent: DailyChallenge, orbitStart: 300f,
+            popups: [LoadingOverlay.Popup(), ReplayLayout.Bar(ui)]);
 
     /// <summary>A menu scene: the application, the stadium, the screen's handler and the navigation that shows its panel; returns the handler's object, which hears the screens' messages.</summary>
     public static SceneObject Build(Engine engine, SoundAssets sounds, VisualAssets visuals, Behaviour handler, Template panel, UiAssets ui,

@@ -33,6 +33,8 @@ public sealed class HttpWebClient(Action<Action> post) : IWebClient
         return Start(new WebRequest(url, read, body));
     }
 
+    public WebRequest GetBytes(string url, int maxBytes) => Start(new WebRequest(url) { MaxAnswerBytes = maxBytes });
+
     private WebRequest Start(WebRequest request)
     {
         // Even the start of a request (parsing, the connection pool) stays off the frame.
@@ -43,12 +45,17 @@ public sealed class HttpWebClient(Action<Action> post) : IWebClient
     private async Task RunAsync(WebRequest request)
     {
         var outcome = await FetchAsync(request).ConfigureAwait(false);
-        var answer = outcome.Error is null ? request.Read(outcome.Text) : null;
+        var asBytes = request.MaxAnswerBytes is not null;
+        var answer = outcome.Error is null && !asBytes ? request.Read(outcome.Text) : null;
         post(() =>
         {
             if (outcome.Error is { } error)
             {
                 request.Fail(error, outcome.Status);
+            }
+            else if (asBytes)
+            {
+                request.Finish(outcome.Bytes);
             }
             else
             {
@@ -57,7 +64,7 @@ public sealed class HttpWebClient(Action<Action> post) : IWebClient
         });
     }
 
-    private async Task<(string Text, string? Error, int Status)> FetchAsync(WebRequest request)
+    private async Task<(string Text, byte[] Bytes, string? Error, int Status)> FetchAsync(WebRequest request)
     {
         using var deadline = new CancellationTokenSource(Timeout);
         try
@@ -71,44 +78,50 @@ public sealed class HttpWebClient(Action<Action> post) : IWebClient
             using var response = await Shared.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
-                return ("", $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}", (int)response.StatusCode);
+                return ("", [], $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}", (int)response.StatusCode);
             }
-            return await ReadCappedAsync(response.Content, deadline.Token).ConfigureAwait(false) is { } text
-                ? (text, null, 0)
-                : ("", string.Create(CultureInfo.InvariantCulture, $"An answer of more than {MaxAnswerBytes} bytes was refused"), 0);
+            var cap = request.MaxAnswerBytes ?? MaxAnswerBytes;
+            if (await ReadCappedAsync(response.Content, cap, deadline.Token).ConfigureAwait(false) is not { } bytes)
+            {
+                return ("", [], string.Create(CultureInfo.InvariantCulture, $"An answer of more than {cap} bytes was refused"), 0);
+            }
+            // An answer asked for as bytes is handed as it came; only a text answer is decoded.
+            return request.MaxAnswerBytes is null
+                ? (await DecodeAsync(bytes, response.Content, deadline.Token).ConfigureAwait(false), [], null, 0)
+                : ("", bytes, null, 0);
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {
-            return ("", string.Create(CultureInfo.InvariantCulture, $"No answer within {Timeout.TotalSeconds:0.###} s"), 0);
+            return ("", [], string.Create(CultureInfo.InvariantCulture, $"No answer within {Timeout.TotalSeconds:0.###} s"), 0);
         }
         catch (HttpRequestException e)
         {
-            return ("", e.Message, 0);
+            return ("", [], e.Message, 0);
         }
         catch (IOException e)
         {
             // The connection broke while the body came.
-            return ("", e.Message, 0);
+            return ("", [], e.Message, 0);
         }
         catch (Exception e) when (e is InvalidOperationException or UriFormatException or ArgumentException)
         {
             // The address itself stays out of the text: it carries the player's identifier.
-            return ("", "Not a web address that can be fetched", 0);
+            return ("", [], "Not a web address that can be fetched", 0);
         }
     }
 
     /// <summary>
-    /// The body as text, or null when it is longer than the cap: a body that says it is is not read at all, and
+    /// The body, or null when it is longer than <paramref name="cap"/>: a body that says it is is not read at all, and
     /// one that does not say is read no further than one byte past the cap.
     /// </summary>
-    private async Task<string?> ReadCappedAsync(HttpContent content, CancellationToken token)
+    private static async Task<byte[]?> ReadCappedAsync(HttpContent content, int cap, CancellationToken token)
     {
-        if (content.Headers.ContentLength > MaxAnswerBytes)
+        if (content.Headers.ContentLength > cap)
         {
             return null;
         }
         // One byte past the length the answer gives, or past the cap, shows whether more came than should.
-        var body = new byte[(int)(content.Headers.ContentLength ?? MaxAnswerBytes) + 1];
+        var body = new byte[(int)(content.Headers.ContentLength ?? cap) + 1];
         var length = 0;
         var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
         await using (stream.ConfigureAwait(false))
@@ -119,11 +132,12 @@ public sealed class HttpWebClient(Action<Action> post) : IWebClient
                 length += read;
             }
         }
-        if (length > MaxAnswerBytes)
-        {
-            return null;
-        }
-        using var reader = new StreamReader(new MemoryStream(body, 0, length), EncodingOf(content), detectEncodingFromByteOrderMarks: true);
+        return length > cap ? null : body[..length];
+    }
+
+    private static async Task<string> DecodeAsync(byte[] body, HttpContent content, CancellationToken token)
+    {
+        using var reader = new StreamReader(new MemoryStream(body), EncodingOf(content), detectEncodingFromByteOrderMarks: true);
         return await reader.ReadToEndAsync(token).ConfigureAwait(false);
     }
 

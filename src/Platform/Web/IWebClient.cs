@@ -11,4 +11,7 @@ public interface IWebClient
 
     /// <summary>Starts a POST of <paramref name="body"/> (sent as bytes, as they are) to <paramref name="url"/>; otherwise as <see cref="Get"/>.</summary>
     WebRequest Post(string url, byte[] body, Func<string, object>? read = null);
+
+    /// <summary>Starts a GET of <paramref name="url"/> whose answer is taken as bytes, as they came, up to <paramref name="maxBytes"/>; otherwise as <see cref="Get"/>.</summary>
+    WebRequest GetBytes(string url, int maxBytes);
 }

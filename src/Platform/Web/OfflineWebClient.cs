@@ -13,4 +13,6 @@ public sealed class OfflineWebClient : IWebClient
     }
 
     public WebRequest Post(string url, byte[] body, Func<string, object>? read = null) => Get(url, read);
+
+    public WebRequest GetBytes(string url, int maxBytes) => Get(url);
 }

@@ -18,6 +18,9 @@ public sealed class WebRequest(string url, Func<string, object>? read = null, by
     // The null is typed: a bare one would convert through an array into an empty body, a POST.
     public ReadOnlyMemory<byte>? Body { get; } = body is null ? default(ReadOnlyMemory<byte>?) : body;
 
+    /// <summary>The most bytes of an answer taken as bytes; null for an answer taken as text.</summary>
+    public int? MaxAnswerBytes { get; init; }
+
     public bool IsDone { get; private set; }
 
     /// <summary>Why the request failed (no connection, an error status, no answer in time); null when it did not.</summary>
@@ -28,6 +31,9 @@ public sealed class WebRequest(string url, Func<string, object>? read = null, by
 
     /// <summary>The answer's body; empty until it has come, and after an error.</summary>
     public string Text { get; private set; } = "";
+
+    /// <summary>The answer's body as it came, for a request whose answer is taken as bytes; empty until it has come, after an error, and for a text answer.</summary>
+    public byte[] Bytes { get; private set; } = [];
 
     /// <summary>What the request's reader made of the answer; null until it has come, after an error, and without a reader.</summary>
     public object? Answer { get; private set; }
@@ -46,6 +52,15 @@ public sealed class WebRequest(string url, Func<string, object>? read = null, by
 
     /// <summary>The answer came and is read now, on the main thread: for a client with no thread of its own to read it on.</summary>
     public void Finish(string text) => Finish(text, Read(text));
+
+    /// <summary>The answer came as bytes: called once, on the main thread, by the client that runs the request.</summary>
+    public void Finish(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        EnsurePending();
+        Bytes = bytes;
+        IsDone = true;
+    }
 
     /// <summary>
     /// The request failed: called once, on the main thread, by the client that runs the request, with the status

@@ -16,6 +16,13 @@ public sealed class ScriptedWebClient : IWebClient
         return request;
     }
 
+    public WebRequest GetBytes(string url, int maxBytes)
+    {
+        var request = new WebRequest(url) { MaxAnswerBytes = maxBytes };
+        _requests.Add(request);
+        return request;
+    }
+
     public WebRequest Post(string url, byte[] body, Func<string, object>? read = null)
     {
         var request = new WebRequest(url, read, body);

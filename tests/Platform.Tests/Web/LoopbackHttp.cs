@@ -58,6 +58,9 @@ public sealed class LoopbackHttp : IDisposable
         return new LoopbackHttp("200 OK", body, saysLength, held: false);
     }
 
+    /// <summary>A server whose answer is these bytes as they are, with or without their length in the head.</summary>
+    public static LoopbackHttp Bytes(byte[] body, bool saysLength) => new("200 OK", body, saysLength, held: false);
+
     public void Release() => _released.TrySetResult();
 
     public void Dispose()

@@ -121,6 +121,33 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(0, false)]
+    [InlineData(-1, true)]
+    [InlineData(-1, false)]
+    public void An_answer_asked_for_as_bytes_comes_as_it_was_sent_up_to_its_own_cap_past_the_texts(int capBeyond, bool saysLength)
+    {
+        // Every byte value, UTF-8 or not, and more of them than a text answer may have.
+        var body = Enumerable.Range(0, HttpWebClient.DefaultMaxAnswerBytes * 2).Select(i => (byte)(i * 7)).ToArray();
+        using var server = LoopbackHttp.Bytes(body, saysLength);
+        var cap = body.Length + capBeyond;
+
+        var request = _host.Engine.Web.GetBytes(server.Url + "/", cap);
+        _host.Engine.CreateObject("owner").Add(new Probe()).StartSequence(Fetch(request));
+        RunUntilFinished(request);
+
+        if (capBeyond == 0)
+        {
+            Assert.Equal((null, ""), (request.Error, request.Text));
+            Assert.Equal(body, request.Bytes);
+        }
+        else
+        {
+            Assert.Equal(($"An answer of more than {cap} bytes was refused", 0), (request.Error, request.Bytes.Length));
+        }
+    }
+
+    [Theory]
     [InlineData("200 OK", "taken", 0)]
     [InlineData("403 Forbidden", "HTTP/1.1 403 Forbidden", 403)]
     public void A_post_sends_its_bytes_as_they_are_and_reads_its_answer_as_a_get_does(string status, string seen, int code)

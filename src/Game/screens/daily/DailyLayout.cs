@@ -18,6 +18,7 @@ public static class DailyLayout
         Slides(note);
         Slides(Label(root, DailyPanelEvents.StreakName, "", 30, Middle, new Vector2(0, 12), new Vector2(600, 44)));
         Slides(Say(TextButton(root, "PlayGame", "", ui, Middle, new Vector2(0, -80), new Vector2(360, 104)), "PLAY", "JOUER"));
+        Slides(Say(TextButton(root, "Table", "", ui, Middle, new Vector2(0, -250), new Vector2(360, 72), Calm), "TABLE", "CLASSEMENT"));
         Slides(Label(root, DailyPanelEvents.TimeLeftName, "", 28, Middle, new Vector2(0, -170), new Vector2(700, 44)));
         Slides(BackButton(root, ui));
     });

@@ -9,7 +9,7 @@ namespace Pelkorn.Game.Screens;
 /// <summary>
 /// The daily challenge's panel: the day played, whether the next attempt is the official one or practice (and,
 /// before the official one, that leaving it counts), the streak, and the time left until the next day's
-/// challenge, kept up to the minute.
+/// challenge, kept up to the minute; and the way to the challenge's table.
 /// </summary>
 public sealed class DailyPanelEvents : Behaviour
 {
@@ -37,9 +37,7 @@ public sealed class DailyPanelEvents : Behaviour
             [NoteName] = official
                 ? Say("Leaving before the end counts as your attempt", "Quitter avant la fin compte comme votre essai")
                 : Results(records, day),
-            [StreakName] = streak == 1
-                ? Say("Streak: 1 day", "Série : 1 jour")
-                : Say("Streak: ", "Série : ") + Digits(streak) + Say(" days", " jours"),
+            [StreakName] = StreakText(streak, French),
         };
         NavigationHelper.SetText(parameter.Panel.Transform, texts);
         _timeLeft = parameter.Panel.Transform.Find(TimeLeftName)?.SceneObject.GetComponent<Text>();
@@ -47,6 +45,13 @@ public sealed class DailyPanelEvents : Behaviour
     }
 
     public void PlayGame_Click(ButtonClickParameter parameter) => parameter.NavigateSender.LoadLevelWithLoadingScreen(GameScene.Daily);
+
+    public void Table_Click(ButtonClickParameter parameter) => parameter.NavigateSender.LoadLevelWithoutLoadingScreen(DailyTableEvents.SceneName);
+
+    /// <summary>The days in a row of official attempts, as the challenge's screens show it.</summary>
+    public static string StreakText(int streak, bool french) => streak == 1
+        ? (french ? "Série : 1 jour" : "Streak: 1 day")
+        : (french ? "Série : " : "Streak: ") + Digits(streak) + (french ? " jours" : " days");
 
     protected override void OnFrame() => ShowTimeLeft();
 
