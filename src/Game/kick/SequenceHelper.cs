@@ -13,4 +13,13 @@ public static class SequenceHelper
             yield return new WaitRealSeconds(seconds);
         }
     }
+
+    /// <summary>Like <see cref="WaitForRealSeconds"/>, for a wait that shows nothing (a retry): a resting game sleeps until it is due.</summary>
+    public static IEnumerator WaitInBackground(float seconds)
+    {
+        if (seconds > 0)
+        {
+            yield return new WaitRealSeconds(seconds) { InBackground = true };
+        }
+    }
 }
