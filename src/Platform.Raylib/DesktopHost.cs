@@ -155,7 +155,11 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
             Frame(capture: false);
-            RestWhileNothingMoves();
+            // A run on a fixed frame time or a script never rests: its frames are its clock.
+            if (_options.FixedFrameTime is null && Script is not { Pending: > 0 })
+            {
+                Rest(double.PositiveInfinity);
+            }
         }
         Close();
         return done;
@@ -310,16 +314,17 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// While the game is at rest the picture stands: the window is only asked for its events, a frame's time apart,
-    /// until one of them stirs the game, the window is to close or leaves the player, or a background wake-up is due.
-    /// A run on a fixed frame time or a script never rests: its frames are its clock.
+    /// until one of them stirs the game, the window is to close or leaves the player, or a background wake-up is due
+    /// (or <paramref name="mostSeconds"/> have gone). True when an event ended it; the next frame takes its input.
     /// </summary>
-    private void RestWhileNothingMoves()
+    public bool Rest(double mostSeconds)
     {
-        if (!Engine.IsAtRest || _presence.Away || _options.FixedFrameTime is not null || Script is { Pending: > 0 })
+        OnWindowThread();
+        if (!Engine.IsAtRest || _presence.Away)
         {
-            return;
+            return false;
         }
-        var wakeAt = Rl.GetTime() + Engine.SecondsToWakeUp;
+        var wakeAt = Rl.GetTime() + Math.Min(mostSeconds, Engine.SecondsToWakeUp);
         bool focused = Rl.IsWindowFocused();
         bool minimized = Rl.IsWindowMinimized();
         while (Rl.GetTime() < wakeAt)
@@ -331,9 +336,10 @@ public sealed class DesktopHost : IDisposable
             if (Engine.InputStirs || Rl.WindowShouldClose() || Rl.IsWindowResized() || (bool)Rl.IsWindowFocused() != focused || (bool)Rl.IsWindowMinimized() != minimized)
             {
                 _inputRead = true;
-                return;
+                return true;
             }
         }
+        return false;
     }
 
     /// <summary>
