@@ -23,6 +23,9 @@ namespace Pelkorn.Platform.Raylib;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
+    // A frame at sixty a second: an input during a rest is answered as soon as it would have been in play.
+    private const double RestPollSeconds = 1.0 / 60;
+
     private readonly DesktopOptions _options;
     private readonly SceneRenderer _renderer;
     private readonly UiRenderer _ui;
@@ -34,6 +37,9 @@ public sealed class DesktopHost : IDisposable
     private ScreenCapture? _served;
     private readonly int _windowThread = Environment.CurrentManagedThreadId;
     private bool _disposed;
+    private double _lastFrameAt = double.NaN;
+    // Read while the game rested: the frame that wakes it takes that input rather than reading the window again.
+    private bool _inputRead;
 
     public DesktopHost(IReadOnlyList<SceneDefinition> scenes, DesktopOptions options)
     {
@@ -149,6 +155,11 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
             Frame(capture: false);
+            // A run on a fixed frame time or a script never rests: its frames are its clock.
+            if (_options.FixedFrameTime is null && Script is not { Pending: > 0 })
+            {
+                Rest(double.PositiveInfinity);
+            }
         }
         Close();
         return done;
@@ -250,13 +261,22 @@ public sealed class DesktopHost : IDisposable
         }
         if (!_presence.Away)
         {
-            _input.Read(Engine.Input);
+            if (!_inputRead)
+            {
+                _input.Read(Engine.Input);
+            }
+            _inputRead = false;
             if (Script is { Pending: > 0 } script)
             {
                 script.Apply(Engine.Input);
             }
             _window.Update(Engine.Input);
-            Engine.Frame(_options.FixedFrameTime ?? Rl.GetFrameTime());
+            Engine.Frame(_options.FixedFrameTime ?? SecondsSinceLastFrame());
+        }
+        else
+        {
+            // The time away is not the game's: its first frame back takes one frame's time, as it always has.
+            _lastFrameAt = double.NaN;
         }
         _audio?.Update();
         // While the player is away the game's frames wait; the window still redraws the last picture.
@@ -278,6 +298,48 @@ public sealed class DesktopHost : IDisposable
             _served = null;
         }
         return picture;
+    }
+
+    /// <summary>
+    /// The real time since the last frame began, by the window library's clock: a rest between two frames is in
+    /// it, so a wake-up that came due during the rest is due in the frame it woke.
+    /// </summary>
+    private float SecondsSinceLastFrame()
+    {
+        var now = Rl.GetTime();
+        var seconds = double.IsNaN(_lastFrameAt) ? Rl.GetFrameTime() : now - _lastFrameAt;
+        _lastFrameAt = now;
+        return (float)seconds;
+    }
+
+    /// <summary>
+    /// While the game is at rest the picture stands: the window is only asked for its events, a frame's time apart,
+    /// until one of them stirs the game, the window is to close or leaves the player, or a background wake-up is due
+    /// (or <paramref name="mostSeconds"/> have gone). True when an event ended it; the next frame takes its input.
+    /// </summary>
+    public bool Rest(double mostSeconds)
+    {
+        OnWindowThread();
+        if (!Engine.IsAtRest || _presence.Away)
+        {
+            return false;
+        }
+        var wakeAt = Rl.GetTime() + Math.Min(mostSeconds, Engine.SecondsToWakeUp);
+        bool focused = Rl.IsWindowFocused();
+        bool minimized = Rl.IsWindowMinimized();
+        while (Rl.GetTime() < wakeAt)
+        {
+            Rl.WaitTime(RestPollSeconds);
+            Rl.PollInputEvents();
+            _audio?.Update();
+            _input.Read(Engine.Input);
+            if (Engine.InputStirs || Rl.WindowShouldClose() || Rl.IsWindowResized() || (bool)Rl.IsWindowFocused() != focused || (bool)Rl.IsWindowMinimized() != minimized)
+            {
+                _inputRead = true;
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>

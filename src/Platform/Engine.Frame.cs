@@ -14,6 +14,7 @@ public sealed partial class Engine
         // Input is read by the host before this call; kept as it came, before the interface takes any of it, so
         // that a replay hands the interface the same presses.
         RecordFrame(realSeconds);
+        NoteInput();
         Time.BeginFrame(realSeconds);
         RunPosted();
         RunPendingStarts();

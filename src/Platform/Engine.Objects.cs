@@ -187,6 +187,10 @@ public sealed partial class Engine
             {
                 _lateFrameHooks.Add(behaviour);
             }
+            if (behaviour is IMovesInRealTime)
+            {
+                _realTimeMovers.Add(behaviour);
+            }
         }
         CallHook(component, static c => c.OnCreate(), nameof(Component.OnCreate));
         if (component.IsActiveAndEnabled)
@@ -287,6 +291,7 @@ public sealed partial class Engine
         _frameHooks.RemoveAll(IsDestroyedBehaviour);
         _fixedStepHooks.RemoveAll(IsDestroyedBehaviour);
         _lateFrameHooks.RemoveAll(IsDestroyedBehaviour);
+        _realTimeMovers.RemoveAll(IsDestroyedBehaviour);
     }
 
     private void CallHook(Component component, Action<Component> hook, string name)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Pelkorn.Game.Kick;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Sequences;
@@ -125,7 +126,7 @@ public sealed class AnimatedTextureUV : Behaviour
             var whole = (int)MathF.Floor(FrameProgress);
             Index += whole;
             FrameProgress -= whole;
-            yield return null;
+            yield return SequenceHelper.NextGameFrame;
         }
     }
 }

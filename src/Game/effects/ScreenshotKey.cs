@@ -14,7 +14,7 @@ namespace Pelkorn.Game.Effects;
 /// folder's screenshots folder, then says so at the top of the screen for a moment (in real time, so it goes
 /// even while the game is paused). The note comes after the picture, so it is never in it.
 /// </summary>
-public sealed class ScreenshotKey : Behaviour
+public sealed class ScreenshotKey : Behaviour, IMovesInRealTime
 {
     public const string ObjectName = "ScreenshotKey";
     public const string FolderName = "screenshots";
@@ -27,6 +27,8 @@ public sealed class ScreenshotKey : Behaviour
     public SceneObject Note { get; init; } = null!;
 
     public Text NoteText { get; init; } = null!;
+
+    public bool MovesInRealTime => Note.ActiveSelf;
 
     /// <summary>The key's object, with its note hidden above everything else on the screen.</summary>
     public static ScreenshotKey Add(Engine engine, UiAssets ui)

@@ -7,8 +7,10 @@ namespace Pelkorn.Game.Effects;
 /// Takes its object round a point on an oval at a steady height, looking at it: the menus' view of the empty
 /// stadium. It runs on real time, so it keeps turning while a match behind a menu is paused.
 /// </summary>
-public sealed class SlowOrbit : Behaviour
+public sealed class SlowOrbit : Behaviour, IMovesInRealTime
 {
+    public bool MovesInRealTime => Speed != 0;
+
     public Vector3 Centre { get; init; }
 
     /// <summary>Half the oval's width, across the pitch.</summary>

@@ -16,7 +16,7 @@ namespace Pelkorn.Game.Hud;
 /// turn, each shown whole for <see cref="ShownSeconds"/>. None shows while a ball is in flight, so it never hides a
 /// kick. The time is real time: it fades even while the game is paused.
 /// </summary>
-public sealed class AchievementToast : Behaviour
+public sealed class AchievementToast : Behaviour, IMovesInRealTime
 {
     public const string ObjectName = "AchievementToast";
     public const float ShownSeconds = 2.5f;
@@ -34,6 +34,8 @@ public sealed class AchievementToast : Behaviour
 
     /// <summary>Everything in the box, faded together.</summary>
     public Graphic[] Faded { get; init; } = [];
+
+    public bool MovesInRealTime => Box.ActiveSelf || _waiting.Count > 0;
 
     /// <summary>The toast over the scene's screens, hidden until an achievement unlocks.</summary>
     public static AchievementToast Add(Engine engine, UiAssets ui)

@@ -18,7 +18,7 @@ namespace Pelkorn.Game.Kick;
 /// goes on from where it stood. Whether a match replays its kicks is settled when it starts: its time stops for
 /// each replay, so a match played again from its recording must replay the same kicks.
 /// </summary>
-public sealed class KickReplay : Behaviour
+public sealed class KickReplay : Behaviour, IMovesInRealTime
 {
     public const string ObjectName = "KickReplay";
     public const string CopyName = "KickReplayBall";
@@ -52,6 +52,8 @@ public sealed class KickReplay : Behaviour
 
     /// <summary>A kick is being played again: the match's time stands still.</summary>
     public bool IsPlaying { get; private set; }
+
+    public bool MovesInRealTime => IsPlaying;
 
     /// <summary>The copy of the ball that flies the replay, with its own trail, and the replay that drives it.</summary>
     public static KickReplay Add(Engine engine, VisualAssets visuals)

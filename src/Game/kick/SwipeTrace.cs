@@ -15,7 +15,7 @@ namespace Pelkorn.Game.Kick;
 /// the ball flies the trace is gone. The ball's trail setting switches it with the trail. Its dots are made with
 /// it and only moved, so a frame allocates nothing.
 /// </summary>
-public sealed class SwipeTrace : Behaviour
+public sealed class SwipeTrace : Behaviour, IMovesInRealTime
 {
     public const string ObjectName = "SwipeTrace";
 
@@ -45,6 +45,8 @@ public sealed class SwipeTrace : Behaviour
 
     /// <summary>The dots that show this frame, from where the drag began to the pointer.</summary>
     public ReadOnlySpan<Image> Shown => _dots.AsSpan(0, _shown);
+
+    public bool MovesInRealTime => _shown > 0;
 
     /// <summary>The trace on a canvas of its own, under the kicking hint, the HUD and the popups.</summary>
     public static SwipeTrace Add(Engine engine, UiAssets ui)

@@ -137,7 +137,7 @@ public sealed class TimeAttackGameplay : Gameplay
     {
         while (!IsEnd())
         {
-            yield return null;
+            yield return SequenceHelper.NextGameFrame;
         }
         if (Engine.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>() is not { State: BallState.Idle } ball)
         {
@@ -146,7 +146,7 @@ public sealed class TimeAttackGameplay : Gameplay
         Say(Engine.SystemLanguage == LocalizationText.French ? LastKickMessageFrench : LastKickMessage);
         while (ball.State == BallState.Idle && (Now - GameTimer < LastKickSeconds || ball.IsSwiping))
         {
-            yield return null;
+            yield return SequenceHelper.NextGameFrame;
         }
         if (ball.State == BallState.Idle)
         {

@@ -79,7 +79,7 @@ public sealed partial class DailyOutbox
             yield return _runner.StartSequence(SendFirst(server, taken => reached = taken));
             if (!reached)
             {
-                yield return _runner.StartSequence(SequenceHelper.WaitForRealSeconds(ScoreOutbox.RetrySeconds));
+                yield return _runner.StartSequence(SequenceHelper.WaitInBackground(ScoreOutbox.RetrySeconds));
             }
         }
         _delivering = false;

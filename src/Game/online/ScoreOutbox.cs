@@ -96,7 +96,7 @@ public sealed partial class ScoreOutbox
             }
             if (!reached)
             {
-                yield return _runner.StartSequence(SequenceHelper.WaitForRealSeconds(RetrySeconds));
+                yield return _runner.StartSequence(SequenceHelper.WaitInBackground(RetrySeconds));
             }
         }
         _delivering = false;

@@ -11,7 +11,7 @@ namespace Pelkorn.Game.Replays;
 /// and steps to the previous or next kick (the left and right arrows too; Space pauses and plays). The window
 /// shows the watched match in place of the scene, and the scene comes back as it stood when the bar goes.
 /// </summary>
-public sealed class ReplayViewer : Behaviour
+public sealed class ReplayViewer : Behaviour, IMovesInRealTime
 {
     public const string PopupName = "Replay";
     public const string PreviousName = "PreviousKick";
@@ -40,6 +40,8 @@ public sealed class ReplayViewer : Behaviour
     public int Speed { get; private set; } = 1;
 
     public bool Paused { get; private set; }
+
+    public bool MovesInRealTime => _match is { Finished: false } && !Paused;
 
     /// <summary>Plays the kept match at <paramref name="path"/> again from its start; one that cannot be read leaves the bar with nothing to show.</summary>
     public void Watch(string path) => Watch(() => ReplayFile.Read(path), path);

@@ -68,6 +68,11 @@ public sealed class InputState
     }
 
     /// <summary>The key went down during this frame.</summary>
+    /// <summary>No press, release, key, text, touch or scroll this frame (the pointer's place aside).</summary>
+    public bool IsQuiet =>
+        _touches.Count == 0 && _typed.Count == 0 && _keys == Key.None && ScrollSteps == 0 && !MouseButtonDown && !MouseButtonUp
+        && !BackReleased && !BackspacePressed && !EnterPressed && !ScreenshotPressed;
+
     public bool WasPressed(Key key) => (_keys & key) == key && key != Key.None;
 
     /// <summary>Every key that went down during this frame and that the interface has not taken.</summary>

@@ -34,6 +34,9 @@ public sealed class Sequence
     /// <summary>Ends the sequence where it stands: it takes no further step, and those waiting for it go on.</summary>
     public void Stop() => _runner.Stop(this);
 
+    /// <summary>Its real-time wait moves nothing on screen: a host at rest need only wake for it when it is due.</summary>
+    internal bool WakesInBackground { get; set; }
+
     internal int LastStepFrame { get; set; }
 
     /// <summary>Sequences waiting for this one to end; made only when somebody waits.</summary>

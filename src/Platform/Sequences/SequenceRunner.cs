@@ -22,6 +22,49 @@ public sealed class SequenceRunner
 
     public int RunningCount => _running.Count;
 
+    /// <summary>
+    /// Some sequence goes on with real time, whatever the time scale: it waits a frame, a request, or real seconds
+    /// that are not a background wake-up. Waits on the game clock do not count: they stand still with it.
+    /// </summary>
+    internal bool WaitOnRealTime
+    {
+        get
+        {
+            for (var i = 0; i < _running.Count; i++)
+            {
+                var sequence = _running[i];
+                if (!sequence.IsDone && sequence.Wait switch
+                    {
+                        Sequence.Waiting.Frame or Sequence.Waiting.Request => true,
+                        Sequence.Waiting.RealTime => !sequence.WakesInBackground,
+                        _ => false,
+                    })
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The real time the first background wake-up is due; infinity when none waits.</summary>
+    internal double NextWakeUpAt
+    {
+        get
+        {
+            var at = double.PositiveInfinity;
+            for (var i = 0; i < _running.Count; i++)
+            {
+                var sequence = _running[i];
+                if (!sequence.IsDone && sequence is { Wait: Sequence.Waiting.RealTime, WakesInBackground: true })
+                {
+                    at = Math.Min(at, sequence.ResumeAt);
+                }
+            }
+            return at;
+        }
+    }
+
     internal Sequence Start(Behaviour owner, IEnumerator routine)
     {
         var sequence = new Sequence(this, owner, routine);
@@ -67,6 +110,7 @@ public sealed class SequenceRunner
     {
         sequence.LastStepFrame = _time.FrameCount;
         sequence.Request = null;
+        sequence.WakesInBackground = false;
         bool more;
         try
         {
@@ -92,6 +136,7 @@ public sealed class SequenceRunner
             case WaitRealSeconds wait:
                 sequence.Wait = Sequence.Waiting.RealTime;
                 sequence.ResumeAt = _time.PreciseRealTime + wait.Seconds;
+                sequence.WakesInBackground = wait.InBackground;
                 break;
             case WebRequest { IsDone: false } request:
                 sequence.Wait = Sequence.Waiting.Request;

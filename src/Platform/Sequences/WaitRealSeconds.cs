@@ -4,4 +4,7 @@ namespace Pelkorn.Platform.Sequences;
 public sealed class WaitRealSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;
+
+    /// <summary>Nothing on screen moves while it waits (a retry a minute away): a host at rest sleeps until it is due.</summary>
+    public bool InBackground { get; init; }
 }

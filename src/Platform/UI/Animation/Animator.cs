@@ -20,6 +20,7 @@ public sealed class Animator : Component
     private AnimatorState? _state;
     private float _time;
     private float _eventsUpTo;
+    private bool _entered;
 
     public required AnimatorController Controller { get; init; }
 
@@ -36,6 +37,12 @@ public sealed class Animator : Component
     public float StateTime => _time;
 
     private bool[] Values => _values ??= Controller.DefaultValues();
+
+    /// <summary>
+    /// Its last frame changed nothing it shows, nor will the next: it took no transition, and its clip has played
+    /// out (not a looping one) or its time stands still. A parameter set unsettles it.
+    /// </summary>
+    internal bool IsSettled { get; private set; }
 
     public bool IsInState(string name) => CurrentState?.Name == name;
 
@@ -60,8 +67,10 @@ public sealed class Animator : Component
     {
         if (CurrentState is not { } state)
         {
+            IsSettled = true;
             return;
         }
+        _entered = false;
         if (_state is null)
         {
             Enter(state);
@@ -82,6 +91,8 @@ public sealed class Animator : Component
         }
         var clip = _state!.Clip;
         Pose(clip is { Loop: true } ? _time % clip.Length : _time);
+        var standsStill = Speed <= 0 || (!UnscaledTime && scaledSeconds == 0);
+        IsSettled = !_entered && (standsStill || (clip is not { Loop: true } && _time >= _state.Length));
     }
 
     private void Set(string name, AnimatorParameterKind kind, bool value)
@@ -93,11 +104,13 @@ public sealed class Animator : Component
             return;
         }
         Values[index] = value;
+        IsSettled = false;
     }
 
     private void Enter(AnimatorState state)
     {
         _state = state;
+        _entered = true;
         _time = 0;
         _eventsUpTo = float.NegativeInfinity;
     }

@@ -32,6 +32,19 @@ internal sealed class AnimatorRunner
         }
     }
 
+    /// <summary>No live animator changes what it shows from one frame to the next.</summary>
+    public bool AreSettled()
+    {
+        for (var i = 0; i < _live.Count; i++)
+        {
+            if (_live[i] is { IsSettled: false })
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     public void Advance(Time time)
     {
         _advancing = true;
