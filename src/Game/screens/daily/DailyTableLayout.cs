@@ -16,6 +16,7 @@ public static class DailyTableLayout
     private const float RowPitch = RowHeight + 4f;
 
     private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 SpanTab = new(340, 72);
 
     // On a tall window the title stands lower (see Heading), and what is under it moves down with it.
     private static readonly Vector2 TallDrop = new(0, -80);
@@ -23,12 +24,13 @@ public static class DailyTableLayout
     public static Template Panel(UiAssets ui) => Screen("DailyTablePanel", root =>
     {
         Slides(Say(Heading(root, "Title", 56, 90), "DAILY TABLE", "CLASSEMENT DU JOUR"));
-        Slides(Say(Below(TextButton(root, DailyTableEvents.TodayName, "", ui, Top, new Vector2(-130, -150), new Vector2(240, 56), Calm)), "TODAY", "AUJOURD'HUI"));
-        Slides(Say(Below(TextButton(root, DailyTableEvents.YesterdayName, "", ui, Top, new Vector2(130, -150), new Vector2(240, 56), Calm)), "YESTERDAY", "HIER"));
-        Slides(Below(Label(root, DailyTableEvents.DayName, "", 28, Top, new Vector2(0, -210), new Vector2(600, 36))));
+        // As large as the leaderboard's tabs: their labels stay readable on the lowest windows, scaled down by half.
+        Slides(Say(Below(TextButton(root, DailyTableEvents.TodayName, "", ui, Top, new Vector2(-180, -150), SpanTab, Calm)), "TODAY", "AUJOURD'HUI"));
+        Slides(Say(Below(TextButton(root, DailyTableEvents.YesterdayName, "", ui, Top, new Vector2(180, -150), SpanTab, Calm)), "YESTERDAY", "HIER"));
+        Slides(Below(Label(root, DailyTableEvents.DayName, "", 28, Top, new Vector2(0, -222), new Vector2(600, 36))));
         Slides(Label(root, DailyTableEvents.NoteName, "", 26, TopRight, new Vector2(-24, -26), new Vector2(260, 62), HorizontalAlignment.Right));
         // The rows slide with the table behind them; each row's watch button comes and goes with its entry.
-        var table = Slides(Below(ScreenKit.Panel(root, DailyTableEvents.TableName, ui, Top, new Vector2(0, -250), new Vector2(700, Rows * RowPitch + 12)))).SceneObject;
+        var table = Slides(Below(ScreenKit.Panel(root, DailyTableEvents.TableName, ui, Top, new Vector2(0, -262), new Vector2(700, Rows * RowPitch + 12)))).SceneObject;
         for (var i = 0; i < Rows; i++)
         {
             var y = -8 - i * RowPitch;
