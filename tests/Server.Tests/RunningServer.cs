@@ -85,10 +85,14 @@ public sealed class RunningServer : IAsyncDisposable
     }
 
     /// <summary>Sends a score as the game would, signed with <paramref name="constant"/>; the status and the answer.</summary>
-    public async Task<(int Status, string Body)> SendAsync(string player, string name, string mode, int score, string constant = Constant)
+    public Task<(int Status, string Body)> SendAsync(string player, string name, string mode, int score, string constant = Constant) =>
+        GetAsync(ScoreRequest(player, name, mode, score, constant));
+
+    /// <summary>The request the game sends a score with, signed with <paramref name="constant"/>.</summary>
+    public static string ScoreRequest(string player, string name, string mode, int score, string constant = Constant)
     {
         var signature = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes($"{player}{score}{constant}")));
-        return await GetAsync($"/addscore.php?u={player}&n={Uri.EscapeDataString(name)}&m={mode}&s={score}&h={signature}&d=and");
+        return $"/addscore.php?u={player}&n={Uri.EscapeDataString(name)}&m={mode}&s={score}&h={signature}&d=and";
     }
 
     public async Task<string> ListAsync(string player, string mode, string list)
