@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
@@ -130,28 +129,10 @@ public sealed partial class DailyOutbox
         ReplayShelf.RemoveOlder(_runner.Engine, WaitingReplays());
     }
 
-    private void Save()
-    {
-        _store.SetString(Key, JsonSerializer.Serialize(_pending, DailyOutboxJson.Default.ListPendingDaily));
-        _store.Save();
-    }
+    private void Save() => StoredQueue.Save(_store, Key, _pending, DailyOutboxJson.Default.ListPendingDaily);
 
-    internal static List<PendingDaily> Read(string stored, Log log)
-    {
-        if (stored.Length == 0)
-        {
-            return [];
-        }
-        try
-        {
-            return JsonSerializer.Deserialize(stored, DailyOutboxJson.Default.ListPendingDaily) ?? [];
-        }
-        catch (JsonException e)
-        {
-            log.Write($"The daily results waiting for the score server could not be read ({e.Message}); none are sent");
-            return [];
-        }
-    }
+    internal static List<PendingDaily> Read(string stored, Log log) =>
+        StoredQueue.Read(stored, DailyOutboxJson.Default.ListPendingDaily, static () => new List<PendingDaily>(), log, "daily results");
 
     [JsonSerializable(typeof(List<PendingDaily>))]
     internal sealed partial class DailyOutboxJson : JsonSerializerContext;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
@@ -164,28 +163,10 @@ public sealed partial class ScoreOutbox
         heard(true);
     }
 
-    private void Save()
-    {
-        _store.SetString(Key, JsonSerializer.Serialize(_contents, OutboxJson.Default.Contents));
-        _store.Save();
-    }
+    private void Save() => StoredQueue.Save(_store, Key, _contents, OutboxJson.Default.Contents);
 
-    internal static Contents Read(string stored, Log log)
-    {
-        if (stored.Length == 0)
-        {
-            return new Contents();
-        }
-        try
-        {
-            return JsonSerializer.Deserialize(stored, OutboxJson.Default.Contents) ?? new Contents();
-        }
-        catch (JsonException e)
-        {
-            log.Write($"The scores waiting for the score server could not be read ({e.Message}); none are sent");
-            return new Contents();
-        }
-    }
+    internal static Contents Read(string stored, Log log) =>
+        StoredQueue.Read(stored, OutboxJson.Default.Contents, static () => new Contents(), log, "scores");
 
     internal sealed class Contents
     {
