@@ -72,7 +72,8 @@ public sealed class KilledServerTests
                     continue;
                 }
             }
-            catch (HttpRequestException)
+            // A kill can land inside a connect, where the socket's own error escapes unwrapped: both mean it is gone.
+            catch (Exception gone) when (gone is HttpRequestException or System.Net.Sockets.SocketException or IOException)
             {
                 return;
             }
