@@ -9,7 +9,7 @@ public sealed partial class Engine
     private PauseNote _pausesSinceFrame;
 
     /// <summary>Records the frames of the run the game began; the game writes them where it keeps replays.</summary>
-    public ReplayRecorder Recorder { get; } = new();
+    public ReplayRecorder Recorder { get; }
 
     /// <summary>The replay this engine plays again, as its host was given it; null in a player's run.</summary>
     public Replay? Replaying { get; }

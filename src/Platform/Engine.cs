@@ -6,6 +6,7 @@ using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Physics;
 using Pelkorn.Platform.Randomness;
 using Pelkorn.Platform.Rendering;
+using Pelkorn.Platform.Replays;
 using Pelkorn.Platform.Scenes;
 using Pelkorn.Platform.Sequences;
 using Pelkorn.Platform.Services;
@@ -33,6 +34,7 @@ public sealed partial class Engine : IDisposable
         _rethrowHookFailures = options.RethrowHookFailures;
         DataFolder = options.DataFolder;
         Log = options.Log;
+        Recorder = new ReplayRecorder(Log);
         Audio = options.Audio;
         Random = new RandomSource(options.Seed);
         Preferences = options.Preferences ?? new PreferenceStore(DataFolder, Log);

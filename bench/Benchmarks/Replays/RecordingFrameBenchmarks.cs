@@ -23,7 +23,7 @@ public class RecordingFrameBenchmarks
     private HeadlessFlight _recordedFlight = null!;
     private HeadlessFlight _unrecordedFlight = null!;
     private ReplayStart _start = null!;
-    private readonly ReplayRecorder _recorder = new();
+    private readonly ReplayRecorder _recorder = new(new Platform.Logging.Log());
     private InputState _steadyInput = null!;
     private float _frameTime;
 

@@ -67,10 +67,10 @@ public sealed class MatchRecording : Behaviour
             return;
         }
         IsClosed = true;
-        if (Engine.Recorder.IsRecording)
+        // A match that went past what a replay holds was no longer recorded: it keeps, and sends, nothing.
+        using var replay = new MemoryStream();
+        if (Engine.Recorder.End(replay))
         {
-            using var replay = new MemoryStream();
-            Engine.Recorder.End(replay);
             var bytes = replay.GetBuffer().AsSpan(0, (int)replay.Length);
             // The daily challenge is no match of its mode: it takes no place on that mode's shelf, and only its
             // official attempt, the one that counts, is kept.

@@ -12,6 +12,9 @@ internal sealed class FrameEncoder
     // Enough for several minutes of frames without input before the buffer has to grow.
     private const int InitialCapacity = 64 * 1024;
 
+    /// <summary>The most bytes one frame's record takes: the mask, five varints of five bytes per float pair, the touch and the bytes.</summary>
+    public const int LongestRecord = 64;
+
     private byte[] _buffer = new byte[InitialCapacity];
     private FrameInput _last;
 
@@ -31,8 +34,7 @@ internal sealed class FrameEncoder
 
     public void Add(in FrameInput frame)
     {
-        // The longest record: the mask, five varints of five bytes per float pair, the touch and the bytes.
-        EnsureRoom(64);
+        EnsureRoom(LongestRecord);
         var maskAt = Length++;
         var changes = FrameChanges.None;
         if (Bits(frame.RealSeconds) != Bits(_last.RealSeconds))

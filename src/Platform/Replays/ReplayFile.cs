@@ -16,28 +16,58 @@ public static class ReplayFile
     public const int MaxFileBytes = 1024 * 1024;
     public const double MaxSeconds = 20 * 60;
 
+    // Bounds that no recorded match comes near, so that a forged file cannot make reading or playing it endless.
+    internal const int MaxFrames = (int)(MaxSeconds * 240);
+    internal const int MaxBodyBytes = 16 * 1024 * 1024;
+
+    // More than the start of a run takes in the body: its scene's name, its clocks and sixteen settings.
+    internal const int MaxStartBytes = 4 * 1024;
+
     // Sixtieths of a second, as floats, add up to a hair over the minutes they make.
     private const double SecondsTolerance = 1e-3;
-
-    // Bounds that no recorded match comes near, so that a forged file cannot make reading or playing it endless.
-    private const int MaxFrames = (int)(MaxSeconds * 240);
-    private const int MaxBodyBytes = 16 * 1024 * 1024;
     private const long MaxDraws = 50_000_000;
     private const int MaxSettings = 16;
     private const int MaxTextBytes = 64;
 
     private static ReadOnlySpan<byte> Mark => "PKRP"u8;
 
-    /// <summary>Writes a run whose frames an encoder holds.</summary>
-    internal static void Write(Stream output, ReplayStart start, FrameEncoder frames)
+    /// <summary>
+    /// Writes a run whose frames an encoder holds, unless the file would be larger than reading takes: then it
+    /// writes nothing and says so.
+    /// </summary>
+    internal static bool TryWrite(Stream output, ReplayStart start, FrameEncoder frames)
+    {
+        using var packed = Pack(start, frames);
+        if (HeadBytes(start) + packed.Length > MaxFileBytes)
+        {
+            return false;
+        }
+        WriteFile(output, start, packed);
+        return true;
+    }
+
+    /// <summary>The seconds a run lasts with one frame more: a stalled frame counts as the engine takes it, cut at its cap.</summary>
+    internal static double SecondsWith(double seconds, in FrameInput frame) => seconds + MathF.Min(frame.RealSeconds, Time.MaxFrameTime);
+
+    internal static bool LastsTooLong(double seconds) => seconds > MaxSeconds + SecondsTolerance;
+
+    private static MemoryStream Pack(ReplayStart start, FrameEncoder frames)
+    {
+        var packed = new MemoryStream();
+        WriteBody(packed, start, frames);
+        return packed;
+    }
+
+    // The mark, the format's version, the game's version and the compressed part's length.
+    private static int HeadBytes(ReplayStart start) => Mark.Length + sizeof(ushort) + 1 + Encoding.UTF8.GetByteCount(start.GameVersion) + sizeof(int);
+
+    private static void WriteFile(Stream output, ReplayStart start, MemoryStream packed)
     {
         using var head = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true);
         head.Write(Mark);
         head.Write(FormatVersion);
         WriteText(head, start.GameVersion);
         // The compressed part's length heads it: a file cut anywhere is told from a whole one before it is unpacked.
-        using var packed = new MemoryStream();
-        WriteBody(packed, start, frames);
         head.Write((int)packed.Length);
         head.Write(packed.GetBuffer(), 0, (int)packed.Length);
     }
@@ -66,7 +96,7 @@ public static class ReplayFile
         body.Write(frames.Written);
     }
 
-    /// <summary>Writes a whole replay: the form a test or a tool makes.</summary>
+    /// <summary>Writes a whole replay, within the bounds or not: the form a test or a tool makes.</summary>
     public static byte[] Write(Replay replay)
     {
         var encoder = new FrameEncoder();
@@ -75,8 +105,9 @@ public static class ReplayFile
         {
             encoder.Add(frame);
         }
+        using var packed = Pack(replay.Start, encoder);
         using var output = new MemoryStream();
-        Write(output, replay.Start, encoder);
+        WriteFile(output, replay.Start, packed);
         return output.ToArray();
     }
 
@@ -167,8 +198,8 @@ public static class ReplayFile
         for (var i = 0; i < count; i++)
         {
             var frame = decoder.Next();
-            seconds += MathF.Min(frame.RealSeconds, Time.MaxFrameTime);
-            if (seconds > MaxSeconds + SecondsTolerance)
+            seconds = SecondsWith(seconds, frame);
+            if (LastsTooLong(seconds))
             {
                 throw new ReplayFormatException($"The replay lasts more than {MaxSeconds / 60} minutes.");
             }
