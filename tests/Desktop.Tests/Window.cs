@@ -18,8 +18,9 @@ public sealed class Window : IDisposable
     public DesktopHost Host { get; }
 
     /// <param name="pointerAt">Where the display's real pointer stands as the window opens, from the screen's top-left corner; in that corner when not given.</param>
+    /// <param name="scoreServer">The score server the run is given, as --score-server gives it; the settings' own when not given.</param>
     public static Window Open(IReadOnlyList<SceneDefinition> scenes, string? scene = null, int width = 1280, int height = 720, int seed = 1, string? language = null,
-        IGameService? gameService = null, (int X, int Y)? pointerAt = null)
+        IGameService? gameService = null, (int X, int Y)? pointerAt = null, string? scoreServer = null)
     {
         TestDisplay.Ensure();
         if (pointerAt is var (x, y))
@@ -34,6 +35,7 @@ public sealed class Window : IDisposable
             Seed = seed,
             Language = language,
             GameService = gameService,
+            SettingsForRun = Game.Match.Configuration.ForRunWithScoreServer(scoreServer),
             Width = width,
             Height = height,
             FixedFrameTime = 1f / 60f,

@@ -6,7 +6,8 @@ namespace Pelkorn.Server.Tests;
 
 /// <summary>
 /// The score server as its own process, as an operator runs it, on a test's storage and a loopback port the system
-/// picks; it can be killed outright, as a crash or an operator's kill -9 would end it.
+/// picks; it can be killed outright, as a crash or an operator's kill -9 would end it. The game's window tests
+/// start it too, so it knows nothing of the server tests' own helpers.
 /// </summary>
 public sealed partial class ServerProcess : IAsyncDisposable
 {
@@ -22,11 +23,16 @@ public sealed partial class ServerProcess : IAsyncDisposable
 
     public HttpClient Http { get; }
 
+    /// <summary>The server's address, without a trailing slash, as the game is given it.</summary>
+    public string Url => Http.BaseAddress!.GetLeftPart(UriPartial.Authority);
+
     /// <summary>
-    /// Starts the server and waits until it listens. The settings go through the environment, not the command line,
-    /// so that the signing constant and a database password never show in the machine's list of processes.
+    /// Starts the server, signing with <paramref name="signingConstant"/> on the storage that
+    /// <paramref name="storage"/> points it at, and waits until it listens. The settings go through the
+    /// environment, not the command line, so that the signing constant and a database password never show in the
+    /// machine's list of processes.
     /// </summary>
-    public static async Task<ServerProcess> StartAsync(TestStorage storage)
+    public static async Task<ServerProcess> StartAsync(string signingConstant, IEnumerable<KeyValuePair<string, string?>> storage)
     {
         ArgumentNullException.ThrowIfNull(storage);
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -38,13 +44,13 @@ public sealed partial class ServerProcess : IAsyncDisposable
         };
         var settings = new Dictionary<string, string?>
         {
-            ["ScoreServer:SigningConstant"] = RunningServer.Constant,
+            ["ScoreServer:SigningConstant"] = signingConstant,
             ["ScoreServer:RequestsPerWindow"] = "1000",
             ["ScoreServer:RequestsPerAddressWindow"] = "1000000",
             ["ScoreServer:RateWindow"] = "01:00:00",
             ["Logging:LogLevel:Default"] = "Warning",
             ["Logging:LogLevel:Microsoft.Hosting.Lifetime"] = "Information",
-        }.Concat(storage.Settings);
+        }.Concat(storage);
         foreach (var (key, value) in settings)
         {
             start.Environment[key.Replace(":", "__", StringComparison.Ordinal)] = value;
