@@ -102,6 +102,23 @@ public sealed class ReplayRecorderTests
         }
     }
 
+    [Fact]
+    public void A_run_whose_frames_would_unpack_past_what_reading_takes_writes_nothing()
+    {
+        // Two frames in turn that differ in every field, each as far as its bits go: the largest records there
+        // are, which pack small for they repeat, and unpack past the bound well before the most frames.
+        var one = new FrameInput(1e-6f, new Vector2(1.5f, -1.5f), (FrameButtons)0x7f, (Key)int.MaxValue, -3f,
+            new Touch(int.MaxValue, new Vector2(-1.5f, 1.5f), TouchPhase.Moved), new Vector2(1280, 720), 96f, PauseNote.Paused);
+        var other = one with { RealSeconds = 1e-30f, Pointer = -one.Pointer, FirstTouch = one.FirstTouch with { Position = one.Pointer }, ScreenSize = -one.ScreenSize, Dpi = -one.Dpi };
+        var run = Enumerable.Range(0, MostFrames).Select(i => i % 2 == 0 ? one : other).ToList();
+
+        var (written, log, _) = Record(run);
+
+        Assert.Empty(written);
+        Assert.Equal(["The replay of this run is not kept: it unpacks to more than 16 MB."], log);
+        Assert.Equal("The replay unpacks to more than 16 MB.", Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(ReplayFile.Write(ReplayFrames.Of(run)))).Message);
+    }
+
     private static (byte[] Written, IReadOnlyList<string> Log, ReplayRecorder Recorder) Record(IEnumerable<FrameInput> frames)
     {
         using var log = new Log(capture: true);
