@@ -82,12 +82,8 @@ public sealed class LongMatchTests
             host.RunFrame(Time.MaxFrameTime);
         }
         Assert.Equal(BallState.Idle, pitch.Ball.State);
-        for (var kicks = 0; kicks < 40 && !recording.IsClosed && host.RunUntil(() => recording.IsClosed || pitch.Ball.State == BallState.Idle, 600); kicks++)
+        for (var kicks = 0; kicks < 40 && host.RunUntil(() => recording.IsClosed || pitch.Ball.State == BallState.Idle, 600) && !recording.IsClosed; kicks++)
         {
-            if (recording.IsClosed)
-            {
-                break;
-            }
             host.Script.Swipe(new Vector2(640, 80), new Vector2(1200, 600), 8);
             host.RunScript();
             host.RunUntil(() => recording.IsClosed || pitch.Ball.State == BallState.Out, 900);
