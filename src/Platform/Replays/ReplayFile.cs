@@ -33,7 +33,7 @@ public static class ReplayFile
 
     /// <summary>
     /// Writes a run whose frames an encoder holds, unless the file would be larger than reading takes: then it
-    /// writes nothing and says so.
+    /// writes nothing and returns false.
     /// </summary>
     internal static bool TryWrite(Stream output, ReplayStart start, FrameEncoder frames)
     {
