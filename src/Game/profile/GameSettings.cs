@@ -43,7 +43,7 @@ public sealed class GameSettings
         KickReplays = engine.Preferences.GetInt(KickReplaysKey, 1) != 0;
         var palette = engine.Preferences.GetInt(PaletteKey, StandardPalette);
         Palette = SignalPalette.IsOne(palette) ? palette : StandardPalette;
-        ReducedMotion = engine.Preferences.GetInt(ReducedMotionKey, 0) != 0;
+        ReducedMotion = StoredReducedMotion(engine);
         engine.PauseOnFocusLoss = engine.Preferences.GetInt(PauseOnFocusLossKey, 1) != 0;
         engine.UseLanguage(Language);
     }
@@ -107,6 +107,9 @@ public sealed class GameSettings
 
     /// <summary>A match played again shows its great kicks as it did when it was played: their replays stopped its time.</summary>
     public void KickReplaysForThisRun(bool on) => _kickReplaysForThisRun = on;
+
+    /// <summary>What the store says of reduced motion, for what is built before the settings are read.</summary>
+    public static bool StoredReducedMotion(Engine engine) => engine.Preferences.GetInt(ReducedMotionKey, 0) != 0;
 
     public void NextPalette()
     {

@@ -2,8 +2,12 @@ using Pelkorn.Platform;
 
 namespace Pelkorn.Game.Profile;
 
-/// <summary>Whether the player asked for less motion on screen; a run without its controller (a bare test scene) moves as usual.</summary>
+/// <summary>
+/// Whether the player asked for less motion on screen. The first scene is built before its controller reads the
+/// settings, so until then the store says.
+/// </summary>
 public static class MotionSetting
 {
-    public static bool IsReduced(Engine engine) => engine.Services.Find<MyGame>()?.MySettings?.ReducedMotion == true;
+    public static bool IsReduced(Engine engine) =>
+        engine.Services.Find<MyGame>()?.MySettings is { } settings ? settings.ReducedMotion : GameSettings.StoredReducedMotion(engine);
 }
