@@ -7,13 +7,14 @@ namespace Pelkorn.Game.Assets;
 /// green and red as a rule, or blue and orange, which players who cannot tell red from green still tell apart.
 /// Shapes say the same thing for those who see no colour at all.
 /// </summary>
-public sealed record SignalPalette(Color Good, Color Bad)
+/// <param name="Index">Its value of the palette setting.</param>
+public sealed record SignalPalette(int Index, Color Good, Color Bad)
 {
-    public static readonly SignalPalette Standard = new(new Color(60, 220, 90), new Color(235, 50, 40));
+    public static readonly SignalPalette Standard = new(0, new Color(60, 220, 90), new Color(235, 50, 40));
 
-    public static readonly SignalPalette RedGreen = new(new Color(40, 140, 255), new Color(255, 150, 20));
+    public static readonly SignalPalette RedGreen = new(1, new Color(40, 140, 255), new Color(255, 150, 20));
 
-    /// <summary>In the order of the palette setting's values.</summary>
+    /// <summary>Each at its <see cref="Index"/>.</summary>
     public static readonly IReadOnlyList<SignalPalette> All = [Standard, RedGreen];
 
     public static bool IsOne(int palette) => palette >= 0 && palette < All.Count;

@@ -16,7 +16,7 @@ public sealed class SlowOrbit : Behaviour, IMovesInRealTime
     private float _stoodSince;
     private bool _standing;
 
-    public bool MovesInRealTime => Speed != 0 && !MotionSetting.IsReduced(Engine);
+    public bool MovesInRealTime => Speed != 0 && !SightSettings.IsMotionReduced(Engine);
 
     public Vector3 Centre { get; init; }
 
@@ -39,7 +39,7 @@ public sealed class SlowOrbit : Behaviour, IMovesInRealTime
     protected override void OnFrame()
     {
         var now = Engine.Time.RealTimeSinceStartup;
-        var standing = MotionSetting.IsReduced(Engine);
+        var standing = SightSettings.IsMotionReduced(Engine);
         if (standing != _standing)
         {
             _standing = standing;

@@ -61,7 +61,7 @@ public static class HudElements
         var text = Label(parent, name, new Vector2(0.5f), Vector2.Zero, new Vector2(900, 220), 110);
         var banner = text.SceneObject;
         banner.Add(new Outline { Color = outline, Distance = new Vector2(5, 5) });
-        banner.Add(new Animator { Controller = BannerAnimation.Create(MotionSetting.IsReduced(parent.Engine)) });
+        banner.Add(new Animator { Controller = BannerAnimation.Create(SightSettings.IsMotionReduced(parent.Engine)) });
         return banner.AddComponent<MessageHud>();
     }
 }

@@ -92,7 +92,7 @@ public sealed class CameraScript : Behaviour
             _cutToFlight = false;
             return;
         }
-        if (!MotionSetting.IsReduced(Engine))
+        if (!SightSettings.IsMotionReduced(Engine))
         {
             FollowBall();
         }

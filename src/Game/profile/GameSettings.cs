@@ -41,8 +41,7 @@ public sealed class GameSettings
         Language = Array.IndexOf(Languages, language) >= 0 ? language : "";
         BallTrail = engine.Preferences.GetInt(BallTrailKey, 1) != 0;
         KickReplays = engine.Preferences.GetInt(KickReplaysKey, 1) != 0;
-        var palette = engine.Preferences.GetInt(PaletteKey, StandardPalette);
-        Palette = SignalPalette.IsOne(palette) ? palette : StandardPalette;
+        Palette = StoredPalette(engine);
         ReducedMotion = StoredReducedMotion(engine);
         engine.PauseOnFocusLoss = engine.Preferences.GetInt(PauseOnFocusLossKey, 1) != 0;
         engine.UseLanguage(Language);
@@ -110,6 +109,13 @@ public sealed class GameSettings
 
     /// <summary>What the store says of reduced motion, for what is built before the settings are read.</summary>
     public static bool StoredReducedMotion(Engine engine) => engine.Preferences.GetInt(ReducedMotionKey, 0) != 0;
+
+    /// <summary>The palette the store says, the standard one if it says none the game has.</summary>
+    public static int StoredPalette(Engine engine)
+    {
+        var palette = engine.Preferences.GetInt(PaletteKey, StandardPalette);
+        return SignalPalette.IsOne(palette) ? palette : StandardPalette;
+    }
 
     public void NextPalette()
     {

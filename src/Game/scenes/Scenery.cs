@@ -70,7 +70,7 @@ public static class Scenery
     /// <summary>With motion reduced the boards stand on their first pictures.</summary>
     private static void Scroll(SceneObject boards, int pictures, float stay, float wait)
     {
-        if (!MotionSetting.IsReduced(boards.Engine))
+        if (!SightSettings.IsMotionReduced(boards.Engine))
         {
             boards.Add(new BannerControl { NrOfParts = pictures, StayTime = stay, WaitPeriod = wait });
         }
@@ -90,7 +90,7 @@ public static class Scenery
             (30f, new Color(40, 150, 70), 12),
         ];
         var z = StadiumLayout.EndStandZ + StandMeshes.Depth / 3;
-        var waving = !MotionSetting.IsReduced(engine);
+        var waving = !SightSettings.IsMotionReduced(engine);
         for (var i = 0; i < flags.Length; i++)
         {
             var (x, tint, fps) = flags[i];

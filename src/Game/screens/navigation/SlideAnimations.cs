@@ -40,7 +40,7 @@ public static class SlideAnimations
     /// <summary>Gives <paramref name="element"/> a slide from <paramref name="hiddenOffset"/>, on real time.</summary>
     public static Animator AddSlide(SceneObject element, Vector2 hiddenOffset, params string[] alsoFaded)
     {
-        var seconds = MotionSetting.IsReduced(element.Engine) ? 0 : SlideSeconds;
+        var seconds = SightSettings.IsMotionReduced(element.Engine) ? 0 : SlideSeconds;
         return element.Add(new Animator { Controller = Slide(hiddenOffset, seconds, alsoFaded), UnscaledTime = true });
     }
 

@@ -50,7 +50,7 @@ public sealed class UiParralax : Behaviour
 
     public IEnumerator ShowSlidePanel()
     {
-        if (!MotionSetting.IsReduced(Engine))
+        if (!SightSettings.IsMotionReduced(Engine))
         {
             yield return null;
         }
@@ -86,7 +86,7 @@ public sealed class UiParralax : Behaviour
     /// <summary>Sets "IsHidden" on the active elements in turn, forwards to reveal and backwards to hide, 0.1 s apart.</summary>
     private IEnumerator SlideElements(bool hidden)
     {
-        var atOnce = MotionSetting.IsReduced(Engine);
+        var atOnce = SightSettings.IsMotionReduced(Engine);
         var count = Transform.Children.Count;
         for (var turn = 0; turn < count; turn++)
         {
