@@ -5,7 +5,8 @@ namespace Pelkorn.Game.Assets;
 
 /// <summary>
 /// The marks shown where a kick crossed the goal line: flat shapes in their object's x-y plane, facing -z,
-/// that is back down the pitch at the kicker. Their colours and see-through alpha are in their vertices.
+/// that is back down the pitch at the kicker. Their colours, a palette's, and see-through alpha are in their
+/// vertices; their shapes alone tell a goal from a miss.
 /// </summary>
 public static class MarkerMeshes
 {
@@ -16,22 +17,30 @@ public static class MarkerMeshes
 
     private const int Segments = 32;
     private static readonly Vector3 Facing = -Vector3.UnitZ;
-    private static readonly Color Green = new(60, 220, 90, 235);
-    private static readonly Color GreenGlass = new(60, 220, 90, 70);
-    private static readonly Color Red = new(235, 50, 40, 235);
+    public const float TickHalfWidth = 0.06f;
 
-    /// <summary>A goal: a bright green ring round a faint green disc.</summary>
-    public static Mesh Ring()
+    private const byte Solid = 235;
+    private const byte Glass = 70;
+
+    // The tick's corner, and the ends of its short and long strokes, inside the ring.
+    private static readonly Vector3 TickCorner = new(-0.07f, -0.16f, 0);
+    private static readonly Vector3 TickShortEnd = new(-0.25f, 0.03f, 0);
+    private static readonly Vector3 TickLongEnd = new(0.26f, 0.2f, 0);
+
+    /// <summary>A goal: a bright ring round a faint disc, ticked.</summary>
+    public static Mesh Ring(SignalPalette palette)
     {
+        var glass = palette.Good.WithAlpha(Glass);
+        var solid = palette.Good.WithAlpha(Solid);
         var builder = new MeshBuilder();
-        var centre = builder.Vertex(Vector3.Zero, Facing, new Vector2(0.5f, 0.5f), GreenGlass);
+        var centre = builder.Vertex(Vector3.Zero, Facing, new Vector2(0.5f, 0.5f), glass);
         for (var i = 0; i < Segments; i++)
         {
             var angle = 2 * MathF.PI * i / Segments;
             var round = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0);
-            builder.Vertex(round * RingInner, Facing, Uv(round * RingInner), GreenGlass);
-            builder.Vertex(round * RingInner, Facing, Uv(round * RingInner), Green);
-            builder.Vertex(round * RingOuter, Facing, Uv(round * RingOuter), Green);
+            builder.Vertex(round * RingInner, Facing, Uv(round * RingInner), glass);
+            builder.Vertex(round * RingInner, Facing, Uv(round * RingInner), solid);
+            builder.Vertex(round * RingOuter, Facing, Uv(round * RingOuter), solid);
         }
         for (var i = 0; i < Segments; i++)
         {
@@ -40,37 +49,52 @@ public static class MarkerMeshes
             builder.Triangle(centre, here, next);
             builder.Quad((ushort)(here + 1), (ushort)(here + 2), (ushort)(next + 2), (ushort)(next + 1));
         }
+        // The short stroke runs on past the corner by half its width, so the two meet without a notch; where they
+        // overlap the ink is barely deeper.
+        var shortStroke = Vector3.Normalize(TickCorner - TickShortEnd);
+        Stroke(builder, TickShortEnd, TickCorner + shortStroke * TickHalfWidth, solid);
+        Stroke(builder, TickCorner, TickLongEnd, solid);
         return builder.Build();
     }
 
-    /// <summary>A miss: a red diagonal cross, built from a centre square and four arms so that no part overlaps another.</summary>
-    public static Mesh Cross()
+    /// <summary>A miss: a diagonal cross, built from a centre square and four arms so that no part overlaps another.</summary>
+    public static Mesh Cross(SignalPalette palette)
     {
+        var colour = palette.Bad.WithAlpha(Solid);
         var builder = new MeshBuilder();
         var w = CrossHalfWidth;
         // The cross's own frame, turned 45 degrees so that the arms run corner to corner.
         var along = Vector3.Normalize(new Vector3(1, 1, 0));
         var across = Vector3.Normalize(new Vector3(-1, 1, 0));
-        Rectangle(builder, along, across, -w, -w, w, w);
+        Rectangle(builder, along, across, -w, -w, w, w, colour);
         foreach (var (a, b) in (ReadOnlySpan<(float, float)>)[(w, CrossReach), (-CrossReach, -w)])
         {
-            Rectangle(builder, along, across, a, -w, b, w);
-            Rectangle(builder, along, across, -w, a, w, b);
+            Rectangle(builder, along, across, a, -w, b, w, colour);
+            Rectangle(builder, along, across, -w, a, w, b, colour);
         }
         return builder.Build();
     }
 
+    /// <summary>A straight stroke of the tick's width from one point to another.</summary>
+    private static void Stroke(MeshBuilder builder, Vector3 from, Vector3 to, Color colour)
+    {
+        var along = Vector3.Normalize(to - from);
+        var across = new Vector3(-along.Y, along.X, 0);
+        Rectangle(builder, along, across, Vector3.Dot(from, along), -TickHalfWidth + Vector3.Dot(from, across),
+            Vector3.Dot(to, along), TickHalfWidth + Vector3.Dot(from, across), colour);
+    }
+
     /// <summary>A rectangle from (a0, b0) to (a1, b1) measured along the two axes given.</summary>
-    private static void Rectangle(MeshBuilder builder, Vector3 along, Vector3 across, float a0, float b0, float a1, float b1)
+    private static void Rectangle(MeshBuilder builder, Vector3 along, Vector3 across, float a0, float b0, float a1, float b1, Color colour)
     {
         var p0 = along * a0 + across * b0;
         var p1 = along * a1 + across * b0;
         var p2 = along * a1 + across * b1;
         var p3 = along * a0 + across * b1;
-        var i = builder.Vertex(p0, Facing, Uv(p0), Red);
-        builder.Vertex(p1, Facing, Uv(p1), Red);
-        builder.Vertex(p2, Facing, Uv(p2), Red);
-        builder.Vertex(p3, Facing, Uv(p3), Red);
+        var i = builder.Vertex(p0, Facing, Uv(p0), colour);
+        builder.Vertex(p1, Facing, Uv(p1), colour);
+        builder.Vertex(p2, Facing, Uv(p2), colour);
+        builder.Vertex(p3, Facing, Uv(p3), colour);
         builder.Quad(i, (ushort)(i + 1), (ushort)(i + 2), (ushort)(i + 3));
     }
 

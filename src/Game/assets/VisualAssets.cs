@@ -27,8 +27,8 @@ public sealed class VisualAssets
     private static readonly Lazy<Mesh> SharedSideBoards = Shelf.Add(() => BoardsMesh.Create(StadiumLayout.SideBoardsLength));
     private static readonly Lazy<Mesh> SharedFlag = Shelf.Add(FlagMesh.Create);
     private static readonly Lazy<Mesh> SharedFlagPole = Shelf.Add(() => CylinderMesh.Create(0.06f, FlagPoleHeight, 6));
-    private static readonly Lazy<Mesh> SharedGoalMarker = Shelf.Add(MarkerMeshes.Ring);
-    private static readonly Lazy<Mesh> SharedMissMarker = Shelf.Add(MarkerMeshes.Cross);
+    private static readonly Lazy<Mesh>[] SharedGoalMarkers = [.. SignalPalette.All.Select(p => Shelf.Add(() => MarkerMeshes.Ring(p)))];
+    private static readonly Lazy<Mesh>[] SharedMissMarkers = [.. SignalPalette.All.Select(p => Shelf.Add(() => MarkerMeshes.Cross(p)))];
     private static readonly Lazy<Mesh> SharedShadow = Shelf.Add(() => FlatMesh.Square(1f));
     private static readonly Lazy<Mesh> SharedTee = Shelf.Add(TeeMesh.Create);
 
@@ -83,9 +83,9 @@ public sealed class VisualAssets
     /// <summary>A thin pole standing on its middle, <see cref="FlagPoleHeight"/> tall.</summary>
     public Mesh FlagPole => SharedFlagPole.Value;
 
-    public Mesh GoalMarker => SharedGoalMarker.Value;
+    public Mesh GoalMarker(SignalPalette palette) => SharedGoalMarkers[palette.Index].Value;
 
-    public Mesh MissMarker => SharedMissMarker.Value;
+    public Mesh MissMarker(SignalPalette palette) => SharedMissMarkers[palette.Index].Value;
 
     /// <summary>A flat square one metre across, for the soft shadow.</summary>
     public Mesh Shadow => SharedShadow.Value;

@@ -6,7 +6,8 @@ namespace Pelkorn.Game.Hud;
 /// The banner's animation. Between messages the banner shows nothing; the <see cref="MessageHud.PlayTrigger"/>
 /// trigger pops the text in, larger than life, settles it, holds it, then fades it out with its outline. A new
 /// trigger starts the pop again from the beginning. Its outline track drives the first outline of the banner's
-/// object, which is the black one; <see cref="MessageHud"/> carries its alpha over to the coloured one.
+/// object, which is the black one; <see cref="MessageHud"/> carries its alpha over to the coloured one. Without
+/// motion the text shows at its own size from the start, holds and fades out as ever.
 /// </summary>
 public static class BannerAnimation
 {
@@ -34,25 +35,34 @@ public static class BannerAnimation
     private const float FadeInSeconds = 0.1f;
 
     /// <summary>A fresh state machine for one banner; the shape is shared by nothing else, so a scene may change it freely.</summary>
-    public static AnimatorController Create()
+    public static AnimatorController Create(bool still)
     {
         var controller = new AnimatorController().AddTrigger(MessageHud.PlayTrigger);
         var hidden = controller.AddState(HiddenState, new AnimationClip(0f)
             .Animate("", AnimatedProperty.ColorA, new Keyframe(0, 0))
             .Animate("", AnimatedProperty.OutlineAlpha, new Keyframe(0, 0)));
-        var pop = controller.AddState(PopState, Pop());
+        var pop = controller.AddState(PopState, Pop(still));
         controller.AddAnyStateTransition(pop).OnTrigger(MessageHud.PlayTrigger);
         pop.AddTransition(hidden).AfterClip();
         return controller;
     }
 
-    private static AnimationClip Pop()
+    private static AnimationClip Pop(bool still)
     {
+        var clip = new AnimationClip(Length)
+            .Animate("", AnimatedProperty.ColorA, ShownAfter(still ? 0 : FadeInSeconds))
+            .Animate("", AnimatedProperty.OutlineAlpha, ShownAfter(still ? 0 : PeakSeconds));
+        if (still)
+        {
+            return clip;
+        }
         Keyframe[] scale = [new(0, StartScale), new(PeakSeconds, PeakScale), new(SettledSeconds, 1f)];
-        return new AnimationClip(Length)
-            .Animate("", AnimatedProperty.ScaleX, scale)
-            .Animate("", AnimatedProperty.ScaleY, scale)
-            .Animate("", AnimatedProperty.ColorA, new Keyframe(0, 0), new Keyframe(FadeInSeconds, 1), new Keyframe(FadeSeconds, 1), new Keyframe(Length, 0))
-            .Animate("", AnimatedProperty.OutlineAlpha, new Keyframe(0, 0), new Keyframe(PeakSeconds, 1), new Keyframe(FadeSeconds, 1), new Keyframe(Length, 0));
+        return clip.Animate("", AnimatedProperty.ScaleX, scale).Animate("", AnimatedProperty.ScaleY, scale);
     }
+
+    /// <summary>Fully shown from the given second (at once for none) until the fade, gone at the end.</summary>
+    private static Keyframe[] ShownAfter(float seconds) =>
+        seconds > 0
+            ? [new(0, 0), new(seconds, 1), new(FadeSeconds, 1), new(Length, 0)]
+            : [new(0, 1), new(FadeSeconds, 1), new(Length, 0)];
 }

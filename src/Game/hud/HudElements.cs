@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.UI;
@@ -48,7 +49,7 @@ public static class HudElements
 
     /// <summary>
     /// The banner across the middle of the screen: a label whose first outline is black (the one its animation
-    /// fades) and whose second has <paramref name="outline"/>'s colour, the pop of <see cref="BannerAnimation"/>,
+    /// fades) and whose second has <paramref name="outline"/>'s colour, the pop of <see cref="BannerAnimation"/> (still with motion reduced),
     /// and the <see cref="MessageHud"/> that plays it, added last so that it finds the rest when it is created.
     /// </summary>
     public static MessageHud Banner(SceneObject parent, Color outline, string name = "MessageHud")
@@ -60,7 +61,7 @@ public static class HudElements
         var text = Label(parent, name, new Vector2(0.5f), Vector2.Zero, new Vector2(900, 220), 110);
         var banner = text.SceneObject;
         banner.Add(new Outline { Color = outline, Distance = new Vector2(5, 5) });
-        banner.Add(new Animator { Controller = BannerAnimation.Create() });
+        banner.Add(new Animator { Controller = BannerAnimation.Create(SightSettings.IsMotionReduced(parent.Engine)) });
         return banner.AddComponent<MessageHud>();
     }
 }

@@ -1,10 +1,14 @@
 using System.Numerics;
+using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
 
 namespace Pelkorn.Game.Kick;
 
-/// <summary>The main camera: it stands behind each new ball looking over it at the posts, and follows the flight.</summary>
+/// <summary>
+/// The main camera: it stands behind each new ball looking over it at the posts, and follows the flight; with
+/// motion reduced it cuts instead, once, to a still view of the whole way to the posts.
+/// </summary>
 public sealed class CameraScript : Behaviour
 {
     public const string MainCameraTag = Camera.MainTag;
@@ -14,11 +18,15 @@ public sealed class CameraScript : Behaviour
     private const float LookHeight = 1.65f;
     private const float TrailDistance = 20f;
     private const float Catch = 0.1f;
+    private const float CutBehind = 10f;
+    private const float CutAbove = 4f;
+    private const float CutLookHeight = 3f;
 
     private SceneObject? _ball;
     private SceneObject? _goal;
     private BallScript? _ballScript;
     private Vector3 _lookAt;
+    private bool _cutToFlight;
 
     public Vector3 LookAt => _lookAt;
 
@@ -55,6 +63,20 @@ public sealed class CameraScript : Behaviour
         Transform.LookAt(_lookAt, Vector3.UnitY);
     }
 
+    /// <summary>
+    /// Stands the camera well back from the ball just kicked and above it, looking over the middle of its way to
+    /// the posts: high and wide enough that the flight stays in view without the view moving.
+    /// </summary>
+    public void CutToFlight()
+    {
+        var ball = _ball!.Transform.Position;
+        var goal = _goal!.Transform.Position;
+        var away = VectorMath.Normalised(new Vector3(ball.X - goal.X, 0, ball.Z - goal.Z));
+        Transform.Position = ball + away * CutBehind + new Vector3(0, CutAbove, 0);
+        _lookAt = (ball + goal) / 2 + new Vector3(0, CutLookHeight, 0);
+        Transform.LookAt(_lookAt, Vector3.UnitY);
+    }
+
     protected override void OnStart()
     {
         _ball = Engine.FindWithTag(BallScript.BallTag);
@@ -65,9 +87,19 @@ public sealed class CameraScript : Behaviour
 
     protected override void OnFrame()
     {
-        if (_ballScript.Exists() && _ballScript.State == BallState.Fly)
+        if (!_ballScript.Exists() || _ballScript.State != BallState.Fly || !_goal.Exists())
+        {
+            _cutToFlight = false;
+            return;
+        }
+        if (!SightSettings.IsMotionReduced(Engine))
         {
             FollowBall();
+        }
+        else if (!_cutToFlight)
+        {
+            CutToFlight();
+            _cutToFlight = true;
         }
     }
 }

@@ -68,7 +68,7 @@ public sealed class KickReplay : Behaviour, IMovesInRealTime
     {
         _ball = Engine.FindWithTag(BallScript.BallTag)?.GetComponent<BallScript>();
         _ballRenderer = _ball?.GetComponent<MeshRenderer>();
-        _enabled = MyGame.Controller.MySettings.KickReplays;
+        _enabled = MyGame.Controller.MySettings.ReplaysKicks;
     }
 
     // Everything the replay changes it changes here, after the frame's own work: the frame that judged the kick is

@@ -1,3 +1,4 @@
+using Pelkorn.Game.Assets;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Display;
 
@@ -14,6 +15,12 @@ public sealed class GameSettings
     public const string PauseOnFocusLossKey = "settings.pauseOnFocusLoss";
     public const string BallTrailKey = "settings.ballTrail";
     public const string KickReplaysKey = "settings.kickReplays";
+    public const string PaletteKey = "settings.palette";
+    public const string ReducedMotionKey = "settings.reducedMotion";
+
+    /// <summary>The palettes offered are those of <see cref="SignalPalette.All"/>, in the order the button goes through them.</summary>
+    public const int StandardPalette = 0;
+    public const int RedGreenPalette = 1;
 
     /// <summary>The languages offered, in the order the button goes through them; empty is the system's.</summary>
     public static readonly string[] Languages = ["", "en", "fr"];
@@ -23,6 +30,9 @@ public sealed class GameSettings
 
     private readonly Engine _engine;
 
+    // Set only for a match played again from its recording: it must stop its time for the same kicks as when played.
+    private bool? _kickReplaysForThisRun;
+
     public GameSettings(Engine engine)
     {
         _engine = engine;
@@ -31,6 +41,8 @@ public sealed class GameSettings
         Language = Array.IndexOf(Languages, language) >= 0 ? language : "";
         BallTrail = engine.Preferences.GetInt(BallTrailKey, 1) != 0;
         KickReplays = engine.Preferences.GetInt(KickReplaysKey, 1) != 0;
+        Palette = StoredPalette(engine);
+        ReducedMotion = StoredReducedMotion(engine);
         engine.PauseOnFocusLoss = engine.Preferences.GetInt(PauseOnFocusLossKey, 1) != 0;
         engine.UseLanguage(Language);
     }
@@ -42,6 +54,17 @@ public sealed class GameSettings
 
     /// <summary>A great kick is shown again in slow motion.</summary>
     public bool KickReplays { get; private set; }
+
+    /// <summary>Whether great kicks are shown again in this match: never while motion is reduced, unless a recording says they were.</summary>
+    public bool ReplaysKicks => _kickReplaysForThisRun ?? (KickReplays && !ReducedMotion);
+
+    /// <summary>The colours that tell a goal from a miss: <see cref="StandardPalette"/> or <see cref="RedGreenPalette"/>.</summary>
+    public int Palette { get; private set; }
+
+    public SignalPalette Signals => SignalPalette.For(Palette);
+
+    /// <summary>Screens appear in place, the menus' camera stands still, the flight is cut to rather than followed.</summary>
+    public bool ReducedMotion { get; private set; }
 
     public bool PauseOnFocusLoss => _engine.PauseOnFocusLoss;
 
@@ -82,7 +105,30 @@ public sealed class GameSettings
     }
 
     /// <summary>A match played again shows its great kicks as it did when it was played: their replays stopped its time.</summary>
-    public void KickReplaysForThisRun(bool on) => KickReplays = on;
+    public void KickReplaysForThisRun(bool on) => _kickReplaysForThisRun = on;
+
+    /// <summary>What the store says of reduced motion, for what is built before the settings are read.</summary>
+    public static bool StoredReducedMotion(Engine engine) => engine.Preferences.GetInt(ReducedMotionKey, 0) != 0;
+
+    /// <summary>The palette the store says, the standard one if it says none the game has.</summary>
+    public static int StoredPalette(Engine engine)
+    {
+        var palette = engine.Preferences.GetInt(PaletteKey, StandardPalette);
+        return SignalPalette.IsOne(palette) ? palette : StandardPalette;
+    }
+
+    public void NextPalette()
+    {
+        Palette = (Palette + 1) % SignalPalette.All.Count;
+        _engine.Preferences.SetInt(PaletteKey, Palette);
+        _engine.Preferences.Save();
+    }
+
+    public void FlipReducedMotion()
+    {
+        ReducedMotion = !ReducedMotion;
+        Store(ReducedMotionKey, ReducedMotion);
+    }
 
     public void FlipPauseOnFocusLoss()
     {

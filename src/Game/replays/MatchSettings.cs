@@ -21,7 +21,7 @@ public sealed record MatchSettings(float NbShoot, float AveragePuissance, bool R
     private const string DayFormat = "yyyy-MM-dd";
 
     public static MatchSettings Of(PlayerData player, bool rulesCard, GameSettings settings, DateOnly? day) =>
-        new(player.NbShoot, player.AveragePuissance, rulesCard, settings.KickReplays, day);
+        new(player.NbShoot, player.AveragePuissance, rulesCard, settings.ReplaysKicks, day);
 
     /// <summary>
     /// The settings a replay recorded; null when it lacks one or holds one no profile (or no calendar) could. A

@@ -1,12 +1,13 @@
 using Pelkorn.Game.Assets;
+using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Scenes;
 
 namespace Pelkorn.Game.Scenes;
 
 /// <summary>
-/// The marks left for a second where a kick crossed the goal line: a green ring for a goal, a red cross for
-/// a miss, flat in the goal's plane and facing back down the pitch at the kicker.
+/// The marks left for a second where a kick crossed the goal line: a ticked ring for a goal, a cross for a
+/// miss, in the player's palette, flat in the goal's plane and facing back down the pitch at the kicker.
 /// </summary>
 public static class Markers
 {
@@ -14,8 +15,8 @@ public static class Markers
     public const string MissName = "ImpactPointKO";
 
     public static Template ImpactPointOK(VisualAssets visuals) =>
-        new(GoalName, root => root.Add(new MeshRenderer { Mesh = visuals.GoalMarker, Material = visuals.GlowMaterial }));
+        new(GoalName, root => root.Add(new MeshRenderer { Mesh = visuals.GoalMarker(SightSettings.Signals(root.Engine)), Material = visuals.GlowMaterial }));
 
     public static Template ImpactPointKO(VisualAssets visuals) =>
-        new(MissName, root => root.Add(new MeshRenderer { Mesh = visuals.MissMarker, Material = visuals.GlowMaterial }));
+        new(MissName, root => root.Add(new MeshRenderer { Mesh = visuals.MissMarker(SightSettings.Signals(root.Engine)), Material = visuals.GlowMaterial }));
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelkorn.Game.Assets;
 using Pelkorn.Game.Effects;
+using Pelkorn.Game.Profile;
 using Pelkorn.Platform;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
@@ -66,12 +67,18 @@ public static class Scenery
             pictures: 5, stay: 11, wait: 4);
     }
 
-    private static void Scroll(SceneObject boards, int pictures, float stay, float wait) =>
-        boards.Add(new BannerControl { NrOfParts = pictures, StayTime = stay, WaitPeriod = wait });
+    /// <summary>With motion reduced the boards stand on their first pictures.</summary>
+    private static void Scroll(SceneObject boards, int pictures, float stay, float wait)
+    {
+        if (!SightSettings.IsMotionReduced(boards.Engine))
+        {
+            boards.Add(new BannerControl { NrOfParts = pictures, StayTime = stay, WaitPeriod = wait });
+        }
+    }
 
     /// <summary>
     /// Flags along the roof of the stand behind the posts, each in its colour and at its own pace in the wind;
-    /// none stands just behind the posts, where the wind panel would hide it.
+    /// none stands just behind the posts, where the wind panel would hide it. With motion reduced they hang still.
     /// </summary>
     private static void AddFlags(Engine engine, VisualAssets visuals)
     {
@@ -83,6 +90,7 @@ public static class Scenery
             (30f, new Color(40, 150, 70), 12),
         ];
         var z = StadiumLayout.EndStandZ + StandMeshes.Depth / 3;
+        var waving = !SightSettings.IsMotionReduced(engine);
         for (var i = 0; i < flags.Length; i++)
         {
             var (x, tint, fps) = flags[i];
@@ -91,7 +99,7 @@ public static class Scenery
             var material = visuals.FlagMaterial.Copy();
             material.Color = tint;
             Show(engine, $"Flag_{i + 1}", visuals.Flag, material, foot + new Vector3(0, VisualAssets.FlagPoleHeight, 0), Quaternion.Identity)
-                .Add(new AnimatedTextureUV { ColCount = FlagTexture.Columns, RowCount = FlagTexture.Rows, TotalCells = FlagTexture.Cells, Fps = fps, Loop = true, PlayOnAwake = true });
+                .Add(new AnimatedTextureUV { ColCount = FlagTexture.Columns, RowCount = FlagTexture.Rows, TotalCells = FlagTexture.Cells, Fps = fps, Loop = true, PlayOnAwake = waving });
         }
     }
 

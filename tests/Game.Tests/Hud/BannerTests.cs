@@ -2,6 +2,7 @@ using Pelkorn.Game.Hud;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Kick;
+using Pelkorn.Game.Tests.Settings;
 using Pelkorn.Platform.Rendering;
 
 namespace Pelkorn.Game.Tests.Hud;
@@ -77,6 +78,26 @@ public sealed class BannerTests
 
         hud.Host.RunSeconds(BannerAnimation.Length);
         Assert.True(hud.BannerAnimator.IsInState(BannerAnimation.HiddenState));
+        Assert.Equal((0, 0, 0), (hud.BannerText.Color.A, black.Color.A, red.Color.A));
+    }
+
+    [Fact]
+    public void With_motion_reduced_the_message_shows_at_its_own_size_from_its_first_frame_and_still_fades_away()
+    {
+        using var hud = HudScene.Open(GameScene.Arcade, StoredSettings.Motion(true));
+        var rect = hud.Banner.GetComponent<Platform.UI.RectTransform>()!;
+        var (black, red) = hud.BannerOutlines;
+        hud.Host.RunFrames(2);
+
+        hud.Engine.Find("Specific")!.BroadcastMessage(Gameplay.MessageName, "GOOD!");
+        hud.Host.RunFrames(1);
+        Assert.Equal((255, 255), (hud.BannerText.Color.A, black.Color.A));
+        Assert.True(hud.Host.RunUntil(() =>
+        {
+            Assert.Equal(System.Numerics.Vector2.One, rect.Scale);
+            return hud.BannerAnimator.IsInState(BannerAnimation.HiddenState);
+        }, 120));
+        hud.Host.RunFrames(1);
         Assert.Equal((0, 0, 0), (hud.BannerText.Color.A, black.Color.A, red.Color.A));
     }
 

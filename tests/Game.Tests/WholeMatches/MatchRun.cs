@@ -20,10 +20,10 @@ public sealed class MatchRun : IDisposable
 
     private readonly List<PlayedKick> _kicks = [];
 
-    private MatchRun(string scene, int seed, bool signedIn, float aimSpread, int handSeed, float frameTime)
+    private MatchRun(string scene, int seed, bool signedIn, float aimSpread, int handSeed, float frameTime, HeadlessOptions? options)
     {
         Service = new RecordingGameService { IsSignedIn = signedIn };
-        Scene = KickScene.Open(scene, new HeadlessOptions { Seed = seed, GameService = Service, FrameTime = frameTime });
+        Scene = KickScene.Open(scene, (options ?? new HeadlessOptions()) with { Seed = seed, GameService = Service, FrameTime = frameTime });
         Service.AnswerOn = Host.Engine;
         Banner = Host.Engine.CreateObject("MessageHud", Host.Engine.Find("Specific")!).AddComponent<MessageRecorder>();
         Player = new ScriptedPlayer(Host, handSeed) { AimSpread = aimSpread };
@@ -56,9 +56,13 @@ public sealed class MatchRun : IDisposable
         return run;
     }
 
-    /// <summary>Opens the scene before its first frame, for the test to add to it before <see cref="PlayToEnd"/>.</summary>
-    public static MatchRun Open(string scene, int seed, bool signedIn = true, float aimSpread = 2f, int? handSeed = null, float frameTime = DefaultFrameTime) =>
-        new(scene, seed, signedIn, aimSpread, handSeed ?? seed, frameTime);
+    /// <summary>
+    /// Opens the scene before its first frame, for the test to add to it before <see cref="PlayToEnd"/>; the
+    /// <paramref name="options"/> give the data folder, say, whose seed, service and frame time this run sets.
+    /// </summary>
+    public static MatchRun Open(string scene, int seed, bool signedIn = true, float aimSpread = 2f, int? handSeed = null, float frameTime = DefaultFrameTime,
+        HeadlessOptions? options = null) =>
+        new(scene, seed, signedIn, aimSpread, handSeed ?? seed, frameTime, options);
 
     public void Dispose() => Scene.Dispose();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.UI.Animation;
 
@@ -15,6 +16,7 @@ namespace Pelkorn.Game.Screens;
 /// fades in and calls "EndAnimation" once the screen is covered; "Show" lowered, it fades out and calls
 /// "StartAnimation" once the screen is uncovered.</item>
 /// </list>
+/// With motion reduced a slide takes no time: the element is in its place or gone from the frame it is told.
 /// Each fades its own object's graphic and those at the given paths below it (child names joined by '/'), so a
 /// button's label can fade with the button.
 /// </summary>
@@ -23,12 +25,12 @@ public static class SlideAnimations
     public const float SlideSeconds = 0.25f;
     public const float FadeSeconds = 0.3f;
 
-    public static AnimatorController Slide(Vector2 hiddenOffset, params string[] alsoFaded)
+    public static AnimatorController Slide(Vector2 hiddenOffset, float seconds, params string[] alsoFaded)
     {
         var controller = new AnimatorController().AddBool(UiParralax.IsHidden, true);
         var hidden = controller.AddState("Hidden", Move(hiddenOffset, hiddenOffset, 0, 0, 0, alsoFaded));
-        var slideIn = controller.AddState("SlideIn", Move(hiddenOffset, Vector2.Zero, 0, 1, SlideSeconds, alsoFaded));
-        var slideOut = controller.AddState("SlideOut", Move(Vector2.Zero, hiddenOffset, 1, 0, SlideSeconds, alsoFaded));
+        var slideIn = controller.AddState("SlideIn", Move(hiddenOffset, Vector2.Zero, 0, 1, seconds, alsoFaded));
+        var slideOut = controller.AddState("SlideOut", Move(Vector2.Zero, hiddenOffset, 1, 0, seconds, alsoFaded));
         hidden.AddTransition(slideIn).When(UiParralax.IsHidden, false);
         slideIn.AddTransition(slideOut).When(UiParralax.IsHidden, true);
         slideOut.AddTransition(slideIn).When(UiParralax.IsHidden, false);
@@ -36,8 +38,11 @@ public static class SlideAnimations
     }
 
     /// <summary>Gives <paramref name="element"/> a slide from <paramref name="hiddenOffset"/>, on real time.</summary>
-    public static Animator AddSlide(SceneObject element, Vector2 hiddenOffset, params string[] alsoFaded) =>
-        element.Add(new Animator { Controller = Slide(hiddenOffset, alsoFaded), UnscaledTime = true });
+    public static Animator AddSlide(SceneObject element, Vector2 hiddenOffset, params string[] alsoFaded)
+    {
+        var seconds = SightSettings.IsMotionReduced(element.Engine) ? 0 : SlideSeconds;
+        return element.Add(new Animator { Controller = Slide(hiddenOffset, seconds, alsoFaded), UnscaledTime = true });
+    }
 
     public static AnimatorController Loading(params string[] alsoFaded)
     {
@@ -57,16 +62,20 @@ public static class SlideAnimations
 
     private static AnimationClip Move(Vector2 from, Vector2 to, float fromAlpha, float toAlpha, float seconds, string[] alsoFaded) =>
         Fade(fromAlpha, toAlpha, seconds, alsoFaded)
-            .Animate("", AnimatedProperty.OffsetX, new Keyframe(0, from.X), new Keyframe(seconds, to.X))
-            .Animate("", AnimatedProperty.OffsetY, new Keyframe(0, from.Y), new Keyframe(seconds, to.Y));
+            .Animate("", AnimatedProperty.OffsetX, Between(from.X, to.X, seconds))
+            .Animate("", AnimatedProperty.OffsetY, Between(from.Y, to.Y, seconds));
 
     private static AnimationClip Fade(float from, float to, float seconds, string[] alsoFaded)
     {
-        var clip = new AnimationClip(seconds).Animate("", AnimatedProperty.Opacity, new Keyframe(0, from), new Keyframe(seconds, to));
+        var clip = new AnimationClip(seconds).Animate("", AnimatedProperty.Opacity, Between(from, to, seconds));
         foreach (var path in alsoFaded)
         {
-            clip.Animate(path, AnimatedProperty.Opacity, new Keyframe(0, from), new Keyframe(seconds, to));
+            clip.Animate(path, AnimatedProperty.Opacity, Between(from, to, seconds));
         }
         return clip;
     }
+
+    /// <summary>From one value to another over the seconds given; over no time it is the second from the start.</summary>
+    private static Keyframe[] Between(float from, float to, float seconds) =>
+        seconds > 0 ? [new Keyframe(0, from), new Keyframe(seconds, to)] : [new Keyframe(0, to)];
 }

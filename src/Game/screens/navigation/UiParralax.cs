@@ -1,5 +1,6 @@
 using System.Collections;
 using Pelkorn.Game.Kick;
+using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Sequences;
 using Pelkorn.Platform.UI;
@@ -11,7 +12,8 @@ namespace Pelkorn.Game.Screens;
 /// Slides a panel's or popup's elements (the objects right below this one) in and out one after the other, by
 /// setting "IsHidden" on each element's animator; what an element then does is its animation's business. Every
 /// active element takes its 0.1 s turn, animator or not; inactive ones are passed over at once. The steps go by
-/// real time, so screens keep moving while a match is paused.
+/// real time, so screens keep moving while a match is paused. With motion reduced every element takes its place (or
+/// leaves) at once, in the call that shows or hides the screen.
 /// </summary>
 public sealed class UiParralax : Behaviour
 {
@@ -48,7 +50,10 @@ public sealed class UiParralax : Behaviour
 
     public IEnumerator ShowSlidePanel()
     {
-        yield return null;
+        if (!SightSettings.IsMotionReduced(Engine))
+        {
+            yield return null;
+        }
         var slide = SlideElements(hidden: false);
         while (slide.MoveNext())
         {
@@ -81,6 +86,7 @@ public sealed class UiParralax : Behaviour
     /// <summary>Sets "IsHidden" on the active elements in turn, forwards to reveal and backwards to hide, 0.1 s apart.</summary>
     private IEnumerator SlideElements(bool hidden)
     {
+        var atOnce = SightSettings.IsMotionReduced(Engine);
         var count = Transform.Children.Count;
         for (var turn = 0; turn < count; turn++)
         {
@@ -91,7 +97,10 @@ public sealed class UiParralax : Behaviour
                 continue;
             }
             children[index].SceneObject.GetComponent<Animator>()?.SetBool(IsHidden, hidden);
-            yield return Step;
+            if (!atOnce)
+            {
+                yield return Step;
+            }
         }
     }
 
