@@ -14,6 +14,7 @@ public sealed class GameSettings
     public const string PauseOnFocusLossKey = "settings.pauseOnFocusLoss";
     public const string BallTrailKey = "settings.ballTrail";
     public const string KickReplaysKey = "settings.kickReplays";
+    public const string GhostBallKey = "settings.ghostBall";
 
     /// <summary>The languages offered, in the order the button goes through them; empty is the system's.</summary>
     public static readonly string[] Languages = ["", "en", "fr"];
@@ -31,6 +32,7 @@ public sealed class GameSettings
         Language = Array.IndexOf(Languages, language) >= 0 ? language : "";
         BallTrail = engine.Preferences.GetInt(BallTrailKey, 1) != 0;
         KickReplays = engine.Preferences.GetInt(KickReplaysKey, 1) != 0;
+        GhostBall = engine.Preferences.GetInt(GhostBallKey, 1) != 0;
         engine.PauseOnFocusLoss = engine.Preferences.GetInt(PauseOnFocusLossKey, 1) != 0;
         engine.UseLanguage(Language);
     }
@@ -42,6 +44,9 @@ public sealed class GameSettings
 
     /// <summary>A great kick is shown again in slow motion.</summary>
     public bool KickReplays { get; private set; }
+
+    /// <summary>The best match's kick from the same spot flies beside the live one.</summary>
+    public bool GhostBall { get; private set; }
 
     public bool PauseOnFocusLoss => _engine.PauseOnFocusLoss;
 
@@ -79,6 +84,12 @@ public sealed class GameSettings
     {
         KickReplays = !KickReplays;
         Store(KickReplaysKey, KickReplays);
+    }
+
+    public void FlipGhostBall()
+    {
+        GhostBall = !GhostBall;
+        Store(GhostBallKey, GhostBall);
     }
 
     /// <summary>A match played again shows its great kicks as it did when it was played: their replays stopped its time.</summary>
