@@ -36,7 +36,7 @@ public sealed class VisualAssets
     private static readonly Lazy<Material> SharedGhostBallMaterial = Shelf.Add(() => new Material
     {
         MainTexture = SharedBallMaterial.Value.MainTexture,
-        Color = new Color(200, 230, 255, 110),
+        Color = new Color(190, 225, 255, 150),
         Transparent = true,
     });
     private static readonly Lazy<Material> SharedPostMaterial = Shelf.Add(() => new Material { Color = new Color(246, 246, 246) });
