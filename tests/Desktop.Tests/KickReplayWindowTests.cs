@@ -23,9 +23,11 @@ public sealed class KickReplayWindowTests
         var replay = engine.Find(KickReplay.ObjectName)!.GetComponent<KickReplay>()!;
         Assert.True(host.RunUntil(() => ball.State == BallState.Idle && ScreenState.IsUp(engine, "HudPanel"), 600), "the ball and the HUD never came up");
         var pause = engine.Find("PauseButton")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var score = ScoreFigure(engine.Find("Score")!.GetComponent<RectTransform>()!.ScreenRect);
         var before = host.Capture();
         Shots.Save(before, "kick-replay-before");
         Assert.True(ShowsPauseButton(before, pause), "no pause button over the match");
+        Assert.True(ShowsScore(before, score), "no score over the match");
 
         RealMouse.Over(DesktopOptions.Title).DragUp(host);
         Assert.True(host.RunUntil(() => replay.IsPlaying, 600), "the kick was not replayed");
@@ -40,6 +42,7 @@ public sealed class KickReplayWindowTests
         Assert.True(Picture.AnyNear(slowMotion, new Vector2(copy.X, copy.Y), 3, Picture.IsWhite), $"no ball copy at {copy}");
         Assert.InRange(Picture.ChangedShare(before, slowMotion), 0.3f, 1f);
         Assert.False(ShowsPauseButton(slowMotion, pause), "the HUD stayed over the replay");
+        Assert.False(ShowsScore(slowMotion, score), "the score stayed over the replay");
 
         RealKeyboard.Into(DesktopOptions.Title).Strike(host, "space");
         Assert.False(replay.IsPlaying);
@@ -47,9 +50,16 @@ public sealed class KickReplayWindowTests
         var after = host.Capture();
         Shots.Save(after, "kick-replay-skipped");
         Assert.True(ShowsPauseButton(after, pause), "the HUD did not come back");
+        Assert.True(ShowsScore(after, score), "the score did not come back");
         Assert.False(replay.Copy.IsShown);
         Assert.InRange(Picture.ChangedShare(slowMotion, after), 0.3f, 1f);
     }
+
+    /// <summary>The score's first figure, at the left of its box: the number is written from there.</summary>
+    private static Vector2 ScoreFigure(Rect box) => new(box.X + box.Height / 3, box.Y + box.Height / 2);
+
+    /// <summary>The score's white figure, drawn over a sky with no white in it.</summary>
+    private static bool ShowsScore(ScreenCapture picture, Vector2 figure) => Picture.AnyNear(picture, figure, 12, Picture.IsWhite);
 
     /// <summary>The pause button's two white bars stand either side of its centre.</summary>
     private static bool ShowsPauseButton(ScreenCapture picture, Vector2 centre) => Picture.AnyNear(picture, centre, 10, Picture.IsWhite);

@@ -19,8 +19,9 @@ public sealed class Window : IDisposable
 
     /// <param name="pointerAt">Where the display's real pointer stands as the window opens, from the screen's top-left corner; in that corner when not given.</param>
     /// <param name="scoreServer">The score server the run is given, as --score-server gives it; the settings' own when not given.</param>
+    /// <param name="fill">Writes what the data folder holds before the game starts (a store, kept replays).</param>
     public static Window Open(IReadOnlyList<SceneDefinition> scenes, string? scene = null, int width = 1280, int height = 720, int seed = 1, string? language = null,
-        IGameService? gameService = null, (int X, int Y)? pointerAt = null, string? scoreServer = null)
+        IGameService? gameService = null, (int X, int Y)? pointerAt = null, string? scoreServer = null, Action<string>? fill = null)
     {
         TestDisplay.Ensure();
         if (pointerAt is var (x, y))
@@ -28,6 +29,7 @@ public sealed class Window : IDisposable
             TestDisplay.PutPointer(x, y);
         }
         var folder = new TempFolder("pelkorn-window-");
+        fill?.Invoke(folder.Path);
         var host = new DesktopHost(scenes, new DesktopOptions
         {
             DataFolder = folder.Path,

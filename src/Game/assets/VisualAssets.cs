@@ -33,6 +33,12 @@ public sealed class VisualAssets
     private static readonly Lazy<Mesh> SharedTee = Shelf.Add(TeeMesh.Create);
 
     private static readonly Lazy<Material> SharedBallMaterial = Shelf.Add(() => new Material { MainTexture = BallTexture.Create() });
+    private static readonly Lazy<Material> SharedGhostBallMaterial = Shelf.Add(() => new Material
+    {
+        MainTexture = SharedBallMaterial.Value.MainTexture,
+        Color = new Color(190, 225, 255, 150),
+        Transparent = true,
+    });
     private static readonly Lazy<Material> SharedPostMaterial = Shelf.Add(() => new Material { Color = new Color(246, 246, 246) });
     private static readonly Lazy<Material> SharedPaddingMaterial = Shelf.Add(() => new Material { MainTexture = PaddingTexture.Create() });
     private static readonly Lazy<Material> SharedGrassMaterial = Shelf.Add(MakeGrass);
@@ -119,6 +125,9 @@ public sealed class VisualAssets
 
     /// <summary>The waving flag's sheet of cells, white to be tinted, see-through round the cloth.</summary>
     public Material FlagMaterial => SharedFlagMaterial.Value;
+
+    /// <summary>The ball's leather, pale and see-through: a ball that is not there.</summary>
+    public Material GhostBallMaterial => SharedGhostBallMaterial.Value;
 
     /// <summary>Bright orange plastic.</summary>
     public Material TeeMaterial => SharedTeeMaterial.Value;

@@ -128,7 +128,7 @@ public sealed class KickReplay : Behaviour, IMovesInRealTime
         if (NavigationScript.Instance is { } navigation)
         {
             _back = navigation.ClaimBack(_skip);
-            navigation.HidePanel();
+            navigation.HidePanel(together: true);
         }
         if (Engine.Graphics.MainCamera?.Transform is { } camera)
         {
@@ -169,7 +169,7 @@ public sealed class KickReplay : Behaviour, IMovesInRealTime
         _back = null;
         if (NavigationScript.Instance is { } navigation)
         {
-            navigation.ShowPanel();
+            navigation.ShowPanelTogether();
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class GameSettings
     /// <summary>The palettes offered are those of <see cref="SignalPalette.All"/>, in the order the button goes through them.</summary>
     public const int StandardPalette = 0;
     public const int RedGreenPalette = 1;
+    public const string GhostBallKey = "settings.ghostBall";
 
     /// <summary>The languages offered, in the order the button goes through them; empty is the system's.</summary>
     public static readonly string[] Languages = ["", "en", "fr"];
@@ -43,6 +44,7 @@ public sealed class GameSettings
         KickReplays = engine.Preferences.GetInt(KickReplaysKey, 1) != 0;
         Palette = StoredPalette(engine);
         ReducedMotion = StoredReducedMotion(engine);
+        GhostBall = engine.Preferences.GetInt(GhostBallKey, 1) != 0;
         engine.PauseOnFocusLoss = engine.Preferences.GetInt(PauseOnFocusLossKey, 1) != 0;
         engine.UseLanguage(Language);
     }
@@ -65,6 +67,8 @@ public sealed class GameSettings
 
     /// <summary>Screens appear in place, the menus' camera stands still, the flight is cut to rather than followed.</summary>
     public bool ReducedMotion { get; private set; }
+    /// <summary>The best match's kick from the same spot flies beside the live one.</summary>
+    public bool GhostBall { get; private set; }
 
     public bool PauseOnFocusLoss => _engine.PauseOnFocusLoss;
 
@@ -102,6 +106,12 @@ public sealed class GameSettings
     {
         KickReplays = !KickReplays;
         Store(KickReplaysKey, KickReplays);
+    }
+
+    public void FlipGhostBall()
+    {
+        GhostBall = !GhostBall;
+        Store(GhostBallKey, GhostBall);
     }
 
     /// <summary>A match played again shows its great kicks as it did when it was played: their replays stopped its time.</summary>

@@ -40,6 +40,9 @@ public sealed class WatchedMatch : IDisposable
     /// <summary>No frame has been played since the last kick start (or since the match began).</summary>
     public bool AtKickStart { get; private set; }
 
+    /// <summary>The match's ball, once its scene is made.</summary>
+    public BallScript? Ball => _ball;
+
     /// <summary>Every recorded frame has been played: the match stands as it ended.</summary>
     public bool Finished => _feed.Finished;
 

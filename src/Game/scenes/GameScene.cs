@@ -169,7 +169,7 @@ public static class GameScene
         ball.Add(new MeshRenderer { Mesh = visuals.Ball, Material = visuals.BallMaterial });
     }
 
-    /// <summary>What the ball waits on, and what helps the player read it: its shadow, its trail in flight and the wind it will meet.</summary>
+    /// <summary>What the ball waits on, and what helps the player read it: its shadow, its trail in flight, the wind it will meet and the best match's kick beside it.</summary>
     private static void AddBallHelpers(Engine engine, VisualAssets visuals)
     {
         var tee = Scenery.Show(engine, "KickingTee", visuals.Tee, visuals.TeeMaterial, Vector3.Zero, Quaternion.Identity);
@@ -181,6 +181,7 @@ public static class GameScene
         var wind = Scenery.Show(engine, "WindIndicator", ArrowMesh.Create(WindIndicator.BaseLength), visuals.GlowMaterial, Vector3.Zero, Quaternion.Identity);
         wind.AddComponent<WindIndicator>();
         KickReplay.Add(engine, visuals);
+        GhostBall.Add(engine, visuals);
     }
 
     private static void AddCamera(Engine engine)

@@ -79,7 +79,7 @@ public sealed class Canvas : Component
         return new Placement(Vector2.Zero, new Vector2(scale), new Rect(Vector2.Zero, Engine.Input.ScreenSize / scale));
     }
 
-    /// <summary>Adds every live graphic of this canvas to <paramref name="into"/>, in drawing order: a parent before its children, earlier siblings first.</summary>
+    /// <summary>Adds every live graphic of this canvas that is drawn to <paramref name="into"/>, in drawing order: a parent before its children, earlier siblings first.</summary>
     public void CollectGraphics(List<Graphic> into) => Collect(SceneObject, into);
 
     /// <summary>The topmost live graphic of this canvas that takes hits at this screen point, or none.</summary>
@@ -94,7 +94,7 @@ public sealed class Canvas : Component
         var components = sceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+            if (components[i] is Graphic { IsActiveAndEnabled: true, Drawn: true } graphic)
             {
                 into.Add(graphic);
             }

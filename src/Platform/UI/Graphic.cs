@@ -24,6 +24,12 @@ public abstract class Graphic : Component
     /// <summary>Pointer hits stop at this graphic; when false they pass through it.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// When false it is left out of the picture and nothing else changes: it still takes hits, so the presses a
+    /// replay plays back land where they did.
+    /// </summary>
+    public bool Drawn { get; set; } = true;
+
     /// <summary>Set by the button or field that shows its state through this graphic.</summary>
     public Color Tint { get; internal set; } = Color.White;
 

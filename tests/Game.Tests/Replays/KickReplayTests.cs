@@ -6,6 +6,9 @@ using Pelkorn.Game.Screens;
 using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Game.Tests.MatchRules;
 using Pelkorn.Platform.Input;
+using Pelkorn.Platform.Objects;
+using Pelkorn.Platform.UI;
+using Pelkorn.Platform.UI.Animation;
 using static Pelkorn.Game.Tests.Kick.FixedSpots;
 
 namespace Pelkorn.Game.Tests.Replays;
@@ -56,6 +59,34 @@ public sealed class KickReplayTests
         Assert.Equal(camera, pitch.Camera.Transform.Position);
         Assert.False(replay.Copy.IsShown);
     }
+
+    [Fact]
+    public void The_whole_hud_the_score_too_slides_out_as_one_for_the_replay_and_comes_back_as_one_after_it()
+    {
+        using var pitch = PerfectKick();
+        var replay = Replay(pitch);
+        Assert.True(replay.IsPlaying);
+        pitch.Host.RunSeconds(SlideAnimations.SlideSeconds + 0.05f);
+        Assert.True(replay.IsPlaying);
+
+        Assert.All(HudElements(pitch), e => Assert.True(IsOut(e), $"{e.Name} stays on screen under the replay"));
+
+        pitch.Host.Script.Then(input => input.PressKey(Key.Space));
+        pitch.Host.RunScript();
+        pitch.Host.RunFrames(1);
+        Assert.False(replay.IsPlaying);
+        pitch.Host.RunSeconds(SlideAnimations.SlideSeconds + 0.05f);
+        Assert.All(HudElements(pitch), e => Assert.True(IsIn(e), $"{e.Name} did not come back with the rest after the replay"));
+    }
+
+    private static SceneObject[] HudElements(KickScene pitch) =>
+        [.. pitch.Host.Engine.Find("HudPanel")!.Transform.Children.Select(c => c.SceneObject).Where(e => e.ActiveInHierarchy)];
+
+    private static bool IsOut(SceneObject element) =>
+        element.GetComponent<Animator>()!.GetBool(UiParralax.IsHidden) && element.GetComponent<RectTransform>()!.Offset.Y < -3000f;
+
+    private static bool IsIn(SceneObject element) =>
+        !element.GetComponent<Animator>()!.GetBool(UiParralax.IsHidden) && element.GetComponent<RectTransform>()!.Offset == System.Numerics.Vector2.Zero;
 
     [Theory]
     [InlineData(Skip.Click)]

@@ -82,6 +82,37 @@ public sealed class WatchReplayTests
     }
 
     [Fact]
+    public void The_watched_matchs_own_pause_button_is_not_drawn_under_the_bar_while_the_rest_of_its_hud_is()
+    {
+        using var pitch = KickScene.Open(GameScene.Arcade, new HeadlessOptions { Seed = 7 });
+        var host = pitch.Host;
+        MatchPause.WaitForThePauseButton(pitch);
+        Assert.Contains(Drawn(host.Engine), g => g.SceneObject.Name == "PauseButton");
+        PlayOut(pitch);
+        var viewer = OpenReplay(host, ReplayViewer.ResultButtonName);
+        var watched = viewer.Match!.Engine;
+        Assert.True(host.RunUntil(() => watched.Find("PauseButton") is { } pause && pause.GetComponent<Graphic>()!.Opacity == 1f, 60 * 10),
+            "the watched match never showed its HUD");
+
+        var drawn = Drawn(watched);
+        Assert.Contains(drawn, g => g.SceneObject.Name == "Score");
+        Assert.Empty(drawn.Where(g => IsIn(g.SceneObject, "PauseButton")).Select(g => g.SceneObject.Name));
+    }
+
+    private static List<Graphic> Drawn(Platform.Engine engine)
+    {
+        var graphics = new List<Graphic>();
+        foreach (var canvas in engine.UI.Canvases)
+        {
+            canvas.CollectGraphics(graphics);
+        }
+        return graphics;
+    }
+
+    private static bool IsIn(Platform.Objects.SceneObject element, string name) =>
+        element.Name == name || (element.Transform.Parent is { } parent && IsIn(parent.SceneObject, name));
+
+    [Fact]
     public void The_mode_panel_offers_its_best_match_only_once_there_is_one_and_back_leaves_it_for_the_panel()
     {
         using (var fresh = Play.StartScene(MenuScenes.Mode))

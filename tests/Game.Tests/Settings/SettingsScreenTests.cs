@@ -111,9 +111,12 @@ public sealed class SettingsScreenTests
             Click(host, SettingsScreen.BallTrailButton);
             Assert.Equal("KICK REPLAYS\nON", Label(host, SettingsScreen.KickReplaysButton));
             Click(host, SettingsScreen.KickReplaysButton);
+            Assert.Equal("GHOST BALL\nON", Label(host, SettingsScreen.GhostBallButton));
+            Click(host, SettingsScreen.GhostBallButton);
             Assert.Equal("PAUSE WHEN AWAY\nOFF", Label(host, SettingsScreen.PauseOnFocusLossButton));
             Assert.Equal("BALL TRAIL\nOFF", Label(host, SettingsScreen.BallTrailButton));
             Assert.Equal("KICK REPLAYS\nOFF", Label(host, SettingsScreen.KickReplaysButton));
+            Assert.Equal("GHOST BALL\nOFF", Label(host, SettingsScreen.GhostBallButton));
             Assert.False(host.Engine.PauseOnFocusLoss);
 
             host = host.Restart();
@@ -121,6 +124,7 @@ public sealed class SettingsScreenTests
             Assert.False(host.Engine.PauseOnFocusLoss);
             Assert.False(MyGame.Controller.MySettings.BallTrail);
             Assert.False(MyGame.Controller.MySettings.KickReplays);
+            Assert.False(MyGame.Controller.MySettings.GhostBall);
             Click(host, "SettingsButton");
             Assert.Equal("PAUSE WHEN AWAY\nOFF", Label(host, SettingsScreen.PauseOnFocusLossButton));
 

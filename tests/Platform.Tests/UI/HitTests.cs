@@ -38,6 +38,20 @@ public sealed class HitTests : IDisposable
     }
 
     [Fact]
+    public void A_graphic_left_out_of_the_picture_still_takes_hits()
+    {
+        var canvas = Ui.Canvas(Engine);
+        var back = Ui.Box(canvas, "Back", Vector2.Zero, new Vector2(400, 400));
+        var unseen = Ui.Box(canvas, "Unseen", Vector2.Zero, new Vector2(400, 400));
+        unseen.Drawn = false;
+
+        var graphics = new List<Graphic>();
+        canvas.GetComponent<Canvas>()!.CollectGraphics(graphics);
+        Assert.Equal([back], graphics);
+        Assert.Same(unseen, Engine.UI.Raycast(Overlap));
+    }
+
+    [Fact]
     public void A_higher_canvas_is_on_top_and_among_equals_the_one_enabled_last()
     {
         var popup = Ui.Box(Ui.Canvas(Engine, "Popup", sortOrder: 5), "Popup", Vector2.Zero, new Vector2(100, 100));

@@ -85,15 +85,28 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
         StartSequence(ShowPanelSequence());
     }
 
-    /// <summary>Starts the panel's slide-out, kept for later; none when the scene has no panel.</summary>
-    public Sequence? HidePanel()
+    /// <summary>
+    /// Starts the panel's slide-out, kept for later; none when the scene has no panel. <paramref name="together"/>,
+    /// every element leaves at once: what takes the screen for a moment (a kick seen again) has none linger over it.
+    /// </summary>
+    public Sequence? HidePanel(bool together = false)
     {
         if (!_panel.Exists())
         {
             return null;
         }
         _panelShown = false;
-        return _panel.GetComponent<UiParralax>()!.HideMe(false);
+        return _panel.GetComponent<UiParralax>()!.HideMe(false, together);
+    }
+
+    /// <summary>Brings back, every element at once, a panel that <see cref="HidePanel"/> sent away together.</summary>
+    public void ShowPanelTogether()
+    {
+        if (_panel.Exists())
+        {
+            _panelShown = true;
+            _panel.GetComponent<UiParralax>()!.ShowMe(together: true);
+        }
     }
 
     public void ShowPopup(string popupToDisplay) => StartSequence(ShowPopupSequence(popupToDisplay));

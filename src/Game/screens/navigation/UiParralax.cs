@@ -31,30 +31,33 @@ public sealed class UiParralax : Behaviour
     // slide-out has just sent away (a pause while the HUD comes in).
     private Sequence? _slide;
 
-    /// <summary>Starts the reveal, first element first.</summary>
-    public void ShowMe() => Slide(ShowSlidePanel());
+    /// <summary>Starts the reveal, first element first; <paramref name="together"/>, every element at once.</summary>
+    public void ShowMe(bool together = false) => Slide(ShowSlidePanel(together));
 
     /// <summary>Starts the slide-out, after which the whole tree is destroyed.</summary>
     public Sequence HideMe() => HideMe(true);
 
-    /// <summary>Starts the slide-out, last element first; with <paramref name="destroy"/> the whole tree goes 1 s after it.</summary>
-    public Sequence HideMe(bool destroy)
+    /// <summary>
+    /// Starts the slide-out, last element first, or every element at once when <paramref name="together"/>; with
+    /// <paramref name="destroy"/> the whole tree goes 1 s after it.
+    /// </summary>
+    public Sequence HideMe(bool destroy, bool together = false)
     {
         // A screen on its way out for good takes no press: a swipe may start where it still shows.
         if (destroy && GetComponent<Canvas>() is { } canvas)
         {
             canvas.TakesHits = false;
         }
-        return Slide(Hide(destroy));
+        return Slide(Hide(destroy, together));
     }
 
-    public IEnumerator ShowSlidePanel()
+    public IEnumerator ShowSlidePanel(bool together = false)
     {
         if (!SightSettings.IsMotionReduced(Engine))
         {
             yield return null;
         }
-        var slide = SlideElements(hidden: false);
+        var slide = SlideElements(hidden: false, together);
         while (slide.MoveNext())
         {
             yield return slide.Current;
@@ -62,9 +65,9 @@ public sealed class UiParralax : Behaviour
         yield return null;
     }
 
-    public IEnumerator Hide(bool destroy)
+    public IEnumerator Hide(bool destroy, bool together = false)
     {
-        var slide = SlideElements(hidden: true);
+        var slide = SlideElements(hidden: true, together);
         while (slide.MoveNext())
         {
             yield return slide.Current;
@@ -83,8 +86,8 @@ public sealed class UiParralax : Behaviour
         return _slide = StartSequence(slide);
     }
 
-    /// <summary>Sets "IsHidden" on the active elements in turn, forwards to reveal and backwards to hide, 0.1 s apart.</summary>
-    private IEnumerator SlideElements(bool hidden)
+    /// <summary>Sets "IsHidden" on the active elements in turn, forwards to reveal and backwards to hide, 0.1 s apart unless <paramref name="together"/>.</summary>
+    private IEnumerator SlideElements(bool hidden, bool together)
     {
         var atOnce = SightSettings.IsMotionReduced(Engine);
         var count = Transform.Children.Count;
@@ -97,7 +100,7 @@ public sealed class UiParralax : Behaviour
                 continue;
             }
             children[index].SceneObject.GetComponent<Animator>()?.SetBool(IsHidden, hidden);
-            if (!atOnce)
+            if (!atOnce && !together)
             {
                 yield return Step;
             }

@@ -39,6 +39,8 @@ public sealed class SettingsEvents : Behaviour
 
     public void KickReplaysButton_Click(ButtonClickParameter parameter) => Changed(Settings.FlipKickReplays);
 
+    public void GhostBallButton_Click(ButtonClickParameter parameter) => Changed(Settings.FlipGhostBall);
+
     public void MusicVolumeDown_Click(ButtonClickParameter parameter) => Changed(() => Sounds.MusicVolume -= VolumeStep);
 
     public void MusicVolumeUp_Click(ButtonClickParameter parameter) => Changed(() => Sounds.MusicVolume += VolumeStep);

@@ -22,6 +22,7 @@ public static class SettingsLabels
         SetLabel(engine, SettingsScreen.PauseOnFocusLossButton, (french ? "PAUSE SI INACTIF\n" : "PAUSE WHEN AWAY\n") + OnOff(Settings.PauseOnFocusLoss, french));
         SetLabel(engine, SettingsScreen.BallTrailButton, (french ? "TRAÎNÉE BALLON\n" : "BALL TRAIL\n") + OnOff(Settings.BallTrail, french));
         SetLabel(engine, SettingsScreen.KickReplaysButton, (french ? "RALENTIS\n" : "KICK REPLAYS\n") + OnOff(Settings.KickReplays, french));
+        SetLabel(engine, SettingsScreen.GhostBallButton, (french ? "BALLON FANTÔME\n" : "GHOST BALL\n") + OnOff(Settings.GhostBall, french));
         SetLabel(engine, SettingsScreen.MusicVolume, Volume(french ? "MUSIQUE" : "MUSIC", Sounds.MusicVolume, Sounds.WithMusic, french));
         SetLabel(engine, SettingsScreen.SoundVolume, Volume(french ? "EFFETS" : "EFFECTS", Sounds.SoundVolume, Sounds.WithSound, french));
         Part(engine, SettingsScreen.NoSoundDevice).SetActive(!engine.Audio.Audible);

@@ -26,6 +26,7 @@ public static class SettingsScreen
     public const string PauseOnFocusLossButton = "PauseOnFocusLossButton";
     public const string BallTrailButton = "BallTrailButton";
     public const string KickReplaysButton = "KickReplaysButton";
+    public const string GhostBallButton = "GhostBallButton";
     public const string MusicVolume = "MusicVolume";
     public const string SoundVolume = "SoundVolume";
     public const string Down = "Down";
@@ -54,8 +55,9 @@ public static class SettingsScreen
         Row(settings, PauseOnFocusLossButton, ui, 4);
         Row(settings, BallTrailButton, ui, 5);
         Row(settings, KickReplaysButton, ui, 6);
-        Volume(settings, MusicVolume, ui, 7);
-        Volume(settings, SoundVolume, ui, 8);
+        Row(settings, GhostBallButton, ui, 7);
+        Volume(settings, MusicVolume, ui, 8);
+        Volume(settings, SoundVolume, ui, 9);
         Note(settings, NoSoundDevice, 10, "No sound device", "Aucune sortie audio");
         Note(settings, NextStart, 11, "Anti-aliasing changes at the next start", "Anticrénelage : au prochain démarrage");
         Slides(whole);
@@ -87,7 +89,7 @@ public static class SettingsScreen
         Place(Say(Label(root, name, "", 26, Middle, Vector2.Zero, NoteSize, color: Accent), english, french), place);
 
     /// <summary>
-    /// Nine settings in reading order, five down the left column and then the right, and under each column its note:
+    /// Ten settings in reading order, five down the left column and then the right, and under each column its note:
     /// the next start's on the left, the sound device's on the right.
     /// </summary>
     private static T Place<T>(T element, int place) where T : Component
