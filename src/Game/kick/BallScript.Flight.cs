@@ -55,6 +55,7 @@ public sealed partial class BallScript
         var wind = Match.NewWindForce();
         _windForce = new Vector3(towardsGoal.Z, 0, -towardsGoal.X) * wind;
         Engine.FindWithTag(CameraScript.MainCameraTag)?.SendMessage(nameof(CameraScript.NewBallPosition));
+        KeyboardKick.Reset();
         if (State != BallState.Init)
         {
             State = BallState.Idle;
