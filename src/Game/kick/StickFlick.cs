@@ -6,8 +6,9 @@ namespace Pelkorn.Game.Kick;
 /// <summary>
 /// The right stick flicked from rest, read as a drag of the mouse: the stick's lean, scaled to a few inches of
 /// screen about a fixed point, is where the pointer is. The drag begins as the stick leaves its rest and ends
-/// when it reaches the rim, or where it stood at its furthest once it falls back. A stick that was already leaning
-/// when the ball became ready must come back to rest before it kicks.
+/// when it reaches the rim, or where it stood at its furthest once it falls back. A stick is read only while the
+/// ball waits, and each flick must start from rest as that reading sees it: one still leaning from the last
+/// kick, or leaning when the match began, must come back to rest before it kicks.
 /// </summary>
 public sealed class StickFlick
 {
@@ -20,7 +21,8 @@ public sealed class StickFlick
     /// <summary>Falling back this far from its furthest, the stick was let go before the rim.</summary>
     public const float FallBack = 0.1f;
 
-    private bool _atRest = true;
+    // Seen at rest since the last flick began: none is seen before the ball is first ready.
+    private bool _atRest;
     private bool _flicking;
     private float _furthest;
     private Vector2 _furthestPoint;
@@ -76,13 +78,6 @@ public sealed class StickFlick
         }
         step = new PointerStep(point, Down: false, Up: false);
         return true;
-    }
-
-    /// <summary>Forgets a flick under way: the next one starts from rest.</summary>
-    public void Reset()
-    {
-        _flicking = false;
-        _atRest = false;
     }
 
     private void Reach(float lean, Vector2 point)
