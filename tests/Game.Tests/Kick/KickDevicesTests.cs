@@ -41,6 +41,25 @@ public sealed class KickDevicesTests
     }
 
     [Fact]
+    public void A_kick_from_the_stick_shakes_the_gamepad_and_one_from_the_keyboard_does_not()
+    {
+        using var pitch = KickScene.WithSpots(Windy, Windy);
+        Assert.True(pitch.Kicker.WaitReady());
+        pitch.Host.Script.Hold(Key.Up, 20);
+        pitch.Host.RunScript();
+        Assert.True(pitch.Host.RunUntil(() => pitch.Ball.State == BallState.Fly, KeyboardKick.DragFrames + 1));
+        Assert.False(pitch.Host.Engine.Rumble.TryTake(out _, out _));
+
+        Assert.True(pitch.Kicker.WaitReady());
+        pitch.Host.Script.Flick(Lean, 6);
+        pitch.Host.RunScript();
+        Assert.Equal(BallState.Fly, pitch.Ball.State);
+        Assert.True(pitch.Host.Engine.Rumble.TryTake(out var seconds, out var strength));
+        Assert.InRange(seconds, 0.05f, 0.5f);
+        Assert.InRange(strength, 0.1f, 1f);
+    }
+
+    [Fact]
     public void A_stick_let_go_before_its_rim_kicks_from_where_it_leaned_furthest()
     {
         using var pitch = KickScene.WithSpots(Windy);
