@@ -74,6 +74,7 @@ public sealed partial class BallScript
 
     protected override void OnFrame()
     {
+        ClaimArrows(State == BallState.Idle && Engine.Time.TimeScale == 1f);
         if (Engine.Time.TimeScale != 1f)
         {
             // A swipe that lives through a pause would be timed by frames of no game time: it is dropped.

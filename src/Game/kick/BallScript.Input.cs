@@ -12,6 +12,7 @@ public sealed partial class BallScript
     private const float MinimumFirstStep = 20f;
     private const float Elevation = 30f;
     private const float KickRumbleSeconds = 0.15f;
+    private bool _claimsArrows;
     private const float KickRumbleStrength = 0.6f;
     private static readonly Vector3 KickTorque = new(10000f, 100f, 100f);
 
@@ -41,6 +42,21 @@ public sealed partial class BallScript
         }
         ReadPointer(new PointerStep(input.MousePosition, input.MouseButtonDown, input.MouseButtonUp));
     }
+
+    /// <summary>
+    /// While the ball waits for a kick the arrows aim it: the menus' ring must not step onto the HUD's buttons with
+    /// them meanwhile. Given back as soon as the ball stops waiting, and when it goes.
+    /// </summary>
+    private void ClaimArrows(bool claimed)
+    {
+        if (claimed != _claimsArrows)
+        {
+            _claimsArrows = claimed;
+            Engine.UI.ArrowKeysScroll = claimed;
+        }
+    }
+
+    protected override void OnDisable() => ClaimArrows(false);
 
     private void ReadPointer(in PointerStep step)
     {

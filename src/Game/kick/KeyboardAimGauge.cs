@@ -28,8 +28,10 @@ public sealed class KeyboardAimGauge : Behaviour
 
     public static readonly Vector2 BarSize = new(240, 26);
 
-    /// <summary>The bar stands this far below the ball, in reference pixels.</summary>
-    private const float BarBelowBall = 70f;
+    /// <summary>The bar's middle stands this far left of the ball, in reference pixels, and no lower than <see cref="LowestBar"/>.</summary>
+    private const float BarLeftOfBall = 220f;
+
+    private const float LowestBar = 40f;
 
     private const float FillInset = 4f;
 
@@ -102,7 +104,8 @@ public sealed class KeyboardAimGauge : Behaviour
             var along = (i + 1f) / DotCount;
             _dots[i].RectTransform!.AnchoredPosition = OnCanvas(ball + aimed * LineMetres * along, scale);
         }
-        _bar.RectTransform!.AnchoredPosition = OnCanvas(ball, scale) - new Vector2(0f, BarBelowBall);
+        var beside = OnCanvas(ball, scale) - new Vector2(BarLeftOfBall, 0f);
+        _bar.RectTransform!.AnchoredPosition = beside with { Y = MathF.Max(beside.Y, LowestBar) };
         _fill.RectTransform!.SizeDelta = new Vector2((BarSize.X - 2 * FillInset) * kick.Power, BarSize.Y - 2 * FillInset);
     }
 
