@@ -84,7 +84,7 @@ public sealed class KeyboardKick
             return false;
         }
         IsCharging = false;
-        Plan(StickFlick.Anchor(input.ScreenSize), input.Dpi == InputState.UnknownDpi ? 96f : input.Dpi);
+        Plan(StickFlick.Anchor(input.ScreenSize), Swipe.Density(input.Dpi));
         step = NextStep();
         return true;
     }

@@ -34,7 +34,7 @@ public sealed class StickFlick
 
     /// <summary>The pointer for a stick leaning so, on a screen of this size and density.</summary>
     public static Vector2 PointFor(Vector2 stick, Vector2 screen, float dpi) =>
-        Anchor(screen) + stick * ReachInches * (dpi == InputState.UnknownDpi ? 96f : dpi);
+        Anchor(screen) + stick * ReachInches * Swipe.Density(dpi);
 
     /// <summary>This frame's step of the drag, or false when the stick drags nothing.</summary>
     public bool TryStep(in Gamepad pad, Vector2 screen, float dpi, out PointerStep step)

@@ -7,7 +7,9 @@ namespace Pelkorn.Platform.Raylib.Input;
 /// <summary>
 /// Turns the first gamepad's readings into the game's: A, B, Start and the d-pad by their places on the pad, the
 /// sticks with y up, and the left stick pushed well over to one side as a press of the d-pad that way, so it
-/// steps through menus as the d-pad does. A button counts as pressed in the frame it is first seen down.
+/// steps through menus as the d-pad does. A button counts as pressed in the frame it is first seen down. A stick
+/// near its middle reads as at rest, and a stick is read in steps of 1/128: a stick's tremble, kept frame by
+/// frame in a replay, would fill it with noise.
 /// </summary>
 internal sealed class GamepadReading(IGamepadReader reader)
 {
@@ -17,6 +19,9 @@ internal sealed class GamepadReading(IGamepadReader reader)
     private const float Push = 0.6f;
 
     private const float LetGo = 0.4f;
+
+    private const float Tremble = 0.08f;
+    private const float Steps = 128f;
 
     private static readonly (GamepadButton Button, GamepadButtons Game)[] Buttons =
     [
@@ -56,8 +61,11 @@ internal sealed class GamepadReading(IGamepadReader reader)
 
     public void Vibrate(float strength, float seconds) => reader.Vibrate(First, strength, seconds);
 
-    private Vector2 Stick(GamepadAxis x, GamepadAxis y) =>
-        Vector2.Clamp(new Vector2(reader.Axis(First, x), -reader.Axis(First, y)), -Vector2.One, Vector2.One);
+    private Vector2 Stick(GamepadAxis x, GamepadAxis y)
+    {
+        var stick = Vector2.Clamp(new Vector2(reader.Axis(First, x), -reader.Axis(First, y)), -Vector2.One, Vector2.One);
+        return stick.Length() < Tremble ? Vector2.Zero : new Vector2(MathF.Round(stick.X * Steps), MathF.Round(stick.Y * Steps)) / Steps;
+    }
 
     /// <summary>The way the stick leans along its longer axis, held until it comes back near the middle.</summary>
     private static GamepadButtons Way(Vector2 stick, GamepadButtons was)

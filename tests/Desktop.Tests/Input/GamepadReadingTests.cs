@@ -54,6 +54,18 @@ public sealed class GamepadReadingTests
     }
 
     [Theory]
+    [InlineData(0.05f, -0.06f, 0f, 0f)]
+    [InlineData(0.3001f, 0.5f, 0.296875f, -0.5f)]
+    [InlineData(0.08f, 0f, 0.078125f, 0f)]
+    public void A_stick_trembling_near_its_middle_is_at_rest_and_any_other_is_read_in_steps(float x, float y, float readX, float readY)
+    {
+        var reader = new FakeGamepadReader();
+        reader.Axes[GamepadAxis.RightX] = x;
+        reader.Axes[GamepadAxis.RightY] = y;
+        Assert.Equal(new Vector2(readX, readY), new GamepadReading(reader).Read().RightStick);
+    }
+
+    [Theory]
     [InlineData(0.59f, 0f, GamepadButtons.None)]
     [InlineData(0.6f, 0f, GamepadButtons.Right)]
     [InlineData(-0.7f, 0.2f, GamepadButtons.Left)]
