@@ -27,8 +27,6 @@ public sealed class StickFlick
     private float _furthest;
     private Vector2 _furthestPoint;
 
-    public bool IsFlicking => _flicking;
-
     /// <summary>Where the pointer stands while the stick is at rest, for a screen of this size.</summary>
     public static Vector2 Anchor(Vector2 screen) => new(screen.X / 2f, screen.Y / 4f);
 

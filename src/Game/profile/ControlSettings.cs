@@ -28,20 +28,8 @@ public sealed class ControlSettings
         {
             return false;
         }
-        Keep();
-        return true;
-    }
-
-    /// <summary>Every key back to its first binding.</summary>
-    public void Reset()
-    {
-        Bindings.Reset();
-        Keep();
-    }
-
-    private void Keep()
-    {
         _engine.Preferences.SetString(BindingsKey, Bindings.Write());
         _engine.Preferences.Save();
+        return true;
     }
 }

@@ -6,23 +6,21 @@ namespace Pelkorn.Platform.Input;
 /// </summary>
 public sealed class GamepadRumble
 {
-    /// <summary>How long the last shake asked for lasts, in seconds; 0 when none is waiting.</summary>
-    public float Seconds { get; private set; }
-
-    /// <summary>Its strength, from 0 to 1.</summary>
-    public float Strength { get; private set; }
+    // How long the shake waiting lasts, in seconds (0 when none waits), and its strength from 0 to 1.
+    private float _seconds;
+    private float _strength;
 
     public void Request(float seconds, float strength)
     {
-        Seconds = seconds;
-        Strength = Math.Clamp(strength, 0f, 1f);
+        _seconds = seconds;
+        _strength = Math.Clamp(strength, 0f, 1f);
     }
 
     /// <summary>The shake waiting, once; false when none is.</summary>
     public bool TryTake(out float seconds, out float strength)
     {
-        (seconds, strength) = (Seconds, Strength);
-        Seconds = 0f;
+        (seconds, strength) = (_seconds, _strength);
+        _seconds = 0f;
         return seconds > 0f;
     }
 }
