@@ -90,7 +90,6 @@ public sealed class DesktopHost : IDisposable
         // appears under it, and a window moved after that would be told a place the pointer is not (a button lit,
         // a click landing beside where the player sees the pointer) until the pointer moves.
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-        _input = new RaylibInput();
         _renderer = new SceneRenderer();
         _ui = new UiRenderer();
         if (_ui.FontProblem is { } fontProblem)
@@ -109,6 +108,7 @@ public sealed class DesktopHost : IDisposable
             Rl.CloseWindow();
             throw;
         }
+        _input = new RaylibInput(Engine.KeyBindings, Engine.Rumble);
         _window.Opened();
         // Made on another thread: the game's global names reach it from the window's thread, which drives it, from now on.
         Engine.MakeCurrent();

@@ -24,6 +24,7 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
         ["title"] = Panel(TitleScene.Name, Title),
         ["name-popup"] = Popup(TitleScene.Name, Title, "Name"),
         ["settings-popup"] = Popup(TitleScene.Name, Title, "Settings"),
+        ["controls-popup"] = Popup(TitleScene.Name, Title, "Controls"),
         ["quit-popup"] = Popup(TitleScene.Name, Title, "Quit"),
         ["market-popup"] = Popup(TitleScene.Name, Title, "Market"),
         ["modes"] = Panel(MenuScenes.Modes, "ModesPanel"),

@@ -14,12 +14,14 @@ namespace Pelkorn.Game.Hud;
 /// <summary>
 /// Shows a new player how to kick: while the ball waits, a hand presses on it and drags up towards the posts,
 /// again and again, until a swipe begins. It keeps away while play is paused, and once the player has kicked it
-/// never comes back. The hand is this object's children; the object stands where the fingertip is.
+/// never comes back. The hand is this object's children; the object stands where the fingertip is. A player who
+/// last used the keyboard or the gamepad is told in words how to kick with it instead.
 /// </summary>
 public sealed class KickHint : Behaviour
 {
     public const string ObjectName = "KickHint";
     public const string HandName = "Hand";
+    public const string CaptionName = "KickPrompt";
 
     /// <summary>One drag, from the press on the ball to the lift off the screen.</summary>
     public const float DragSeconds = 1.2f;
@@ -44,12 +46,18 @@ public sealed class KickHint : Behaviour
     private Camera _camera = null!;
     private Canvas _canvas = null!;
     private RectTransform _tip = null!;
+    private readonly LastInputDevice _device = new();
+    private InputDevice? _captioned;
+    private bool _captionedInFrench;
     private float _shownFor;
 
     public Graphic Hand { get; init; } = null!;
 
     /// <summary>A dark copy of the hand a little below it, so the white hand reads over pale grass and sky.</summary>
     public Graphic Shadow { get; init; } = null!;
+
+    /// <summary>How to kick with the keyboard or the gamepad, across the lower screen.</summary>
+    public Text Caption { get; init; } = null!;
 
     /// <summary>
     /// The hint on a canvas of its own over the match's HUD and under its popups: out of the HUD, so that the
@@ -64,7 +72,9 @@ public sealed class KickHint : Behaviour
         Canvas(root, sortOrder: 15);
         // Its reference pixels are counted from the canvas's bottom-left corner, as the screen's are.
         var tip = Element(root, ObjectName, BottomLeft, Vector2.Zero, Vector2.Zero);
-        return tip.Add(new KickHint { Shadow = Picture(tip, "HandShadow", ui, ShadowOffset, Ink.WithAlpha(170)), Hand = Picture(tip, HandName, ui, Vector2.Zero, Color.White) });
+        var caption = Label(root, CaptionName, "", 30, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(1100, 90));
+        caption.Enabled = false;
+        return tip.Add(new KickHint { Shadow = Picture(tip, "HandShadow", ui, ShadowOffset, Ink.WithAlpha(170)), Hand = Picture(tip, HandName, ui, Vector2.Zero, Color.White), Caption = caption });
     }
 
     protected override void OnStart()
@@ -80,6 +90,7 @@ public sealed class KickHint : Behaviour
     protected override void OnFrame()
     {
         var player = MyGame.Controller.MyPlayerManager;
+        _device.Update(Engine.Input);
         if (_ball.State == BallState.Fly)
         {
             player.FirstKickMade();
@@ -89,8 +100,18 @@ public sealed class KickHint : Behaviour
             // The next time it shows, the drag starts again from the ball.
             _shownFor = 0f;
             Show(0f);
+            Caption.Enabled = false;
+            // Keys may be bound anew while play waits: the words are made again when it goes on.
+            _captioned = null;
             return;
         }
+        if (_device.Device != InputDevice.Pointer)
+        {
+            Show(0f);
+            Describe(_device.Device);
+            return;
+        }
+        Caption.Enabled = false;
         var drag = _shownFor % (DragSeconds + RestSeconds) / DragSeconds;
         _shownFor += Engine.Time.FrameDeltaTime;
         _tip.AnchoredPosition = Fingertip(MathF.Min(drag, 1f));
@@ -113,6 +134,18 @@ public sealed class KickHint : Behaviour
     {
         var screen = _camera.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y) / scale;
+    }
+
+    /// <summary>Words only when the device or the language changed: a frame allocates nothing.</summary>
+    private void Describe(InputDevice device)
+    {
+        var french = Engine.SystemLanguage == Screens.LocalizationText.French;
+        if (_captioned != device || _captionedInFrench != french)
+        {
+            Caption.Content = KickPrompt.For(device, Engine.KeyBindings, french);
+            (_captioned, _captionedInFrench) = (device, french);
+        }
+        Caption.Enabled = true;
     }
 
     private static float Opacity(float drag) => MathF.Min(1f, MathF.Min(drag, 1f - drag) / FadeShare);

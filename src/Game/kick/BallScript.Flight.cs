@@ -55,6 +55,7 @@ public sealed partial class BallScript
         var wind = Match.NewWindForce();
         _windForce = new Vector3(towardsGoal.Z, 0, -towardsGoal.X) * wind;
         Engine.FindWithTag(CameraScript.MainCameraTag)?.SendMessage(nameof(CameraScript.NewBallPosition));
+        KeyboardKick.Reset();
         if (State != BallState.Init)
         {
             State = BallState.Idle;
@@ -73,6 +74,7 @@ public sealed partial class BallScript
 
     protected override void OnFrame()
     {
+        ClaimArrows(State == BallState.Idle && Engine.Time.TimeScale == 1f);
         if (Engine.Time.TimeScale != 1f)
         {
             // A swipe that lives through a pause would be timed by frames of no game time: it is dropped.

@@ -11,8 +11,21 @@ public sealed partial class BallScript
 {
     private const float MinimumFirstStep = 20f;
     private const float Elevation = 30f;
+    private const float KickRumbleSeconds = 0.15f;
+    private bool _claimsArrows;
+    private const float KickRumbleStrength = 0.6f;
     private static readonly Vector3 KickTorque = new(10000f, 100f, 100f);
 
+    /// <summary>The kick from the arrows, with its aim and power, for what draws them.</summary>
+    public KeyboardKick KeyboardKick { get; } = new();
+
+    /// <summary>The kick from the right stick.</summary>
+    public StickFlick StickFlick { get; } = new();
+
+    /// <summary>
+    /// The first finger, else the right stick's flick, else the keyboard's kick, else the mouse: the stick and the
+    /// keys give the points of a mouse drag, one a frame, and go the mouse's way from there.
+    /// </summary>
     public void GetInput()
     {
         var input = Engine.Input;
@@ -21,20 +34,46 @@ public sealed partial class BallScript
             ReadTouch(input.Touches[0]);
             return;
         }
+        if (StickFlick.TryStep(input.Gamepad, input.ScreenSize, input.Dpi, out var step)
+            || KeyboardKick.TryStep(input, Engine.Time.DeltaTime, out step))
+        {
+            ReadPointer(step);
+            return;
+        }
+        ReadPointer(new PointerStep(input.MousePosition, input.MouseButtonDown, input.MouseButtonUp));
+    }
+
+    /// <summary>
+    /// While the ball waits for a kick the arrows aim it: the menus' ring must not step onto the HUD's buttons with
+    /// them meanwhile. Given back as soon as the ball stops waiting, and when it goes.
+    /// </summary>
+    private void ClaimArrows(bool claimed)
+    {
+        if (claimed != _claimsArrows)
+        {
+            _claimsArrows = claimed;
+            Engine.UI.ArrowKeysScroll = claimed;
+        }
+    }
+
+    protected override void OnDisable() => ClaimArrows(false);
+
+    private void ReadPointer(in PointerStep step)
+    {
         if (isSwiping)
         {
-            MoveTouch(input.MousePosition);
+            MoveTouch(step.Position);
         }
-        if (input.MouseButtonDown)
+        if (step.Down)
         {
             isSwiping = true;
-            BeginTouch(input.MousePosition);
+            BeginTouch(step.Position);
         }
-        if (input.MouseButtonUp)
+        if (step.Up)
         {
             if (isSwiping)
             {
-                EndTouch(input.MousePosition);
+                EndTouch(step.Position);
             }
             isSwiping = false;
         }
@@ -132,6 +171,10 @@ public sealed partial class BallScript
         _rigidBody.AddForce(puissance * direction);
         _rigidBody.AddTorque(KickTorque);
         MyGame.Controller.MySoundManager.PlaySound(_audioSource, 1f, 1f);
+        if (Engine.Input.Gamepad.IsInUse)
+        {
+            Engine.Rumble.Request(KickRumbleSeconds, KickRumbleStrength);
+        }
         State = BallState.Fly;
     }
 

@@ -24,8 +24,11 @@ public readonly ref struct Swipe
     {
         _points = points;
         _milliseconds = milliseconds;
-        _dpi = dpi == InputState.UnknownDpi ? DefaultDpi : dpi;
+        _dpi = Density(dpi);
     }
+
+    /// <summary>The screen's dots per inch as a swipe measures them: the default for a screen that does not report its own.</summary>
+    public static float Density(float dpi) => dpi == InputState.UnknownDpi ? DefaultDpi : dpi;
 
     /// <summary>
     /// The straight length from the first point to the last in inches per millisecond, times 100; the path

@@ -26,6 +26,8 @@ public sealed class MyGame : Behaviour
 
     public GameSettings MySettings { get; private set; } = null!;
 
+    public ControlSettings MyControls { get; private set; } = null!;
+
     public ScoreOutbox MyScoreOutbox { get; private set; } = null!;
 
     public DailyOutbox MyDailyOutbox { get; private set; } = null!;
@@ -48,6 +50,7 @@ public sealed class MyGame : Behaviour
         MyPlayerManager.Load();
         MySoundManager.Load();
         MySettings = new GameSettings(Engine);
+        MyControls = new ControlSettings(Engine);
         MyScoreOutbox = new ScoreOutbox(this, Engine.Preferences, MyPlayerManager);
         MyDailyOutbox = new DailyOutbox(this, Engine.Preferences);
         // Once the settings file has said which identifiers are in force.

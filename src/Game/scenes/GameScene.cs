@@ -106,12 +106,14 @@ public static class GameScene
         AchievementToast.Add(engine, ui);
         KickHint.Add(engine, ui);
         SwipeTrace.Add(engine, ui);
+        KeyboardAimGauge.Add(engine, ui);
     }
 
     private static NamedTemplates[] Popups(UiAssets ui, bool daily) =>
     [
         Named(PauseLayout.Popup(ui)),
         Named(SettingsScreen.Popup(ui)),
+        Named(ControlsScreen.Popup(ui)),
         Named(ResultLayout.Popup("Win", ui, "Well played!", "Bien joué !", share: daily)),
         Named(ResultLayout.Popup("Highscore", ui, "New high score!", "Nouveau record !", share: daily)),
         ReplayLayout.Bar(ui),

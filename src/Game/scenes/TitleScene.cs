@@ -28,6 +28,7 @@ public static class TitleScene
         Named(QuestionLayout.Popup("Market", ui, "More games by the developer?", "Plus de jeux du développeur ?", "MarketButton", "SEE", "VOIR")),
         Named(NameLayout.Popup(ui)),
         Named(SettingsScreen.Popup(ui)),
+        Named(ControlsScreen.Popup(ui)),
         LoadingOverlay.Popup(),
     ];
 }

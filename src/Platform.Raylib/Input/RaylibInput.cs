@@ -9,7 +9,8 @@ namespace Pelkorn.Platform.Raylib.Input;
 /// <summary>
 /// Fills the engine's input from the window each frame: the mouse (a touch screen on the desktop reaches the
 /// window as the mouse), Escape as the back key, typed characters with backspace and enter, the wheel and the up and down arrows as scrolling, F12 as the
-/// screenshot key, F11 or Alt+Enter as the fullscreen key, the keys that pause and move between buttons, and the screen with its dots per inch.
+/// screenshot key, Alt+Enter as the fullscreen key, the game's keys through the player's bindings (struck and
+/// held), the first gamepad, and the screen with its dots per inch. It hands the gamepad the shakes the game asks for.
 /// </summary>
 /// <remarks>
 /// A click or a key struck between two frames (a touchpad's tap) is down and up again by the time a frame looks:
@@ -18,6 +19,9 @@ namespace Pelkorn.Platform.Raylib.Input;
 /// </remarks>
 internal sealed class RaylibInput
 {
+    private readonly KeyBindings _bindings;
+    private readonly GamepadRumble _rumble;
+    private readonly GamepadReading _gamepad;
     private readonly ScreenDpi _dpi = new();
     private readonly ButtonEdges _mouse = new();
     private readonly ButtonEdges _back = new();
@@ -25,7 +29,13 @@ internal sealed class RaylibInput
     private readonly MouseButtonHook? _mouseEvents;
 
     /// <summary>Reads the window that is open.</summary>
-    public RaylibInput() => _mouseEvents = MouseButtonHook.TryInstall(_mouse);
+    public RaylibInput(KeyBindings bindings, GamepadRumble rumble, IGamepadReader? gamepads = null)
+    {
+        _bindings = bindings;
+        _rumble = rumble;
+        _gamepad = new GamepadReading(gamepads ?? new RaylibGamepadReader());
+        _mouseEvents = MouseButtonHook.TryInstall(_mouse);
+    }
 
     public void Read(InputState input)
     {
@@ -38,6 +48,12 @@ internal sealed class RaylibInput
         ReadMouseButton(input);
         input.Scroll(Rl.GetMouseWheelMove());
         ReadEditingKeys(input);
+        ReadHeldKeys(input);
+        input.SetGamepad(_gamepad.Read());
+        if (_rumble.TryTake(out var seconds, out var strength))
+        {
+            _gamepad.Vibrate(strength, seconds);
+        }
         // A press of Escape is in the queue of key presses even when the key is up again before the frame.
         if (!Rl.IsKeyDown(KeyboardKey.Escape))
         {
@@ -107,15 +123,12 @@ internal sealed class RaylibInput
             {
                 input.PressEnter();
             }
-            else if (key is KeyboardKey.Up or KeyboardKey.Down)
-            {
-                input.Scroll(key == KeyboardKey.Up ? 1 : -1);
-            }
             else if (key == KeyboardKey.F12)
             {
                 input.PressScreenshot();
             }
-            PressNamedKey(input, key);
+            input.StrikeKey((int)key);
+            PressGameKey(input, key);
         }
         if (Rl.IsKeyPressedRepeat(KeyboardKey.Backspace))
         {
@@ -127,22 +140,25 @@ internal sealed class RaylibInput
         }
     }
 
-    private static void PressNamedKey(InputState input, KeyboardKey key)
+    private void PressGameKey(InputState input, KeyboardKey key)
     {
-        var named = key switch
+        var game = key is KeyboardKey.Enter or KeyboardKey.KpEnter && IsAltDown() ? Key.Fullscreen : _bindings.KeyOf((int)key);
+        if (game is Key.Up or Key.Down)
         {
-            KeyboardKey.Space => Key.Space,
-            KeyboardKey.P => Key.P,
-            KeyboardKey.Tab => Key.Tab,
-            KeyboardKey.Left => Key.Left,
-            KeyboardKey.Right => Key.Right,
-            KeyboardKey.Up => Key.Up,
-            KeyboardKey.Down => Key.Down,
-            KeyboardKey.F11 => Key.Fullscreen,
-            KeyboardKey.Enter or KeyboardKey.KpEnter when IsAltDown() => Key.Fullscreen,
-            _ => Key.None,
-        };
-        input.PressKey(named);
+            input.Scroll(game == Key.Up ? 1 : -1);
+        }
+        input.PressKey(game);
+    }
+
+    private void ReadHeldKeys(InputState input)
+    {
+        foreach (var key in KeyBindings.Bindable)
+        {
+            if (Rl.IsKeyDown((KeyboardKey)_bindings.WindowKeyOf(key)))
+            {
+                input.HoldKey(key);
+            }
+        }
     }
 
     private static bool IsAltDown() => Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Pelkorn.Platform.Input;
 
 /// <summary>
-/// Everything one frame hands the simulation: the real time it took, the pointer, the first finger, the keys, the
-/// screen, and the pauses told since the last frame. Keeping these records is recording a run; handing them back
+/// Everything one frame hands the simulation: the real time it took, the pointer, the first finger, the keys
+/// struck and held, the screen, the pauses told since the last frame and the gamepad. Keeping these records is recording a run; handing them back
 /// frame by frame plays it again. Typed text and the screenshot key are left out: a match has no field to type
-/// in, and a screenshot changes nothing in play.
+/// in, and a screenshot or the window's number of a key struck changes nothing in play.
 /// </summary>
 public readonly record struct FrameInput(
     float RealSeconds,
@@ -17,7 +17,9 @@ public readonly record struct FrameInput(
     Touch FirstTouch,
     Vector2 ScreenSize,
     float Dpi,
-    PauseNote Pause)
+    PauseNote Pause,
+    Key HeldKeys = Key.None,
+    Gamepad Gamepad = default)
 {
     /// <summary>The record of a frame whose input the host has filled.</summary>
     public static FrameInput Read(InputState input, float realSeconds, PauseNote pause)
@@ -32,7 +34,7 @@ public readonly record struct FrameInput(
         var touch = input.Touches.Count > 0 ? input.Touches[0] : default;
         buttons |= input.Touches.Count > 0 ? FrameButtons.Touch : 0;
         return new FrameInput(realSeconds, input.MousePosition, buttons, input.PressedKeys, input.ScrollSteps, touch,
-            input.ScreenSize, input.Dpi, pause);
+            input.ScreenSize, input.Dpi, pause, input.HeldKeys, input.Gamepad);
     }
 
     /// <summary>Fills this frame's input as the host that recorded it did.</summary>
@@ -70,6 +72,8 @@ public readonly record struct FrameInput(
             input.AddTouch(FirstTouch);
         }
         input.PressKey(Keys);
+        input.HoldKey(HeldKeys);
+        input.SetGamepad(Gamepad);
         input.Scroll(Scroll);
     }
 

@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly List<Touch> _touches = [];
     private readonly List<char> _typed = [];
     private Key _keys;
+    private Key _held;
 
     public IReadOnlyList<Touch> Touches => _touches;
 
@@ -65,20 +66,43 @@ public sealed class InputState
         ScrollSteps = 0;
         ShiftHeld = false;
         _keys = Key.None;
+        _held = Key.None;
+        StruckKey = 0;
+        Gamepad = default;
     }
 
-    /// <summary>The key went down during this frame.</summary>
     /// <summary>No press, release, key, text, touch or scroll this frame (the pointer's place aside).</summary>
     public bool IsQuiet =>
         _touches.Count == 0 && _typed.Count == 0 && _keys == Key.None && ScrollSteps == 0 && !MouseButtonDown && !MouseButtonUp
-        && !BackReleased && !BackspacePressed && !EnterPressed && !ScreenshotPressed;
+        && !BackReleased && !BackspacePressed && !EnterPressed && !ScreenshotPressed && _held == Key.None && !Gamepad.IsInUse;
 
+    /// <summary>The key went down during this frame.</summary>
     public bool WasPressed(Key key) => (_keys & key) == key && key != Key.None;
 
     /// <summary>Every key that went down during this frame and that the interface has not taken.</summary>
     public Key PressedKeys => _keys;
 
     public void PressKey(Key key) => _keys |= key;
+
+    /// <summary>Every key that is down this frame, whenever it went down.</summary>
+    public Key HeldKeys => _held;
+
+    public bool IsHeld(Key key) => (_held & key) == key && key != Key.None;
+
+    public void HoldKey(Key key) => _held |= key;
+
+    /// <summary>
+    /// The window's own number of the last key that went down this frame, whatever the game makes of it, or 0:
+    /// what a screen that binds keys listens to. It changes nothing in play and no replay keeps it.
+    /// </summary>
+    public int StruckKey { get; private set; }
+
+    public void StrikeKey(int windowKey) => StruckKey = windowKey;
+
+    /// <summary>The first gamepad this frame; not connected when there is none.</summary>
+    public Gamepad Gamepad { get; private set; }
+
+    public void SetGamepad(Gamepad gamepad) => Gamepad = gamepad;
 
     /// <summary>The interface used the key: what reads input after it does not see it.</summary>
     public void TakeKey(Key key) => _keys &= ~key;

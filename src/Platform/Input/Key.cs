@@ -13,4 +13,6 @@ public enum Key
     Up = 1 << 5,
     Down = 1 << 6,
     Fullscreen = 1 << 7,
+    Q = 1 << 8,
+    E = 1 << 9,
 }

@@ -84,6 +84,48 @@ public sealed class ScriptedInput
         }
     });
 
+    /// <summary>Holds the key down for <paramref name="frames"/> frames (struck on the first), then lets it go.</summary>
+    public ScriptedInput Hold(Key key, int frames)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
+        for (var i = 0; i < frames; i++)
+        {
+            var first = i == 0;
+            Then(input =>
+            {
+                input.HoldKey(key);
+                if (first)
+                {
+                    input.PressKey(key);
+                }
+            });
+        }
+        return Then(static _ => { });
+    }
+
+    /// <summary>A key of the window struck, by the window's number for it, as a screen that binds keys hears it.</summary>
+    public ScriptedInput Strike(int windowKey) => Then(input => input.StrikeKey(windowKey));
+
+    /// <summary>A press of a gamepad button, held for one frame, then let go.</summary>
+    public ScriptedInput PressPad(GamepadButtons button) =>
+        Then(input => input.SetGamepad(new Gamepad(true, button, button, Vector2.Zero, Vector2.Zero)))
+            .Then(static input => input.SetGamepad(new Gamepad(true, GamepadButtons.None, GamepadButtons.None, Vector2.Zero, Vector2.Zero)));
+
+    /// <summary>
+    /// The right stick leaning along <paramref name="lean"/> (t from 0 to 1) over <paramref name="frames"/> frames
+    /// after it, then back at rest.
+    /// </summary>
+    public ScriptedInput Flick(Func<float, Vector2> lean, int frames)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
+        for (var i = 0; i <= frames; i++)
+        {
+            var stick = lean((float)i / frames);
+            Then(input => input.SetGamepad(new Gamepad(true, GamepadButtons.None, GamepadButtons.None, Vector2.Zero, stick)));
+        }
+        return Then(static input => input.SetGamepad(new Gamepad(true, GamepadButtons.None, GamepadButtons.None, Vector2.Zero, Vector2.Zero)));
+    }
+
     public ScriptedInput Screenshot() => Then(static input => input.PressScreenshot());
 
     /// <summary>Queues one frame of hand-made input.</summary>

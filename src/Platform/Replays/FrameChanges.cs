@@ -2,7 +2,7 @@ namespace Pelkorn.Platform.Replays;
 
 /// <summary>What a frame's record in a replay file carries beyond the frame before it.</summary>
 [Flags]
-internal enum FrameChanges : byte
+internal enum FrameChanges : ushort
 {
     None = 0,
     Time = 1,
@@ -12,4 +12,9 @@ internal enum FrameChanges : byte
     Scroll = 1 << 4,
     Screen = 1 << 5,
     Pause = 1 << 6,
+
+    /// <summary>Set in the first byte when a second follows with the changes below (none in files of format 1).</summary>
+    More = 1 << 7,
+    HeldKeys = 1 << 8,
+    Gamepad = 1 << 9,
 }

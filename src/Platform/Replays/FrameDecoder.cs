@@ -3,19 +3,25 @@ using Pelkorn.Platform.Input;
 
 namespace Pelkorn.Platform.Replays;
 
-/// <summary>Reads back what <see cref="FrameEncoder"/> wrote, refusing anything no recorder writes.</summary>
-internal sealed class FrameDecoder(Stream body, FrameInput first)
+/// <summary>
+/// Reads back what <see cref="FrameEncoder"/> wrote, refusing anything no recorder writes. Files of format 1 came
+/// before the held keys and the gamepad: their frames have neither, nor the keys added with them.
+/// </summary>
+internal sealed class FrameDecoder(Stream body, FrameInput first, ushort formatVersion)
 {
-    private const FrameChanges KnownChanges = (FrameChanges)0x7f;
+    private const FrameChanges FirstFormatChanges = (FrameChanges)0x7f;
+    private const FrameChanges KnownChanges = FirstFormatChanges | FrameChanges.HeldKeys | FrameChanges.Gamepad;
     private const FrameButtons KnownButtons = (FrameButtons)0x7f;
-    private const Key KnownKeys = (Key)0xff;
+    private const Key FirstFormatKeys = (Key)0xff;
+    private const Key KnownKeys = FirstFormatKeys | Key.Q | Key.E;
+    private const GamepadButtons KnownPadButtons = (GamepadButtons)0x7f;
 
+    private readonly bool _firstFormat = formatVersion == 1;
     private FrameInput _last = first;
 
     public FrameInput Next()
     {
-        var changes = (FrameChanges)ReadByte();
-        ReplayFormatException.ThrowUnless((changes & ~KnownChanges) == 0, "a frame says it changed what no frame has");
+        var changes = ReadChanges();
         var realSeconds = Has(changes, FrameChanges.Time) ? ReadAgainst(_last.RealSeconds) : _last.RealSeconds;
         ReplayFormatException.ThrowUnless(float.IsFinite(realSeconds) && realSeconds >= 0, "a frame took a time no clock gives");
         var pointer = Has(changes, FrameChanges.Pointer) ? ReadVector(_last.Pointer) : _last.Pointer;
@@ -23,7 +29,7 @@ internal sealed class FrameDecoder(Stream body, FrameInput first)
         ReplayFormatException.ThrowUnless((buttons & ~KnownButtons) == 0, "a frame presses a button the game does not have");
         var touch = (buttons & FrameButtons.Touch) != 0 ? ReadTouch(pointer) : default;
         var keys = Has(changes, FrameChanges.Keys) ? (Key)ReadVarint() : Key.None;
-        ReplayFormatException.ThrowUnless((keys & ~KnownKeys) == 0, "a frame presses a key the game does not have");
+        ReplayFormatException.ThrowUnless((keys & ~(_firstFormat ? FirstFormatKeys : KnownKeys)) == 0, "a frame presses a key the game does not have");
         var scroll = Has(changes, FrameChanges.Scroll) ? ReadAgainst(0) : 0;
         ReplayFormatException.ThrowUnless(float.IsFinite(scroll), "a frame scrolls by no number");
         var (screen, dpi) = Has(changes, FrameChanges.Screen)
@@ -32,8 +38,42 @@ internal sealed class FrameDecoder(Stream body, FrameInput first)
         ReplayFormatException.ThrowUnless(float.IsFinite(screen.X) && float.IsFinite(screen.Y) && float.IsFinite(dpi), "a frame's screen has no size");
         var pause = Has(changes, FrameChanges.Pause) ? (PauseNote)ReadByte() : PauseNote.None;
         ReplayFormatException.ThrowUnless(pause <= PauseNote.ResumedThenPaused, "a frame tells a pause the game does not know");
-        _last = new FrameInput(realSeconds, pointer, buttons, keys, scroll, touch, screen, dpi, pause);
+        var held = Has(changes, FrameChanges.HeldKeys) ? (Key)ReadVarint() : _last.HeldKeys;
+        ReplayFormatException.ThrowUnless((held & ~KnownKeys) == 0, "a frame holds a key the game does not have");
+        var pad = Has(changes, FrameChanges.Gamepad) ? ReadGamepad(_last.Gamepad) : _last.Gamepad;
+        _last = new FrameInput(realSeconds, pointer, buttons, keys, scroll, touch, screen, dpi, pause, held, pad);
         return _last;
+    }
+
+    private FrameChanges ReadChanges()
+    {
+        var changes = (FrameChanges)ReadByte();
+        if (!_firstFormat && Has(changes, FrameChanges.More))
+        {
+            changes = (changes & ~FrameChanges.More) | (FrameChanges)(ReadByte() << 8);
+            ReplayFormatException.ThrowUnless((int)changes >> 8 != 0, "a frame says more changed and tells nothing");
+        }
+        ReplayFormatException.ThrowUnless((changes & ~(_firstFormat ? FirstFormatChanges : KnownChanges)) == 0, "a frame says it changed what no frame has");
+        return changes;
+    }
+
+    private Gamepad ReadGamepad(in Gamepad last)
+    {
+        var connected = ReadByte();
+        ReplayFormatException.ThrowUnless(connected <= 1, "a gamepad is neither there nor away");
+        var held = ReadVarint();
+        var pressed = ReadVarint();
+        ReplayFormatException.ThrowUnless(((held | pressed) & ~(uint)KnownPadButtons) == 0, "a gamepad presses a button the game does not have");
+        var left = ReadStick(last.LeftStick);
+        var right = ReadStick(last.RightStick);
+        return new Gamepad(connected == 1, (GamepadButtons)held, (GamepadButtons)pressed, left, right);
+    }
+
+    private Vector2 ReadStick(Vector2 last)
+    {
+        var stick = new Vector2(ReadAgainst(last.X), ReadAgainst(last.Y));
+        ReplayFormatException.ThrowUnless(stick.X is >= -1f and <= 1f && stick.Y is >= -1f and <= 1f, "a stick leans further than a stick goes");
+        return stick;
     }
 
     private Touch ReadTouch(Vector2 pointer)

@@ -12,8 +12,8 @@ internal sealed class FrameEncoder
     // Enough for several minutes of frames without input before the buffer has to grow.
     private const int InitialCapacity = 64 * 1024;
 
-    /// <summary>The most bytes one frame's record takes: the mask, five varints of five bytes per float pair, the touch and the bytes.</summary>
-    public const int LongestRecord = 64;
+    /// <summary>The most bytes one frame's record takes: the two bytes of the mask, the varints of five bytes per float, the touch, the gamepad and the bytes.</summary>
+    public const int LongestRecord = 128;
 
     private byte[] _buffer = new byte[InitialCapacity];
     private FrameInput _last;
@@ -35,7 +35,9 @@ internal sealed class FrameEncoder
     public void Add(in FrameInput frame)
     {
         EnsureRoom(LongestRecord);
-        var maskAt = Length++;
+        var maskAt = Length;
+        // Room for the mask's second byte, given back below when nothing it tells changed.
+        Length += 2;
         var changes = FrameChanges.None;
         if (Bits(frame.RealSeconds) != Bits(_last.RealSeconds))
         {
@@ -82,9 +84,44 @@ internal sealed class FrameEncoder
             changes |= FrameChanges.Pause;
             _buffer[Length++] = (byte)frame.Pause;
         }
-        _buffer[maskAt] = (byte)changes;
+        if (frame.HeldKeys != _last.HeldKeys)
+        {
+            changes |= FrameChanges.HeldKeys;
+            WriteVarint((uint)frame.HeldKeys);
+        }
+        if (frame.Gamepad != _last.Gamepad)
+        {
+            changes |= FrameChanges.Gamepad;
+            WriteGamepad(frame.Gamepad, _last.Gamepad);
+        }
+        WriteMask(maskAt, changes);
         _last = frame;
         Count++;
+    }
+
+    private void WriteMask(int maskAt, FrameChanges changes)
+    {
+        var more = (int)changes >> 8;
+        if (more == 0)
+        {
+            _buffer.AsSpan(maskAt + 2, Length - maskAt - 2).CopyTo(_buffer.AsSpan(maskAt + 1));
+            Length--;
+            _buffer[maskAt] = (byte)changes;
+            return;
+        }
+        _buffer[maskAt] = (byte)((int)changes | (int)FrameChanges.More);
+        _buffer[maskAt + 1] = (byte)more;
+    }
+
+    private void WriteGamepad(in Gamepad pad, in Gamepad last)
+    {
+        _buffer[Length++] = pad.Connected ? (byte)1 : (byte)0;
+        WriteVarint((uint)pad.Held);
+        WriteVarint((uint)pad.Pressed);
+        WriteAgainst(pad.LeftStick.X, last.LeftStick.X);
+        WriteAgainst(pad.LeftStick.Y, last.LeftStick.Y);
+        WriteAgainst(pad.RightStick.X, last.RightStick.X);
+        WriteAgainst(pad.RightStick.Y, last.RightStick.Y);
     }
 
     internal static uint Bits(float value) => BitConverter.SingleToUInt32Bits(value);

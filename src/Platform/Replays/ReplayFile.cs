@@ -12,7 +12,10 @@ namespace Pelkorn.Platform.Replays;
 /// </summary>
 public static class ReplayFile
 {
-    public const ushort FormatVersion = 1;
+    /// <summary>Format 2 keeps the keys held and the gamepad; format 1, without them, is still read.</summary>
+    public const ushort FormatVersion = 2;
+
+    private const ushort OldestFormatVersion = 1;
     public const int MaxFileBytes = 1024 * 1024;
     public const double MaxSeconds = 20 * 60;
 
@@ -142,9 +145,9 @@ public static class ReplayFile
             throw new ReplayFormatException("The file is not a replay.");
         }
         var version = BitConverter.ToUInt16(bytes.Slice(Mark.Length, sizeof(ushort)));
-        if (version != FormatVersion)
+        if (version is < OldestFormatVersion or > FormatVersion)
         {
-            throw new ReplayFormatException($"The replay is of format {version}; this game reads format {FormatVersion}.");
+            throw new ReplayFormatException($"The replay is of format {version}; this game reads formats {OldestFormatVersion} to {FormatVersion}.");
         }
         try
         {
@@ -157,7 +160,7 @@ public static class ReplayFile
                 throw new ReplayFormatException(packedLength > input.Length - input.Position ? "The replay is truncated." : "The replay is damaged: it goes on after its end.");
             }
             using var body = new BinaryReader(Inflate(input), Encoding.UTF8);
-            return ReadBody(body, gameVersion);
+            return ReadBody(body, gameVersion, version);
         }
         catch (EndOfStreamException e)
         {
@@ -169,7 +172,7 @@ public static class ReplayFile
         }
     }
 
-    private static Replay ReadBody(BinaryReader body, string gameVersion)
+    private static Replay ReadBody(BinaryReader body, string gameVersion, ushort formatVersion)
     {
         var scene = ReadText(body);
         var seed = body.ReadInt32();
@@ -193,7 +196,7 @@ public static class ReplayFile
             throw new ReplayFormatException($"The replay has more frames than {MaxSeconds / 60} minutes hold.");
         }
         var frames = new List<FrameInput>(count);
-        var decoder = new FrameDecoder(body.BaseStream, default);
+        var decoder = new FrameDecoder(body.BaseStream, default, formatVersion);
         double seconds = 0;
         for (var i = 0; i < count; i++)
         {

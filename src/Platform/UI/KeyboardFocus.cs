@@ -7,7 +7,8 @@ namespace Pelkorn.Platform.UI;
 /// <summary>
 /// The keyboard's way through the interface: Tab and the arrows step a focus, in reading order and round at
 /// the ends, between the selectables the player can see and work (interactable, and on top where they are: a
-/// button under a popup or slid off the screen is passed over); Enter or Space presses the focused one.
+/// button under a popup or slid off the screen is passed over); Enter or Space presses the focused one. The
+/// gamepad's d-pad steps as the arrows do and its A presses as Enter does.
 /// </summary>
 internal sealed class KeyboardFocus(UserInterface ui)
 {
@@ -47,7 +48,7 @@ internal sealed class KeyboardFocus(UserInterface ui)
             MoveBy(step);
             return;
         }
-        if ((input.EnterPressed || input.WasPressed(Key.Space)) && Focused is { } focused)
+        if ((input.EnterPressed || input.WasPressed(Key.Space) || input.Gamepad.WasPressed(GamepadButtons.A)) && Focused is { } focused)
         {
             input.TakeKey(Key.Space);
             focused.PointerDown();
@@ -76,11 +77,12 @@ internal sealed class KeyboardFocus(UserInterface ui)
         {
             return 0;
         }
-        if (input.WasPressed(Key.Left) || input.WasPressed(Key.Up))
+        var pad = input.Gamepad;
+        if (input.WasPressed(Key.Left) || input.WasPressed(Key.Up) || pad.WasPressed(GamepadButtons.Left) || pad.WasPressed(GamepadButtons.Up))
         {
             return -1;
         }
-        return input.WasPressed(Key.Right) || input.WasPressed(Key.Down) ? 1 : 0;
+        return input.WasPressed(Key.Right) || input.WasPressed(Key.Down) || pad.WasPressed(GamepadButtons.Right) || pad.WasPressed(GamepadButtons.Down) ? 1 : 0;
     }
 
     private void MoveBy(int step)

@@ -18,6 +18,24 @@ public sealed class ReplayFileTests
         }, cases: 200, seed: 20270102);
 
     [Fact]
+    public void A_file_of_the_first_format_without_held_keys_or_gamepad_still_reads() =>
+        ReplayFrames.FirstFormatFrame.Array[1, 200].CheckSeeded(frames =>
+        {
+            var bytes = ReplayFile.Write(ReplayFrames.Of(frames));
+            BitConverter.GetBytes((ushort)1).CopyTo(bytes, 4);
+            Assert.Equal(frames, ReplayFile.Read(bytes).Frames);
+        }, cases: 100, seed: 20270103);
+
+    [Fact]
+    public void A_file_of_the_first_format_cannot_hold_a_gamepad()
+    {
+        var pad = ReplayFrames.Idle() with { Gamepad = new Gamepad(true, GamepadButtons.A, GamepadButtons.A, default, new(0f, 0.5f)) };
+        var bytes = ReplayFile.Write(ReplayFrames.Of([pad]));
+        BitConverter.GetBytes((ushort)1).CopyTo(bytes, 4);
+        Assert.Equal("The replay is damaged: a frame says it changed what no frame has.", Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(bytes)).Message);
+    }
+
+    [Fact]
     public void Twenty_minutes_of_sixtieths_stay_small_and_one_frame_more_is_refused()
     {
         var twentyMinutes = Enumerable.Repeat(ReplayFrames.Idle(), 20 * 60 * 60).ToList();
@@ -62,7 +80,7 @@ public sealed class ReplayFileTests
     {
         var bytes = ReplayFile.Write(ReplayFrames.Of([ReplayFrames.Idle()]));
         bytes[4] = 9;
-        Assert.Equal("The replay is of format 9; this game reads format 1.", Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(bytes)).Message);
+        Assert.Equal("The replay is of format 9; this game reads formats 1 to 2.", Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(bytes)).Message);
     }
 
     [Fact]

@@ -19,7 +19,10 @@ internal static class ReplayFrames
 
     private static readonly Gen<float> Coordinate = Gen.Float[-5000f, 5000f];
 
-    public static readonly Gen<FrameInput> Frame =
+    private static readonly Gen<Vector2> Stick = Gen.Select(Gen.Float[-1f, 1f], Gen.Float[-1f, 1f], (x, y) => new Vector2(x, y));
+
+    /// <summary>A frame of format 1: no key held and no gamepad.</summary>
+    public static readonly Gen<FrameInput> FirstFormatFrame =
         Gen.Select(
             Gen.OneOf(Gen.Const(1f / 60f), Gen.Const(1f / 144f), Gen.Const(Time.MaxFrameTime), Gen.Float[0f, 2f]),
             Gen.Select(Coordinate, Coordinate, (x, y) => new Vector2(x, y)),
@@ -31,4 +34,13 @@ internal static class ReplayFrames
             Gen.Int[0, 4].Select(p => (PauseNote)p),
             (time, pointer, buttons, keys, scroll, touch, screen, pause) => new FrameInput(time, pointer, buttons, keys, scroll,
                 (buttons & FrameButtons.Touch) != 0 ? touch : default, screen.Item1, screen.Item2, pause));
+
+    public static readonly Gen<FrameInput> Frame =
+        Gen.Select(
+            FirstFormatFrame,
+            Gen.OneOf(Gen.Const(0), Gen.Int[0, 0x3ff]).Select(k => (Key)k),
+            Gen.Select(Gen.Bool, Gen.Int[0, 0x7f], Gen.Int[0, 0x7f], Stick, Stick,
+                (connected, held, pressed, left, right) => new Gamepad(connected, (GamepadButtons)held, (GamepadButtons)pressed, left, right)),
+            Gen.Bool,
+            (frame, held, pad, idlePad) => frame with { HeldKeys = held, Gamepad = idlePad ? default : pad });
 }

@@ -225,7 +225,8 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
 
     protected override void OnFrame()
     {
-        if (Engine.Input.BackReleased)
+        // The gamepad's B is its back key.
+        if (Engine.Input.BackReleased || Engine.Input.Gamepad.WasPressed(GamepadButtons.B))
         {
             Engine.Log.Write("Escape");
             if (BackClosesFirst is { } close)
@@ -266,14 +267,14 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     }
 
     /// <summary>
-    /// Space or P in a match works the pause button, and on the pause popup resumes: only while the match or that
+    /// Space, P or the gamepad's Start in a match works the pause button, and on the pause popup resumes: only while the match or that
     /// popup is on screen, not over another popup, the rules or an advert, nor while the player types.
     /// </summary>
     private bool PauseKeyPressed()
     {
         var input = Engine.Input;
         return Type == NavigationType.Game
-            && (input.WasPressed(Key.Space) || input.WasPressed(Key.P))
+            && (input.WasPressed(Key.Space) || input.WasPressed(Key.P) || input.Gamepad.WasPressed(GamepadButtons.Start))
             && (!IsPopupLoaded || IsPauseShown)
             && BackClosesFirst is null
             && !Engine.UI.IsEditingText;

@@ -33,6 +33,7 @@ public static class SettingsScreen
     public const string Up = "Up";
     public const string NoSoundDevice = "NoSoundDevice";
     public const string NextStart = "NextStart";
+    public const string ControlsButton = "ControlsButton";
 
     private const int RowsPerColumn = 5;
     private static readonly Vector2 RowSize = new(500, 78);
@@ -60,9 +61,17 @@ public static class SettingsScreen
         Volume(settings, SoundVolume, ui, 9);
         Note(settings, NoSoundDevice, 10, "No sound device", "Aucune sortie audio");
         Note(settings, NextStart, 11, "Anti-aliasing changes at the next start", "Anticrénelage : au prochain démarrage");
+        Strip(settings, ControlsButton, ui, 1, "CONTROLS", "COMMANDES").SceneObject.Add(new OpenPopup { PopupName = ControlsScreen.Name });
         Slides(whole);
         Slides(BackButton(root, ui));
     }, sortOrder: 20);
+
+    /// <summary>A button of the strip under the two columns, on the left (0) or the right (1), that opens another screen.</summary>
+    private static Button Strip(SceneObject root, string name, UiAssets ui, int side, string english, string french)
+    {
+        var button = Say(TextButton(root, name, english, ui, Middle, new Vector2((side * 2 - 1) * 270, -325), new Vector2(500, 56), Go), english, french);
+        return Adapt(button, new Vector2((side * 2 - 1) * 177, -400), new Vector2(344, 70));
+    }
 
     /// <summary>The button that moves a setting on.</summary>
     private static Button Row(SceneObject root, string name, UiAssets ui, int place) =>
