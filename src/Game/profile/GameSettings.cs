@@ -14,6 +14,16 @@ public sealed class GameSettings
     public const string PauseOnFocusLossKey = "settings.pauseOnFocusLoss";
     public const string BallTrailKey = "settings.ballTrail";
     public const string KickReplaysKey = "settings.kickReplays";
+    public const string TextSizeKey = "settings.textSize";
+    public const string HighContrastKey = "settings.highContrast";
+    public const string PaletteKey = "settings.palette";
+    public const string ReducedMotionKey = "settings.reducedMotion";
+
+    /// <summary>The text sizes offered, in percent of the laid-out size, in the order the button goes through them.</summary>
+    public static readonly int[] TextSizes = [100, 125, 150];
+
+    /// <summary>The palettes offered: 0 the standard one, 1 one told apart without red and green.</summary>
+    public const int Palettes = 2;
 
     /// <summary>The languages offered, in the order the button goes through them; empty is the system's.</summary>
     public static readonly string[] Languages = ["", "en", "fr"];
@@ -31,6 +41,14 @@ public sealed class GameSettings
         Language = Array.IndexOf(Languages, language) >= 0 ? language : "";
         BallTrail = engine.Preferences.GetInt(BallTrailKey, 1) != 0;
         KickReplays = engine.Preferences.GetInt(KickReplaysKey, 1) != 0;
+        // A hand-edited store may hold any number: one the button does not offer is read as the laid-out size.
+        var textSize = engine.Preferences.GetInt(TextSizeKey, TextSizes[0]);
+        TextSize = Array.IndexOf(TextSizes, textSize) >= 0 ? textSize : TextSizes[0];
+        HighContrast = engine.Preferences.GetInt(HighContrastKey, 0) != 0;
+        var palette = engine.Preferences.GetInt(PaletteKey, 0);
+        Palette = palette is >= 0 and < Palettes ? palette : 0;
+        ReducedMotion = engine.Preferences.GetInt(ReducedMotionKey, 0) != 0;
+        engine.UI.TextScale = TextSize / 100f;
         engine.PauseOnFocusLoss = engine.Preferences.GetInt(PauseOnFocusLossKey, 1) != 0;
         engine.UseLanguage(Language);
     }
@@ -44,6 +62,18 @@ public sealed class GameSettings
     public bool KickReplays { get; private set; }
 
     public bool PauseOnFocusLoss => _engine.PauseOnFocusLoss;
+
+    /// <summary>Every text's size, in percent of the size it was laid out at.</summary>
+    public int TextSize { get; private set; }
+
+    /// <summary>The match's figures and messages stand on solid plates.</summary>
+    public bool HighContrast { get; private set; }
+
+    /// <summary>0 the standard colours, 1 the ones told apart without red and green.</summary>
+    public int Palette { get; private set; }
+
+    /// <summary>The screens and the camera keep still rather than slide and sweep.</summary>
+    public bool ReducedMotion { get; private set; }
 
     /// <summary>Moves on to the next language offered and speaks it at once.</summary>
     public void NextLanguage()
@@ -79,6 +109,34 @@ public sealed class GameSettings
     {
         KickReplays = !KickReplays;
         Store(KickReplaysKey, KickReplays);
+    }
+
+    /// <summary>Moves on to the next text size offered; every text on screen takes it at once.</summary>
+    public void NextTextSize()
+    {
+        TextSize = TextSizes[(Array.IndexOf(TextSizes, TextSize) + 1) % TextSizes.Length];
+        _engine.UI.TextScale = TextSize / 100f;
+        _engine.Preferences.SetInt(TextSizeKey, TextSize);
+        _engine.Preferences.Save();
+    }
+
+    public void FlipHighContrast()
+    {
+        HighContrast = !HighContrast;
+        Store(HighContrastKey, HighContrast);
+    }
+
+    public void NextPalette()
+    {
+        Palette = (Palette + 1) % Palettes;
+        _engine.Preferences.SetInt(PaletteKey, Palette);
+        _engine.Preferences.Save();
+    }
+
+    public void FlipReducedMotion()
+    {
+        ReducedMotion = !ReducedMotion;
+        Store(ReducedMotionKey, ReducedMotion);
     }
 
     /// <summary>A match played again shows its great kicks as it did when it was played: their replays stopped its time.</summary>
