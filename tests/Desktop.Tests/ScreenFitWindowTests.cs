@@ -62,7 +62,7 @@ public sealed class ScreenFitWindowTests(WindowPerLanguage windows) : IClassFixt
     /// A loading overlay fades on real time into its next scene, sooner than the window takes every shape: its
     /// fade is stopped where it stands, part-way over the screen it covers, for the walk.
     /// </summary>
-    private static void HoldTheLoadingOverlay(Platform.Engine engine)
+    internal static void HoldTheLoadingOverlay(Platform.Engine engine)
     {
         if (engine.FindWithTag(HelpScript.LoadingTag) is { } overlay)
         {

@@ -25,6 +25,7 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
         ["name-popup"] = Popup(TitleScene.Name, Title, "Name"),
         ["settings-popup"] = Popup(TitleScene.Name, Title, "Settings"),
         ["controls-popup"] = Popup(TitleScene.Name, Title, "Controls"),
+        ["sight-popup"] = Popup(TitleScene.Name, Title, SightScreen.Name),
         ["quit-popup"] = Popup(TitleScene.Name, Title, "Quit"),
         ["market-popup"] = Popup(TitleScene.Name, Title, "Market"),
         ["modes"] = Panel(MenuScenes.Modes, "ModesPanel"),
@@ -44,6 +45,7 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
         ["hud-timeattack"] = Panel(GameScene.TimeAttack, Hud),
         ["pause"] = new(GameScene.Arcade, Hud, _ => NavigationScript.Instance!.Pause(), e => ScreenState.IsUp(e, "Pause")),
         ["pause-settings"] = new(GameScene.Arcade, Hud, OpenSettingsFromPause, e => ScreenState.IsUp(e, "Settings")),
+        ["pause-sight"] = new(GameScene.Arcade, Hud, OpenSightFromPause, e => ScreenState.IsUp(e, SightScreen.Name)),
         // Precision's results name its accuracy, the longest of the modes' rows.
         ["win"] = Popup(GameScene.Precision, Hud, "Win"),
         ["highscore"] = Popup(GameScene.Arcade, Hud, "Highscore"),
@@ -67,12 +69,12 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
     }
 
     /// <summary>
-    /// The screen is brought up on a wide window, which is then stood on its end: each shape is pictured and
-    /// checked, and the faults of both are told together.
+    /// The screen is brought up on a wide window, which is then stood on its end, and then takes the largest text
+    /// size, tall and then wide again: each is pictured and checked, and the faults of all are told together.
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Each_screen_keeps_its_texts_in_their_boxes_and_its_buttons_apart_on_the_window_and_readable_wide_and_tall(string screen, string language)
+    public void Each_screen_keeps_its_texts_in_their_boxes_and_its_buttons_apart_on_the_window_and_readable_wide_and_tall_at_every_text_size(string screen, string language)
     {
         var shown = All[screen];
         var host = windows.Start(language, shown.Scene, Wide);
@@ -82,11 +84,17 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
             bring(host.Engine);
             Assert.True(host.RunUntil(() => shown.IsUp(host.Engine), 600), $"{screen} never came up");
         }
-        var faults = Faults(host, $"{screen}-{language}", Wide);
-
-        WindowPerLanguage.Resize(host, Tall);
-        Assert.True(shown.IsUp(host.Engine), $"{screen} went away while the window turned");
-        faults.AddRange(Faults(host, $"{screen}-{language}", Tall));
+        // Four pictures take longer than the overlay's fade: it is held where it stands.
+        ScreenFitWindowTests.HoldTheLoadingOverlay(host.Engine);
+        var faults = new List<string>();
+        foreach (var (textSize, shape) in new[] { (100, Wide), (100, Tall), (150, Tall), (150, Wide) })
+        {
+            WindowPerLanguage.UseTextSize(host, textSize);
+            WindowPerLanguage.Resize(host, shape);
+            host.RunFrames(1);
+            Assert.True(shown.IsUp(host.Engine), $"{screen} went away at {textSize}% on {shape}");
+            faults.AddRange(Faults(host, $"{screen}-{language}-{textSize}", shape).Select(f => $"{textSize}% {f}"));
+        }
 
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
@@ -126,6 +134,13 @@ public sealed class ScreenWindowTests(WindowPerLanguage windows) : IClassFixture
     {
         NavigationScript.Instance!.ShowAchievements();
         engine.Objects.Last(o => o.Transform.Parent is null && o.Name == "Achievements").GetComponent<AchievementsScreen>()!.ScrollBy(AchievementTexts.All.Count);
+    }
+
+    /// <summary>The sight and motion popup over a paused match, as the settings' button opens it from there.</summary>
+    private static void OpenSightFromPause(Platform.Engine engine)
+    {
+        engine.Time.TimeScale = 0;
+        NavigationScript.Instance!.ShowPopup(SightScreen.Name);
     }
 
     /// <summary>The settings over a paused match, as its pause popup's button opens them.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Raylib;
@@ -47,15 +48,27 @@ public sealed class WindowPerLanguage : IDisposable
         Assert.True(host.RunUntil(() => host.Engine.Input.ScreenSize == size, 60), $"the window kept its shape instead of {size}");
     }
 
+    /// <summary>Sets the game's text size, as its button would, on the window's run; it is kept for the window's next screens.</summary>
+    public static void UseTextSize(DesktopHost host, int percent)
+    {
+        var settings = host.Engine.Services.Find<MyGame>()!.MySettings;
+        while (settings.TextSize != percent)
+        {
+            settings.NextTextSize();
+        }
+    }
+
     public void Dispose() => _window?.Dispose();
 
     /// <summary>
     /// What a screen may leave behind that a player's way out of it would have cleared: a paused clock (every
-    /// way out of a pause sets it going) and a loading overlay on its way to a scene of its own.
+    /// way out of a pause sets it going) and a loading overlay on its way to a scene of its own; and the text size
+    /// a test chose, back to the laid-out one that every screen starts from.
     /// </summary>
     private static void LeaveScreen(DesktopHost host)
     {
         host.Engine.Time.TimeScale = 1;
+        UseTextSize(host, GameSettings.TextSizes[0]);
         if (host.Engine.FindWithTag(HelpScript.LoadingTag) is { } overlay)
         {
             host.Engine.Destroy(overlay.Transform.Root.SceneObject);

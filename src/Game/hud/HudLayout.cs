@@ -19,20 +19,23 @@ public static class HudLayout
 
     public static Template HudPanel(UiAssets ui, ModeType mode) => Screen("HudPanel", root =>
     {
+        // The counters' boxes are as large as their figures, and the HUD keeps to the window's corners: it grows
+        // whole with the text, figures, icons and boxes together, and so never crowds itself.
+        root.GetComponent<Canvas>()!.ScalesWithText = true;
         // Each number under its name: side by side, a score of 0 and 30 kicks left would read as one another.
         Slides(Captioned(Label(root, "Score", "0", 54, TopLeft, new Vector2(30, -38), new Vector2(260, 58), HorizontalAlignment.Left), "SCORE", "SCORE"),
-            ScoreCaption).SceneObject.AddComponent<ScoreHud>();
+            ScoreCaption).SceneObject.AddComponent<ScoreHud>().SceneObject.AddComponent<ContrastPlate>();
         switch (mode)
         {
             case ModeType.Precision:
                 Slides(Captioned(Label(root, "BallLeft", "30", 44, TopLeft, new Vector2(30, -124), new Vector2(200, 52), HorizontalAlignment.Left), "KICKS LEFT", "TIRS RESTANTS"),
-                    BallLeftCaption).SceneObject.AddComponent<BallLeftHud>();
+                    BallLeftCaption).SceneObject.AddComponent<BallLeftHud>().SceneObject.AddComponent<ContrastPlate>();
                 break;
             case ModeType.TimeAttack:
-                Slides(Label(root, "Timer", "120", 54, Top, new Vector2(0, -24), new Vector2(220, 70), color: Accent)).SceneObject.AddComponent<TimerHud>();
+                Slides(Label(root, "Timer", "120", 54, Top, new Vector2(0, -24), new Vector2(220, 70), color: Accent)).SceneObject.AddComponent<TimerHud>().SceneObject.AddComponent<ContrastPlate>();
                 break;
             default:
-                Slides(Label(root, "Multi", "", 44, TopLeft, new Vector2(30, -96), new Vector2(200, 56), HorizontalAlignment.Left, Accent)).SceneObject.AddComponent<MultiHud>();
+                Slides(Label(root, "Multi", "", 44, TopLeft, new Vector2(30, -96), new Vector2(200, 56), HorizontalAlignment.Left, Accent)).SceneObject.AddComponent<MultiHud>().SceneObject.AddComponent<ContrastPlate>();
                 for (var i = 1; i <= 3; i++)
                 {
                     var spare = Slides(Icon(root, "PowerUp" + i, ui.Ball, TopRight, new Vector2(-130 - 64 * (3 - i), -34), 56));
@@ -40,7 +43,7 @@ public static class HudLayout
                 }
                 break;
         }
-        Slides(Label(root, "Distance", "", 40, BottomLeft, new Vector2(30, 24), new Vector2(220, 56), HorizontalAlignment.Left)).SceneObject.AddComponent<DistanceHud>();
+        Slides(Label(root, "Distance", "", 40, BottomLeft, new Vector2(30, 24), new Vector2(220, 56), HorizontalAlignment.Left)).SceneObject.AddComponent<DistanceHud>().SceneObject.AddComponent<ContrastPlate>();
         Slides(Wind(root, ui), WindCaption, WindHud.RightName, WindHud.LeftName, WindHud.StillName, WindHud.TextName);
         Slides(IconButton(root, "PauseButton", ui.Pause, ui, TopRight, new Vector2(-24, -24), 80)).SceneObject.AddComponent<UnseenInReplays>();
     });
@@ -60,7 +63,7 @@ public static class HudLayout
     public static void AddBanner(SceneObject specific)
     {
         var canvas = HudElements.Canvas(specific, "BannerCanvas");
-        HudElements.Banner(canvas, new Color(255, 150, 20));
+        HudElements.Banner(canvas, new Color(255, 150, 20)).SceneObject.AddComponent<ContrastPlate>();
     }
 
     /// <summary>
@@ -80,7 +83,7 @@ public static class HudLayout
         var left = Icon(wind.SceneObject, WindHud.LeftName, ui.Arrow, Middle, new Vector2(-36, -10), 48);
         left.RectTransform!.Scale = new Vector2(-1, 1);
         Icon(wind.SceneObject, WindHud.StillName, ui.Cross, Middle, new Vector2(-36, -10), 36);
-        Label(wind.SceneObject, WindHud.TextName, "0", 38, Middle, new Vector2(36, -10), new Vector2(64, 56));
+        Label(wind.SceneObject, WindHud.TextName, "0", 38, Middle, new Vector2(36, -10), new Vector2(64, 56)).SceneObject.AddComponent<ContrastPlate>();
         return wind;
     }
 }

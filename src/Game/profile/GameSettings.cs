@@ -22,6 +22,11 @@ public sealed class GameSettings
     public const int StandardPalette = 0;
     public const int RedGreenPalette = 1;
     public const string GhostBallKey = "settings.ghostBall";
+    public const string TextSizeKey = "settings.textSize";
+    public const string HighContrastKey = "settings.highContrast";
+
+    /// <summary>The text sizes offered, in percent of the laid-out size, in the order the button goes through them.</summary>
+    public static readonly int[] TextSizes = [100, 125, 150];
 
     /// <summary>The languages offered, in the order the button goes through them; empty is the system's.</summary>
     public static readonly string[] Languages = ["", "en", "fr"];
@@ -45,6 +50,11 @@ public sealed class GameSettings
         Palette = StoredPalette(engine);
         ReducedMotion = StoredReducedMotion(engine);
         GhostBall = engine.Preferences.GetInt(GhostBallKey, 1) != 0;
+        // A hand-edited store may hold any number: one the button does not offer is read as the laid-out size.
+        var textSize = engine.Preferences.GetInt(TextSizeKey, TextSizes[0]);
+        TextSize = Array.IndexOf(TextSizes, textSize) >= 0 ? textSize : TextSizes[0];
+        HighContrast = engine.Preferences.GetInt(HighContrastKey, 0) != 0;
+        engine.UI.TextScale = TextSize / 100f;
         engine.PauseOnFocusLoss = engine.Preferences.GetInt(PauseOnFocusLossKey, 1) != 0;
         engine.UseLanguage(Language);
     }
@@ -67,10 +77,17 @@ public sealed class GameSettings
 
     /// <summary>Screens appear in place, the menus' camera stands still, the flight is cut to rather than followed.</summary>
     public bool ReducedMotion { get; private set; }
+
     /// <summary>The best match's kick from the same spot flies beside the live one.</summary>
     public bool GhostBall { get; private set; }
 
     public bool PauseOnFocusLoss => _engine.PauseOnFocusLoss;
+
+    /// <summary>Every text's size, in percent of the size it was laid out at.</summary>
+    public int TextSize { get; private set; }
+
+    /// <summary>The match's figures and messages stand on solid plates.</summary>
+    public bool HighContrast { get; private set; }
 
     /// <summary>Moves on to the next language offered and speaks it at once.</summary>
     public void NextLanguage()
@@ -112,6 +129,21 @@ public sealed class GameSettings
     {
         GhostBall = !GhostBall;
         Store(GhostBallKey, GhostBall);
+    }
+
+    /// <summary>Moves on to the next text size offered; every text on screen takes it at once.</summary>
+    public void NextTextSize()
+    {
+        TextSize = TextSizes[(Array.IndexOf(TextSizes, TextSize) + 1) % TextSizes.Length];
+        _engine.UI.TextScale = TextSize / 100f;
+        _engine.Preferences.SetInt(TextSizeKey, TextSize);
+        _engine.Preferences.Save();
+    }
+
+    public void FlipHighContrast()
+    {
+        HighContrast = !HighContrast;
+        Store(HighContrastKey, HighContrast);
     }
 
     /// <summary>A match played again shows its great kicks as it did when it was played: their replays stopped its time.</summary>

@@ -88,6 +88,7 @@ public static class GameScene
             _ => new ArcadeResultEvents(),
         });
         specific.Add(new SettingsEvents());
+        specific.Add(new SightEvents());
         HudLayout.AddBanner(specific);
         var navigation = engine.CreateObject("Navigation");
         navigation.Tag = Gameplay.NavigationTag;
@@ -114,6 +115,7 @@ public static class GameScene
         Named(PauseLayout.Popup(ui)),
         Named(SettingsScreen.Popup(ui)),
         Named(ControlsScreen.Popup(ui)),
+        Named(SightScreen.Popup(ui)),
         Named(ResultLayout.Popup("Win", ui, "Well played!", "Bien joué !", share: daily)),
         Named(ResultLayout.Popup("Highscore", ui, "New high score!", "Nouveau record !", share: daily)),
         ReplayLayout.Bar(ui),

@@ -19,6 +19,7 @@ public static class TitleScene
         var specific = MenuScenes.Build(engine, sounds, visuals, new TitleEvents { KeptAsideNotice = KeptAsideLayout.Card(ui) }, TitleLayout.MainPanel(ui), ui, parent: "", orbitStart: 20f,
             NavigationType.Main, child: MenuScenes.Modes, popups: Popups(ui));
         specific.Add(new SettingsEvents());
+        specific.Add(new SightEvents());
         engine.CreateObject("Social").AddComponent<SocialScript>();
     }
 
@@ -29,6 +30,7 @@ public static class TitleScene
         Named(NameLayout.Popup(ui)),
         Named(SettingsScreen.Popup(ui)),
         Named(ControlsScreen.Popup(ui)),
+        Named(SightScreen.Popup(ui)),
         LoadingOverlay.Popup(),
     ];
 }

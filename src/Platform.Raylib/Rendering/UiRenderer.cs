@@ -132,6 +132,15 @@ internal sealed class UiRenderer : IDisposable
         var layout = text.Layout(_font);
         var scale = text.RectTransform?.PixelScale ?? Vector2.One;
         var components = text.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Backing { IsActiveAndEnabled: true } backing && backing.Color.A > 0)
+            {
+                var plate = backing.Around(layout);
+                var plateColor = backing.Color.WithAlpha((byte)(backing.Color.A * color.A / 255));
+                _drawing.Rectangle(new Rectangle(plate.X, height - plate.YMax, plate.Width, plate.Height), plateColor.ToRaylib());
+            }
+        }
         // The last outline listed lies furthest back, so it is drawn first.
         for (var i = components.Count - 1; i >= 0; i--)
         {

@@ -43,6 +43,12 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// The whole canvas grows with the interface's text scale, as if the screen were that much smaller: for a
+    /// layout whose boxes are as large as their texts and which keeps to the corners, so that it has the room.
+    /// </summary>
+    public bool ScalesWithText { get; set; }
+
     /// <summary>When false, pointer hits pass through the whole canvas (and the keyboard cannot reach it): a screen on its way out takes no press.</summary>
     public bool TakesHits { get; set; } = true;
 
@@ -66,7 +72,8 @@ public sealed class Canvas : Component
             var blended = MathF.Pow(2f, byWidth + (byHeight - byWidth) * match);
             // A side without a minimum divides by zero into infinite room, which never limits the scale.
             var room = Vector2.Max(screen, Vector2.One) / Vector2.Max(MinimumSize, Vector2.Zero);
-            return MathF.Min(blended, MathF.Min(room.X, room.Y));
+            var fitted = MathF.Min(blended, MathF.Min(room.X, room.Y));
+            return ScalesWithText ? fitted * Engine.UI.TextScale : fitted;
         }
     }
 

@@ -34,6 +34,25 @@ public sealed class Text : Graphic
     /// <summary>Where a text that does not fit its box even at its least size is shortened; by default it is not.</summary>
     public Ellipsis Ellipsis { get; set; }
 
+    /// <summary>
+    /// How much larger than its size the text is asked to be: the interface's text scale, unless its canvas grows
+    /// with that scale already.
+    /// </summary>
+    internal float TextScale
+    {
+        get
+        {
+            for (var at = Transform; at is not null; at = at.Parent)
+            {
+                if (at.SceneObject.GetComponent<Canvas>() is { } canvas)
+                {
+                    return canvas.ScalesWithText ? 1f : Engine.UI.TextScale;
+                }
+            }
+            return Engine.UI.TextScale;
+        }
+    }
+
     /// <summary>An empty text shows nothing, whatever its colour.</summary>
     protected override bool Shows => base.Shows && _content.Length > 0;
 

@@ -36,7 +36,7 @@ public sealed class TextLayout
     internal TextLayout Update(Text text, ITextMeasurer measurer)
     {
         var scale = text.RectTransform?.PixelScale ?? Vector2.One;
-        var inputs = new Inputs(text.Content, text.FontSize, text.MinFontSize, text.BestFit, text.Wrap,
+        var inputs = new Inputs(text.Content, text.FontSize * text.TextScale, text.MinFontSize, text.BestFit, text.Wrap,
             text.Ellipsis, text.HorizontalAlignment, text.VerticalAlignment, text.ScreenRect, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), measurer);
         if (inputs == _inputs)
         {

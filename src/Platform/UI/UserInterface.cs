@@ -16,6 +16,7 @@ public sealed class UserInterface
     private readonly Action<Exception, string> _failed;
 
     private readonly KeyboardFocus _focus;
+    private float _textScale = 1f;
 
     internal UserInterface(Action<Exception, string> failed)
     {
@@ -43,6 +44,16 @@ public sealed class UserInterface
     /// do one thing there): the focus then moves with Tab alone.
     /// </summary>
     public bool ArrowKeysScroll { get; set; }
+
+    /// <summary>
+    /// How much larger than laid out every text is drawn (1 as laid out): a text grows as far as its box lets it,
+    /// and a canvas that scales with the text grows whole, its boxes with it.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = value > 0 ? value : 1f;
+    }
 
     internal Selectable? Hovered { get; private set; }
 

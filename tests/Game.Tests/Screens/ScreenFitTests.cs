@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Hosting;
@@ -19,20 +20,25 @@ public sealed class ScreenFitTests
     // Layouts are worked out in floats; a quarter of a pixel is no fault anyone sees.
     private const float Tolerance = 0.25f;
 
-    public static TheoryData<string, string, int, int> Cases()
+    public static TheoryData<string, string, int, int, int> Cases()
     {
-        var cases = new TheoryData<string, string, int, int>();
+        var cases = new TheoryData<string, string, int, int, int>();
         (int, int)[] shapes = [(1900, 400), (480, 360), (3840, 2160), (500, 900), (720, 1280), (1280, 720), (3840, 360), (480, 2160)];
         (string Scene, string Popup)[] screens =
         [
             (GameScene.Arcade, "Pause"), (GameScene.Arcade, SettingsScreen.Name), (GameScene.Arcade, "Win"),
             (TitleScene.Name, SettingsScreen.Name), (TitleScene.Name, "Quit"), (TitleScene.Name, "Name"),
+            (TitleScene.Name, SightScreen.Name), (GameScene.Arcade, SightScreen.Name),
+            (TitleScene.Name, ControlsScreen.Name), (GameScene.Arcade, ControlsScreen.Name),
         ];
         foreach (var (scene, popup) in screens)
         {
             foreach (var (width, height) in shapes)
             {
-                cases.Add(scene, popup, width, height);
+                foreach (var textSize in new[] { GameSettings.TextSizes[0], GameSettings.TextSizes[^1] })
+                {
+                    cases.Add(scene, popup, width, height, textSize);
+                }
             }
         }
         return cases;
@@ -40,9 +46,13 @@ public sealed class ScreenFitTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_popup_lies_whole_on_the_window_and_its_buttons_keep_their_labels_inside_clear_of_their_ends(string scene, string popup, int width, int height)
+    public void A_popup_lies_whole_on_the_window_and_its_buttons_keep_their_labels_inside_clear_of_their_ends(string scene, string popup, int width, int height, int textSize)
     {
         using var host = Play.StartScene(scene, new HeadlessOptions { FrameTime = 1f / 16f });
+        while (MyGame.Controller.MySettings.TextSize != textSize)
+        {
+            MyGame.Controller.MySettings.NextTextSize();
+        }
         var screen = new Vector2(width, height);
         host.Engine.Input.SetScreen(screen, 96f);
         host.RunFrames(32);
@@ -53,7 +63,7 @@ public sealed class ScreenFitTests
 
         var faults = Faults(root, new Rect(Vector2.Zero, screen));
 
-        Assert.True(faults.Count == 0, $"{width}x{height}:{Environment.NewLine}{string.Join(Environment.NewLine, faults)}");
+        Assert.True(faults.Count == 0, $"{width}x{height} at {textSize}%:{Environment.NewLine}{string.Join(Environment.NewLine, faults)}");
     }
 
     /// <summary>

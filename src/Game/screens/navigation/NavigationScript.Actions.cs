@@ -166,11 +166,12 @@ public sealed partial class NavigationScript
     /// <summary>Shows again the popup that the one on screen replaced, with the time as it stood then; false when there is none.</summary>
     private bool BringBackReplaced()
     {
-        if (_replaced is not { } replaced || _popupLoaded != replaced.Over)
+        if (_replaced.Count == 0 || _popupLoaded != _replaced[^1].Over)
         {
             return false;
         }
-        _replaced = null;
+        var replaced = _replaced[^1];
+        _replaced.RemoveAt(_replaced.Count - 1);
         Engine.Time.TimeScale = replaced.TimeScale;
         StartSequence(ReplacePopupSequence(replaced.Under));
         return true;

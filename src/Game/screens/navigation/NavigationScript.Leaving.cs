@@ -35,7 +35,7 @@ public sealed partial class NavigationScript
         {
             return;
         }
-        _replaced = null;
+        _replaced.Clear();
         Engine.Time.TimeScale = 1;
         LoadLevelWithoutLoadingScreen(scene);
     }

@@ -37,8 +37,9 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     // The panel's reveal was the last slide it was given: a popup made after it sends the panel away again.
     private bool _panelShown;
 
-    // The popup shown over another, the one under it and the time scale it had: back over the first brings the second again.
-    private (string Over, string Under, float TimeScale)? _replaced;
+    // Each popup shown over another, the one under it and the time scale it had, the latest last: back over the
+    // first brings the second again, and back over that one the popup it replaced in turn.
+    private readonly List<(string Over, string Under, float TimeScale)> _replaced = [];
     private bool _leavingScene;
 
     // How many times each popup has been made: a request that waited while another made its popup is served.
@@ -114,9 +115,14 @@ public sealed partial class NavigationScript : Behaviour, IPopupHost
     /// <summary>Shows a popup in place of the one on screen, which slides away first and which back brings again (the settings opened from the pause).</summary>
     public void ReplacePopup(string popupToDisplay)
     {
-        _replaced = _popup.Exists() && _popup != _leavingPopup && IsPopupLoaded
-            ? (popupToDisplay, _popupLoaded!, Engine.Time.TimeScale)
-            : null;
+        if (_popup.Exists() && _popup != _leavingPopup && IsPopupLoaded)
+        {
+            _replaced.Add((popupToDisplay, _popupLoaded!, Engine.Time.TimeScale));
+        }
+        else
+        {
+            _replaced.Clear();
+        }
         StartSequence(ReplacePopupSequence(popupToDisplay));
     }
 

@@ -33,7 +33,8 @@ public static class LeaderboardsLayout
             new Vector2(0, tallY), new Vector2(660, 210));
         var board = image.SceneObject;
         var button = board.Add(new Button { TargetGraphic = image });
-        Say(Line(board, "Label", new Vector2(0.06f, 0.5f), new Vector2(0.94f, 0.92f), 48, HorizontalAlignment.Center, Color.White),
+        // Kept off the rounded ends, which a long name at a large text size would otherwise reach.
+        Say(Line(board, "Label", new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.92f), 48, HorizontalAlignment.Center, Color.White),
             ModeName.Of(mode, french: false), ModeName.Of(mode, french: true));
         Line(board, LeaderboardsScreen.BestName, new Vector2(0.08f, 0.1f), new Vector2(0.5f, 0.48f), 32, HorizontalAlignment.Left, Accent);
         Line(board, LeaderboardsScreen.RankName, new Vector2(0.5f, 0.1f), new Vector2(0.92f, 0.48f), 32, HorizontalAlignment.Right, Accent);

@@ -52,7 +52,7 @@ public static class SettingsLabels
         _ => french ? "FENÊTRE" : "WINDOWED",
     };
 
-    private static string OnOff(bool on, bool french) => on ? (french ? "OUI" : "ON") : (french ? "NON" : "OFF");
+    internal static string OnOff(bool on, bool french) => on ? (french ? "OUI" : "ON") : (french ? "NON" : "OFF");
 
     /// <summary>The volume, and that its switch is off: the figure alone would not say why nothing plays.</summary>
     private static string Volume(string name, int volume, bool on, bool french) =>

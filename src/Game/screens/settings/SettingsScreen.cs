@@ -13,7 +13,8 @@ namespace Pelkorn.Game.Screens;
 /// The settings, over the title or the paused match: one button a setting, each naming its setting and its state,
 /// which a click moves on; a volume between a button that lowers it and one that raises it. They stand in two
 /// columns of five, wide and low on a wide window, narrow and tall on a tall one, and in between on any other: one
-/// column on a tall window would have to cross the other on the way. The handler fills in the states.
+/// column on a tall window would have to cross the other on the way. Under them a strip holds the buttons to
+/// screens of more settings. The handler fills in the states.
 /// </summary>
 public static class SettingsScreen
 {
@@ -34,16 +35,22 @@ public static class SettingsScreen
     public const string NoSoundDevice = "NoSoundDevice";
     public const string NextStart = "NextStart";
     public const string ControlsButton = "ControlsButton";
+    public const string SightButton = "SightButton";
 
     private const int RowsPerColumn = 5;
     private static readonly Vector2 RowSize = new(500, 78);
     private static readonly Vector2 TallRowSize = new(344, 110);
     private static readonly Vector2 NoteSize = new(500, 40);
     private static readonly Vector2 TallNoteSize = new(344, 70);
+    private static readonly Vector2 StripSize = new(500, 64);
+    private static readonly Vector2 TallStripSize = new(344, 90);
+
+    // One line in a low button: larger than a low button's own size for it, so it still reads on the lowest windows.
+    private const float StripFontSize = 36;
 
     public static Template Popup(UiAssets ui) => Screen(Name, root =>
     {
-        Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, -60), new Vector2(1120, 500)), new Vector2(0, 10), new Vector2(716, 740)));
+        Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, -70), new Vector2(1120, 530)), new Vector2(0, -40), new Vector2(716, 840)));
         Slides(Say(Heading(root, "Title", 64, 100), "Settings", "Réglages"));
         // The settings come as one, over the whole window: one at a time they would keep the player waiting.
         var settings = Element(root, Rows, Vector2.Zero, Vector2.Zero, Vector2.Zero);
@@ -61,17 +68,13 @@ public static class SettingsScreen
         Volume(settings, SoundVolume, ui, 9);
         Note(settings, NoSoundDevice, 10, "No sound device", "Aucune sortie audio");
         Note(settings, NextStart, 11, "Anti-aliasing changes at the next start", "Anticrénelage : au prochain démarrage");
-        Strip(settings, ControlsButton, ui, 1, "CONTROLS", "COMMANDES").SceneObject.Add(new OpenPopup { PopupName = ControlsScreen.Name });
+        Strip(Say(TextButton(settings, SightButton, "", ui, Middle, Vector2.Zero, StripSize, Calm), "SIGHT AND MOTION", "VUE ET MOUVEMENT"), -1)
+            .SceneObject.Add(new OpenPopup { PopupName = SightScreen.Name });
+        Strip(Say(TextButton(settings, ControlsButton, "", ui, Middle, Vector2.Zero, StripSize, Calm), "CONTROLS", "COMMANDES"), 1)
+            .SceneObject.Add(new OpenPopup { PopupName = ControlsScreen.Name });
         Slides(whole);
         Slides(BackButton(root, ui));
     }, sortOrder: 20);
-
-    /// <summary>A button of the strip under the two columns, on the left (0) or the right (1), that opens another screen.</summary>
-    private static Button Strip(SceneObject root, string name, UiAssets ui, int side, string english, string french)
-    {
-        var button = Say(TextButton(root, name, english, ui, Middle, new Vector2((side * 2 - 1) * 270, -325), new Vector2(500, 56), Go), english, french);
-        return Adapt(button, new Vector2((side * 2 - 1) * 177, -400), new Vector2(344, 70));
-    }
 
     /// <summary>The button that moves a setting on.</summary>
     private static Button Row(SceneObject root, string name, UiAssets ui, int place) =>
@@ -97,6 +100,15 @@ public static class SettingsScreen
     private static Text Note(SceneObject root, string name, int place, string english, string french) =>
         Place(Say(Label(root, name, "", 26, Middle, Vector2.Zero, NoteSize, color: Accent), english, french), place);
 
+    /// <summary>A button to another screen, in the strip under the columns: on the left or the right side.</summary>
+    private static Button Strip(Button button, int side)
+    {
+        var rect = button.SceneObject.GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = new Vector2(side * 270, -294);
+        button.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.FontSize = StripFontSize;
+        return Adapt(button, new Vector2(side * 177, -405), TallStripSize);
+    }
+
     /// <summary>
     /// Ten settings in reading order, five down the left column and then the right, and under each column its note:
     /// the next start's on the left, the sound device's on the right.
@@ -107,7 +119,7 @@ public static class SettingsScreen
         var note = place >= 2 * RowsPerColumn;
         var (column, line) = note ? (place == 2 * RowsPerColumn ? 1 : 0, 0) : (place / RowsPerColumn, place % RowsPerColumn);
         var side = column == 0 ? -1 : 1;
-        rect.AnchoredPosition = new Vector2(side * 270, note ? -265 : 130 - line * 82);
+        rect.AnchoredPosition = new Vector2(side * 270, note ? -236 : 150 - line * 80);
         rect.SizeDelta = note ? NoteSize : RowSize;
         return Adapt(element, new Vector2(side * 177, note ? -310 : 295 - line * 125), note ? TallNoteSize : TallRowSize);
     }
