@@ -20,7 +20,7 @@ public static class ControlsScreen
     public const string Message = "Message";
 
     private const int RowsPerColumn = 5;
-    private static readonly Vector2 RowSize = new(500, 70);
+    private static readonly Vector2 RowSize = new(500, 84);
     private static readonly Vector2 TallRowSize = new(344, 100);
 
     /// <summary>The name of the button that binds <paramref name="key"/>.</summary>
@@ -48,7 +48,7 @@ public static class ControlsScreen
         var (column, line) = (place / RowsPerColumn, place % RowsPerColumn);
         var side = column == 0 ? -1 : 1;
         var rect = button.SceneObject.GetComponent<RectTransform>()!;
-        rect.AnchoredPosition = new Vector2(side * 270, 130 - line * 76);
+        rect.AnchoredPosition = new Vector2(side * 270, 150 - line * 84);
         Adapt(button, new Vector2(side * 177, 295 - line * 115), TallRowSize);
     }
 }
