@@ -40,6 +40,7 @@ public static class ScoreServerApp
                 $"The score server needs {ScoreServerOptions.Section}:{nameof(ScoreServerOptions.SigningConstant)}, the constant the game signs its scores with; none is set.");
         }
         app.Services.GetRequiredService<SchemaMigrator>().MigrateAsync().GetAwaiter().GetResult();
+        TrustedProxies.Use(app, options.TrustedProxies);
         // The operator's endpoints answer outside the game's limits.
         app.MapHealthChecks("/healthz");
         app.MapPrometheusScrapingEndpoint("/metrics");
