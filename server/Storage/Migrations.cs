@@ -92,6 +92,19 @@ public static class Migrations
                 reason TEXT NOT NULL)
             """,
         ]),
+        // A rank in a list whose scores spread far sums the hundreds above it, then the scores within its own.
+        new(6, "score_buckets: players in each hundred of scores of each list, kept with the counts",
+        [
+            """
+            CREATE TABLE score_buckets (
+                mode TEXT NOT NULL,
+                day TEXT NOT NULL,
+                bucket INTEGER NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (mode, day, bucket))
+            """,
+            "INSERT INTO score_buckets (mode, day, bucket, players) SELECT mode, day, score / 100, SUM(players) FROM score_counts GROUP BY mode, day, score / 100",
+        ]),
     ];
 
     public static int Latest => All[^1].Version;
