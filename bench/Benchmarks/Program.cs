@@ -37,7 +37,7 @@ public static class Program
             return;
         }
         if (args is ["score-server"]) { Environment.ExitCode = ScoreServerThroughput.Run(); return; }
-        if (args is ["score-ranks"]) { Environment.ExitCode = ScoreRankTimings.Run(); return; }
+        if (args is ["score-ranks", ..]) { Environment.ExitCode = ScoreRankTimings.Run(args[1..]); return; }
         if (args is ["daily-verification"]) { Environment.ExitCode = DailyVerificationTimings.Run(); return; }
         if (args is [ServerLoad.ServerLoadRun.Command, ..]) { Environment.ExitCode = ServerLoad.ServerLoadRun.Run(args[1..]); return; }
         if (args is [ServerLoad.BareEndpoint.Command, ..])
