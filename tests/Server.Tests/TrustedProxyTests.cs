@@ -21,31 +21,24 @@ public sealed class TrustedProxyTests
         Assert.Equal([200], second);
     }
 
+    /// <summary>
+    /// From a peer that is no trusted proxy any forwarded address is ignored; behind a trusted one a client that
+    /// writes addresses before the one the proxy adds is still the client the proxy saw.
+    /// </summary>
     [Theory]
-    [InlineData(null)]
-    [InlineData("10.0.0.1")]
-    [InlineData("10.0.0.0/8")]
-    public async Task A_forwarded_address_from_a_peer_that_is_not_a_trusted_proxy_changes_nothing(string? proxy)
+    [InlineData(null, "203.0.113.2")]
+    [InlineData("10.0.0.1", "203.0.113.2")]
+    [InlineData("10.0.0.0/8", "203.0.113.2")]
+    [InlineData("127.0.0.1", "198.51.100.9, 203.0.113.1")]
+    public async Task A_forged_forwarded_address_leaves_the_client_on_its_own_limit(string? proxy, string forged)
     {
         await using var server = await StartAsync(proxy is null ? [] : new() { ["ScoreServer:TrustedProxies:0"] = proxy });
 
         var first = await StatusesAsync(server, "203.0.113.1", 2);
-        var forged = await StatusesAsync(server, "203.0.113.2", 1);
+        var forgedStatuses = await StatusesAsync(server, forged, 1);
 
         Assert.Equal([200, 200], first);
-        Assert.Equal([429], forged);
-    }
-
-    [Fact]
-    public async Task A_client_cannot_pass_itself_off_as_another_by_adding_addresses_before_the_proxys()
-    {
-        await using var server = await StartAsync(new() { ["ScoreServer:TrustedProxies:0"] = "127.0.0.1" });
-
-        var first = await StatusesAsync(server, "203.0.113.1", 2);
-        var forged = await StatusesAsync(server, "198.51.100.9, 203.0.113.1", 1);
-
-        Assert.Equal([200, 200], first);
-        Assert.Equal([429], forged);
+        Assert.Equal([429], forgedStatuses);
     }
 
     [Fact]
