@@ -20,7 +20,7 @@ public sealed record LoadPhase(IReadOnlyList<WrkRun> Sends, IReadOnlyList<WrkRun
     {
         ArgumentNullException.ThrowIfNull(instances);
         var runs = new List<(bool Sends, Task<WrkRun> Run)>();
-        var files = instances.Select((_, i) => PreSignedScores.Write(folder, Prefix(phase, i, 0xa), SignedPerSender)).ToArray();
+        var files = instances.Select((_, i) => PreSignedScores.Write(folder, Prefix(phase, i, 0xa), i, SignedPerSender)).ToArray();
         var before = ProcessorUse.Now();
         var instancesBefore = instances.Sum(i => i.ProcessorTime.TotalSeconds);
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -29,7 +29,7 @@ public sealed record LoadPhase(IReadOnlyList<WrkRun> Sends, IReadOnlyList<WrkRun
             var url = instances[i].Url;
             runs.Add((true, WrkRun.RunAsync(url, SendingConnections / instances.Count, duration, "add", files[i], WrkRun.Threads.ToString(CultureInfo.InvariantCulture))));
             runs.Add((false, WrkRun.RunAsync(url, (Connections - SendingConnections) / instances.Count, duration,
-                "get", known.ToString(CultureInfo.InvariantCulture), listed.ToString(CultureInfo.InvariantCulture), Prefix(phase, i, 0xb))));
+                "get", known.ToString(CultureInfo.InvariantCulture), listed.ToString(CultureInfo.InvariantCulture), Prefix(phase, i, 0xb), i.ToString(CultureInfo.InvariantCulture))));
         }
         await Task.WhenAll(runs.Select(r => r.Run));
         var seconds = clock.Elapsed.TotalSeconds;

@@ -1,7 +1,8 @@
 -- Simulated players for wrk. "add FILE THREADS" sends the pre-signed scores of FILE, each thread its own share of
--- its lines ("forwarded-address path"), over again once they run out. "get KNOWN LISTED PREFIX" fetches lists:
--- KNOWN per cent as one of the LISTED players already on the list, the rest as a new player, PREFIX-thread-count.
--- Every request comes forwarded for an address of its own, as from a load balancer.
+-- its lines ("forwarded-address path"), over again once they run out. "get KNOWN LISTED PREFIX INSTANCE" fetches
+-- lists: KNOWN per cent as one of the LISTED players already on the list, the rest as a new player,
+-- PREFIX-thread-count. Every request comes forwarded for an address of its own, as from a load balancer, and no
+-- two threads of any wrk ask for the same players or addresses in the same order.
 
 local threads = 0
 
@@ -25,8 +26,8 @@ function init(args)
       n = n + 1
     end
   else
-    known, listed, prefix = tonumber(args[2]), tonumber(args[3]), args[4]
-    math.randomseed(id + 1)
+    known, listed, prefix, network = tonumber(args[2]), tonumber(args[3]), args[4], (tonumber(args[5]) * 2 + id) % 256
+    math.randomseed(tonumber(prefix, 16) + id)
   end
 end
 
@@ -42,7 +43,7 @@ function request()
     player = string.format("%s-%04x-0000-0000-%012x", prefix, id, sent)
   end
   local list = (sent % 2 == 0) and "global" or "daily"
-  local address = string.format("10.%d.%d.%d", id % 256, math.floor(sent / 256) % 256, sent % 256)
+  local address = string.format("10.%d.%d.%d", network, math.floor(sent / 256) % 256, sent % 256)
   return wrk.format("GET", "/getscores.php?u=" .. player .. "&m=1&t=" .. list .. "&z=" .. sent, { ["X-Forwarded-For"] = address })
 end
 
