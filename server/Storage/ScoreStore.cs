@@ -21,7 +21,7 @@ public sealed class ScoreStore
         """;
 
     // Equal scores are listed in the order they were reached.
-    private const string Best = """
+    internal const string Best = """
         SELECT name, score FROM scores WHERE mode = @mode AND day = @day
         ORDER BY score DESC, achieved, player LIMIT @count
         """;
