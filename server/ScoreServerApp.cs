@@ -40,6 +40,10 @@ public static class ScoreServerApp
                 $"The score server needs {ScoreServerOptions.Section}:{nameof(ScoreServerOptions.SigningConstant)}, the constant the game signs its scores with; none is set.");
         }
         app.Services.GetRequiredService<SchemaMigrator>().MigrateAsync().GetAwaiter().GetResult();
+        TrustedProxies.Use(app, options.TrustedProxies);
+        // Each instance proves the replays it was sent: its own queue is its figure, summed across instances by the scraper.
+        var verification = app.Services.GetRequiredService<DailyVerification>();
+        app.Services.GetRequiredService<ScoreMetrics>().ReportVerificationQueue(() => verification.Waiting);
         // The operator's endpoints answer outside the game's limits.
         app.MapHealthChecks("/healthz");
         app.MapPrometheusScrapingEndpoint("/metrics");

@@ -34,6 +34,12 @@ public sealed class ScoreServerOptions
 
     public TimeSpan RateWindow { get; set; } = TimeSpan.FromMinutes(1);
 
+    /// <summary>
+    /// The load balancers' addresses or networks (10.0.0.0/8): only from these is a client's forwarded address
+    /// believed. Empty, every request is counted on the address it comes from.
+    /// </summary>
+    public IReadOnlyList<string> TrustedProxies { get; set; } = [];
+
     /// <summary>How many connections the server holds at once; one more is closed as it comes.</summary>
     public long MaxConnections { get; set; } = 10_000;
 

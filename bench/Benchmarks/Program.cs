@@ -11,7 +11,8 @@ public static class Program
     /// "window" measures frames a second in a real window; "fuzz [seconds]" runs the stored-data properties on
     /// random cases; "soak [minutes]" plays headless for that long, "window-soak [minutes]" in a window;
     /// "replay-sizes" prints the size of each mode's replay, "replay-check [seeds]" verifies random matches on many
-    /// seeds; anything else goes to BenchmarkDotNet.
+    /// seeds; "server-load [scores]" puts the score server under wrk's load on PostgreSQL, "bare-endpoint" is the
+    /// bare ASP.NET Core process it compares with; anything else goes to BenchmarkDotNet.
     /// </summary>
     public static void Main(string[] args)
     {
@@ -36,8 +37,14 @@ public static class Program
             return;
         }
         if (args is ["score-server"]) { Environment.ExitCode = ScoreServerThroughput.Run(); return; }
-        if (args is ["score-ranks"]) { Environment.ExitCode = ScoreRankTimings.Run(); return; }
+        if (args is ["score-ranks", ..]) { Environment.ExitCode = ScoreRankTimings.Run(args[1..]); return; }
         if (args is ["daily-verification"]) { Environment.ExitCode = DailyVerificationTimings.Run(); return; }
+        if (args is [ServerLoad.ServerLoadRun.Command, ..]) { Environment.ExitCode = ServerLoad.ServerLoadRun.Run(args[1..]); return; }
+        if (args is [ServerLoad.BareEndpoint.Command, ..])
+        {
+            ServerLoad.BareEndpoint.Run(args[1..]);
+            return;
+        }
         if (args is ["window"])
         {
             WindowFrameRate.Run();

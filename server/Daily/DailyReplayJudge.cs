@@ -8,7 +8,7 @@ namespace Pelkorn.Server.Daily;
 /// Whether a replay is the challenge of a day, and what score it gives: the replay is read within the format's
 /// bounds and played again by the game's own verifier, in this process and without a window.
 /// </summary>
-public sealed class DailyReplayJudge
+public sealed class DailyReplayJudge : IReplayJudge
 {
     public DailyVerdict Judge(ReadOnlySpan<byte> body, DateOnly day)
     {

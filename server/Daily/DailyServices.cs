@@ -7,7 +7,7 @@ public static class DailyServices
     {
         services.AddSingleton<DailyEndpoints>();
         services.AddSingleton<DailyStore>();
-        services.AddSingleton<DailyReplayJudge>();
+        services.AddSingleton<IReplayJudge, DailyReplayJudge>();
         services.AddSingleton<DailyVerification>();
     }
 }

@@ -23,7 +23,7 @@ public sealed class DailyStore(ScoreDatabase database)
         FROM daily_scores s WHERE s.day = @day AND s.player = @player
         """;
 
-    private const string Best = """
+    internal const string Best = """
         SELECT name, score, replay_id FROM daily_scores WHERE day = @day
         ORDER BY score DESC, achieved, player LIMIT @count
         """;

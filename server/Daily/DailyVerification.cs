@@ -8,12 +8,29 @@ namespace Pelkorn.Server.Daily;
 /// too long to play, is refused; one that overran still holds its turn until it ends, so that the bound on the
 /// work running at once holds too.
 /// </summary>
-public sealed class DailyVerification(DailyReplayJudge judge, IOptions<ScoreServerOptions> options, ILogger<DailyVerification> log) : IDisposable
+public sealed class DailyVerification(IReplayJudge judge, IOptions<ScoreServerOptions> options, ILogger<DailyVerification> log) : IDisposable
 {
     private readonly SemaphoreSlim _turns = new(options.Value.MaxVerifications, options.Value.MaxVerifications);
     private readonly TimeSpan _timeout = options.Value.VerificationTimeout;
+    private long _waiting;
+
+    /// <summary>The daily scores given no verdict yet: those waiting for a turn and those in play.</summary>
+    public long Waiting => Interlocked.Read(ref _waiting);
 
     public async Task<DailyVerdict> VerifyAsync(byte[] body, DateOnly day, CancellationToken cancel)
+    {
+        Interlocked.Increment(ref _waiting);
+        try
+        {
+            return await TakeTurnAsync(body, day, cancel);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _waiting);
+        }
+    }
+
+    private async Task<DailyVerdict> TakeTurnAsync(byte[] body, DateOnly day, CancellationToken cancel)
     {
         if (!await _turns.WaitAsync(_timeout, cancel))
         {

@@ -92,6 +92,28 @@ public static class Migrations
                 reason TEXT NOT NULL)
             """,
         ]),
+        // A rank in a list whose scores spread far sums the hundreds above it, then the scores within its own.
+        new(6, "score_buckets: players in each hundred of scores of each list, kept with the counts",
+        [
+            """
+            CREATE TABLE score_buckets (
+                mode TEXT NOT NULL,
+                day TEXT NOT NULL,
+                bucket INTEGER NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (mode, day, bucket))
+            """,
+            "INSERT INTO score_buckets (mode, day, bucket, players) SELECT mode, day, score / 100, SUM(players) FROM score_counts GROUP BY mode, day, score / 100",
+        ]),
+        // A list's best are ordered down to the player: with the player in the index too, they are read from it in
+        // order and the reading stops at the last one shown, however many scores the list holds.
+        new(7, "scores_by_rank and daily_scores_by_rank: ordered down to the player, as the lists are",
+        [
+            "DROP INDEX scores_by_rank",
+            "CREATE INDEX scores_by_rank ON scores (mode, day, score DESC, achieved, player)",
+            "DROP INDEX daily_scores_by_rank",
+            "CREATE INDEX daily_scores_by_rank ON daily_scores (day, score DESC, achieved, player)",
+        ]),
     ];
 
     public static int Latest => All[^1].Version;

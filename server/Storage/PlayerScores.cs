@@ -24,13 +24,13 @@ public static class PlayerScores
     public static async Task<int> RemoveAsync(DbConnection connection, DbTransaction transaction, string player, string? mode)
     {
         var removed = await ListAsync(connection, transaction, player, mode);
+        // A rank is summed from the counts: each row that goes leaves its score one player fewer.
+        var changes = new SortedDictionary<(string Mode, string Day, int Score), long>();
         foreach (var score in removed)
         {
-            // A rank is summed from these counts: each row that goes leaves its score one player fewer.
-            (string, object)[] key = [("mode", score.Mode), ("day", score.Day), ("score", score.Score)];
-            await ScoreDatabase.ExecuteAsync(connection, transaction, "UPDATE score_counts SET players = players - 1 WHERE mode = @mode AND day = @day AND score = @score", key);
-            await ScoreDatabase.ExecuteAsync(connection, transaction, "DELETE FROM score_counts WHERE mode = @mode AND day = @day AND score = @score AND players <= 0", key);
+            changes[(score.Mode, score.Day, score.Score)] = -1;
         }
+        await ScoreCounts.ApplyAsync(connection, transaction, changes);
         var (sql, parameters) = Narrowed("DELETE FROM scores WHERE player = @player", player, mode);
         await ScoreDatabase.ExecuteAsync(connection, transaction, sql, parameters);
         return removed.Count;

@@ -23,7 +23,19 @@ public sealed class ScoreDatabase : IAsyncDisposable
     public static ScoreDatabase ForSqlite(string path) =>
         new(SqliteFactory.Instance.CreateDataSource(new SqliteConnectionStringBuilder { DataSource = Path.GetFullPath(path) }.ToString()), isSqlite: true);
 
-    public static ScoreDatabase ForPostgres(string connectionString) => new(NpgsqlDataSource.Create(connectionString), isSqlite: false);
+    /// <summary>
+    /// Every request runs the same few statements: unless the connection string asks for a number of its own, each is
+    /// prepared on its connection once it has been run a few times there, and planned no more.
+    /// </summary>
+    public static ScoreDatabase ForPostgres(string connectionString)
+    {
+        var settings = new NpgsqlConnectionStringBuilder(connectionString);
+        if (settings.MaxAutoPrepare == 0)
+        {
+            settings.MaxAutoPrepare = 32;
+        }
+        return new(NpgsqlDataSource.Create(settings.ConnectionString), isSqlite: false);
+    }
 
     public static ScoreDatabase From(ScoreServerOptions options)
     {

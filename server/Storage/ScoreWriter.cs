@@ -25,13 +25,6 @@ public sealed class ScoreWriter(ScoreDatabase database, ILogger<ScoreWriter> log
 
     private const string Raise = "UPDATE scores SET score = @score, achieved = @achieved WHERE mode = @mode AND day = @day AND player = @player";
 
-    private const string AddPlayers = """
-        INSERT INTO score_counts (mode, day, score, players) VALUES (@mode, @day, @score, @players)
-        ON CONFLICT (mode, day, score) DO UPDATE SET players = score_counts.players + excluded.players
-        """;
-
-    private const string DropEmpty = "DELETE FROM score_counts WHERE mode = @mode AND day = @day AND score = @score AND players = 0";
-
     private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(10_000) { SingleReader = true });
 
     /// <summary>Raised after each commit with the lists it changed.</summary>
@@ -118,15 +111,7 @@ public sealed class ScoreWriter(ScoreDatabase database, ILogger<ScoreWriter> log
                 await KeepAsync(connection, transaction, score, day, changes);
             }
         }
-        foreach (var ((mode, day, score), players) in changes.Where(c => c.Value != 0))
-        {
-            (string, object)[] key = [("mode", mode), ("day", day), ("score", score)];
-            await ScoreDatabase.ExecuteAsync(connection, transaction, AddPlayers, [.. key, ("players", players)]);
-            if (players < 0)
-            {
-                await ScoreDatabase.ExecuteAsync(connection, transaction, DropEmpty, key);
-            }
-        }
+        await ScoreCounts.ApplyAsync(connection, transaction, changes);
         await transaction.CommitAsync();
         // A new name shows on a list as a new score does.
         return batch.SelectMany(p => ((string, string)[])[(p.Score.Mode, AllTime), (p.Score.Mode, DayOf(p.Score.At))]).ToHashSet();

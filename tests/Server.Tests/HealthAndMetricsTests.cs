@@ -55,7 +55,7 @@ public sealed partial class HealthAndMetricsTests
         Assert.Equal(1, Count(metrics, "pelkorn_scores_refused_total", "reason", "limited"));
         Assert.Equal(6, Count(metrics, "http_server_request_duration_seconds_count", "http_route", "/addscore.php"));
         Assert.Equal(1, Count(metrics, "http_server_request_duration_seconds_count", "http_route", "/getscores.php"));
-        Assert.DoesNotContain("pelkorn_verification_queue", metrics, StringComparison.Ordinal);
+        Assert.Matches(@"(?m)^pelkorn_verification_queue(\{[^}]*\})? 0( \d+)?$", metrics);
     }
 
     [Fact]

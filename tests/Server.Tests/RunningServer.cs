@@ -33,12 +33,13 @@ public sealed class RunningServer : IAsyncDisposable
 
     public IServiceProvider Services => _app.Services;
 
-    public static async Task<RunningServer> StartAsync(string store, string constant = Constant, Dictionary<string, string?>? settings = null)
+    /// <param name="services">Replaces the server's own services with the test's, after the server has added its own.</param>
+    public static async Task<RunningServer> StartAsync(string store, string constant = Constant, Dictionary<string, string?>? settings = null, Action<IServiceCollection>? services = null)
     {
         var storage = await TestStorage.CreateAsync(store);
         try
         {
-            return await StartAsync(storage, storage, constant, settings);
+            return await StartAsync(storage, storage, constant, settings, services);
         }
         catch
         {
@@ -49,9 +50,9 @@ public sealed class RunningServer : IAsyncDisposable
 
     /// <summary>A server on storage that others may share; the storage outlives it.</summary>
     public static Task<RunningServer> StartOnAsync(TestStorage storage, Dictionary<string, string?>? settings = null) =>
-        StartAsync(storage, null, Constant, settings);
+        StartAsync(storage, null, Constant, settings, null);
 
-    private static async Task<RunningServer> StartAsync(TestStorage storage, TestStorage? ownStorage, string constant, Dictionary<string, string?>? settings)
+    private static async Task<RunningServer> StartAsync(TestStorage storage, TestStorage? ownStorage, string constant, Dictionary<string, string?>? settings, Action<IServiceCollection>? services)
     {
         var clock = new TestClock();
         var log = new CapturedLog();
@@ -68,6 +69,7 @@ public sealed class RunningServer : IAsyncDisposable
             builder.Configuration.AddInMemoryCollection(settings ?? []);
             builder.Services.AddSingleton<TimeProvider>(clock);
             builder.Logging.ClearProviders().SetMinimumLevel(LogLevel.Trace).AddFilter(_ => true).AddProvider(log);
+            services?.Invoke(builder.Services);
         });
         await app.StartAsync();
         return new RunningServer(app, ownStorage, clock, log);

@@ -1,0 +1,54 @@
+using System.Data.Common;
+
+namespace Pelkorn.Server.Storage;
+
+/// <summary>
+/// The players at each score of each list, and in each hundred of its scores, changed with the scores in their
+/// transaction. A rank sums the hundreds above the player's own and the scores above theirs within it, so that a
+/// list whose scores spread far (Arcade's have no bound) is summed over a hundredth as many rows.
+/// </summary>
+public static class ScoreCounts
+{
+    public const int Hundred = 100;
+
+    private const string AddPlayers = """
+        INSERT INTO score_counts (mode, day, score, players) VALUES (@mode, @day, @score, @players)
+        ON CONFLICT (mode, day, score) DO UPDATE SET players = score_counts.players + excluded.players
+        """;
+
+    private const string DropEmpty = "DELETE FROM score_counts WHERE mode = @mode AND day = @day AND score = @score AND players <= 0";
+
+    private const string AddToHundred = """
+        INSERT INTO score_buckets (mode, day, bucket, players) VALUES (@mode, @day, @bucket, @players)
+        ON CONFLICT (mode, day, bucket) DO UPDATE SET players = score_buckets.players + excluded.players
+        """;
+
+    private const string DropEmptyHundred = "DELETE FROM score_buckets WHERE mode = @mode AND day = @day AND bucket = @bucket AND players <= 0";
+
+    /// <summary>Adds each change's players (fewer when negative) to its score and to its hundred.</summary>
+    public static async Task ApplyAsync(DbConnection connection, DbTransaction transaction, SortedDictionary<(string Mode, string Day, int Score), long> changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        // Every transaction takes the scores' rows in one order and the hundreds' after them, so that two writers
+        // wait for each other and never deadlock.
+        var hundreds = new SortedDictionary<(string Mode, string Day, int Bucket), long>();
+        foreach (var ((mode, day, score), players) in changes.Where(c => c.Value != 0))
+        {
+            await AddAsync(connection, transaction, AddPlayers, DropEmpty, [("mode", mode), ("day", day), ("score", score)], players);
+            hundreds[(mode, day, score / Hundred)] = hundreds.GetValueOrDefault((mode, day, score / Hundred)) + players;
+        }
+        foreach (var ((mode, day, bucket), players) in hundreds.Where(c => c.Value != 0))
+        {
+            await AddAsync(connection, transaction, AddToHundred, DropEmptyHundred, [("mode", mode), ("day", day), ("bucket", bucket)], players);
+        }
+    }
+
+    private static async Task AddAsync(DbConnection connection, DbTransaction transaction, string add, string dropEmpty, (string, object)[] key, long players)
+    {
+        await ScoreDatabase.ExecuteAsync(connection, transaction, add, [.. key, ("players", players)]);
+        if (players < 0)
+        {
+            await ScoreDatabase.ExecuteAsync(connection, transaction, dropEmpty, key);
+        }
+    }
+}
