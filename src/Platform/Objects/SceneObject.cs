@@ -6,22 +6,41 @@ public sealed class SceneObject
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
 
+    private string _name;
+
     internal SceneObject(Engine engine, string name)
     {
         Engine = engine;
-        Name = name;
+        _name = name;
         Transform = new Transform(this);
     }
 
     public Engine Engine { get; }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            _name = value;
+            Engine.TreeChanged();
+        }
+    }
 
     public string Tag { get; set; } = "";
 
     public Transform Transform { get; }
 
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The same components as a list, for the walks of the whole interface each frame.</summary>
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>
+    /// The object's canvas, if it has one: the interface asks this of every object under the pointer each frame,
+    /// and components are never taken off an object, so the first one added is kept rather than searched for.
+    /// </summary>
+    internal UI.Canvas? Canvas { get; private set; }
 
     public bool IsDestroyed { get; internal set; }
 
@@ -69,6 +88,11 @@ public sealed class SceneObject
         }
         component.SceneObject = this;
         _components.Add(component);
+        Engine.TreeChanged();
+        if (component is UI.Canvas canvas)
+        {
+            Canvas ??= canvas;
+        }
         Engine.ComponentAdded(component);
         return component;
     }

@@ -16,6 +16,7 @@ public sealed class Animator : Component
     // Zero-length clips chained in a ring would otherwise keep a frame going round for ever.
     private const int MaxStatesPerFrame = 8;
 
+    private readonly AnimationTargets _targets = new();
     private bool[]? _values;
     private AnimatorState? _state;
     private float _time;
@@ -208,43 +209,34 @@ public sealed class Animator : Component
         {
             return;
         }
+        _targets.Find(clip, SceneObject);
         var tracks = clip.Tracks;
         for (var i = 0; i < tracks.Count; i++)
         {
-            if (tracks[i].Resolve(SceneObject) is { } target)
+            if (_targets[i] is { } target)
             {
                 Write(target, tracks[i].Property, tracks[i].Sample(time));
             }
         }
     }
 
-    private static void Write(SceneObject target, AnimatedProperty property, float value)
+    private static void Write(Component target, AnimatedProperty property, float value)
     {
         switch (property)
         {
             case AnimatedProperty.OffsetX or AnimatedProperty.OffsetY or AnimatedProperty.ScaleX or AnimatedProperty.ScaleY:
-                if (target.GetComponent<RectTransform>() is { } rect)
-                {
-                    WriteRect(rect, property, value);
-                }
+                WriteRect((RectTransform)target, property, value);
                 break;
             case AnimatedProperty.OutlineAlpha:
-                if (target.GetComponent<Outline>() is { } outline)
-                {
-                    outline.Color = outline.Color.WithAlpha(Channel(value));
-                }
+                var outline = (Outline)target;
+                outline.Color = outline.Color.WithAlpha(Channel(value));
                 break;
             case AnimatedProperty.Opacity:
-                if (target.GetComponent<Graphic>() is { } faded)
-                {
-                    faded.Opacity = value;
-                }
+                ((Graphic)target).Opacity = value;
                 break;
             default:
-                if (target.GetComponent<Graphic>() is { } graphic)
-                {
-                    graphic.Color = WithChannel(graphic.Color, property, Channel(value));
-                }
+                var graphic = (Graphic)target;
+                graphic.Color = WithChannel(graphic.Color, property, Channel(value));
                 break;
         }
     }
