@@ -93,13 +93,15 @@ public static class StartupTimings
         Report("Precision match, the next ones in the same process", [.. played[..runs].Select(match => match[0])]);
         var warm = played[^runs..];
         Report(Invariant($"Precision match, in the same process after {runs + WarmUp} more"), [.. warm.Select(match => match[0])]);
-        Report(Invariant($"bare Jitter2 world, as many steps ({warm[0][2]:F0}) right after each of those"), [.. warm.Select(match => match[1])]);
-        Console.WriteLine(Invariant($"ratio match / bare steps (median of each pair's): {ColdRuns.Median([.. warm.Select(match => match[0] / match[1])]):F2}x"));
+        Report("the same matches, the thread's processor time", [.. warm.Select(match => match[1])]);
+        Report(Invariant($"bare Jitter2 world, as many steps ({warm[0][3]:F0}) right after each, processor time"), [.. warm.Select(match => match[2])]);
+        Console.WriteLine(Invariant($"ratio match / bare steps, processor times (median of each pair's): {ColdRuns.Median([.. warm.Select(match => match[1] / match[2])]):F2}x"));
     }
 
     /// <summary>
-    /// Plays a first match, then <paramref name="times"/> more, writing how long each of those took, how long a
-    /// bare world's as many steps took right after it (a baseline under the same load), and the steps.
+    /// Plays a first match, then <paramref name="times"/> more, writing how long each of those took, how much of
+    /// the thread's processor time, how much a bare world's as many steps took right after it (a baseline under the
+    /// same load), and the steps.
     /// </summary>
     private static void PlayAgain(int times)
     {
@@ -112,7 +114,7 @@ public static class StartupTimings
                 throw new InvalidOperationException($"The same seeded match ended with {match.Score}, not {first.Score}.");
             }
             var bare = PrecisionMatch.BareSteps(match.WorldSteps);
-            Console.WriteLine(Invariant($"{match.Milliseconds:F3} {bare:F3} {match.WorldSteps}"));
+            Console.WriteLine(Invariant($"{match.Milliseconds:F3} {match.ProcessorMilliseconds:F3} {bare:F3} {match.WorldSteps}"));
         }
     }
 
