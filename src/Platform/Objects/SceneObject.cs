@@ -42,6 +42,12 @@ public sealed class SceneObject
     /// </summary>
     internal UI.Canvas? Canvas { get; private set; }
 
+    /// <summary>Some component of it is drawn by a canvas: the pointer's hit test passes over the many objects that only hold others.</summary>
+    internal bool HasGraphic { get; private set; }
+
+    /// <summary>Its rectangle, if it has one, kept as the canvas is: the hit test places every element on its way down.</summary>
+    internal UI.RectTransform? Rect { get; private set; }
+
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>The object survives scene changes (set on the root of its tree).</summary>
@@ -92,6 +98,11 @@ public sealed class SceneObject
         if (component is UI.Canvas canvas)
         {
             Canvas ??= canvas;
+        }
+        HasGraphic |= component is UI.Graphic;
+        if (component is UI.RectTransform rect)
+        {
+            Rect ??= rect;
         }
         Engine.ComponentAdded(component);
         return component;

@@ -130,6 +130,10 @@ public sealed class Canvas : Component
                 return hit;
             }
         }
+        if (!sceneObject.HasGraphic)
+        {
+            return null;
+        }
         var components = sceneObject.ComponentList;
         for (var i = components.Count - 1; i >= 0; i--)
         {

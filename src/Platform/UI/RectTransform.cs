@@ -91,7 +91,7 @@ public sealed class RectTransform : Component
             {
                 return canvas.GetPlacement();
             }
-            if (sceneObject.GetComponent<RectTransform>() is { } rect)
+            if (sceneObject.Rect is { } rect)
             {
                 return rect.GetPlacement();
             }
