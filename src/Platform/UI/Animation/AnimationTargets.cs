@@ -18,7 +18,7 @@ internal sealed class AnimationTargets
 
     public void Find(AnimationClip clip, SceneObject root)
     {
-        var tracks = clip.Tracks;
+        var tracks = clip.TrackList;
         var treeVersion = root.Engine.TreeVersion;
         if (clip == _clip && tracks.Count == _tracks && treeVersion == _treeVersion)
         {

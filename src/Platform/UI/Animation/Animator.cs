@@ -119,7 +119,7 @@ public sealed class Animator : Component
     private void TakeTransition()
     {
         var values = Values;
-        var any = Controller.AnyStateTransitions;
+        var any = Controller.AnyStateTransitionList;
         for (var i = 0; i < any.Count; i++)
         {
             var transition = any[i];
@@ -129,7 +129,7 @@ public sealed class Animator : Component
                 return;
             }
         }
-        var own = _state!.Transitions;
+        var own = _state!.TransitionList;
         for (var i = 0; i < own.Count; i++)
         {
             if (!own[i].AtClipEnd && own[i].Holds(values))
@@ -149,7 +149,7 @@ public sealed class Animator : Component
         {
             return false;
         }
-        var own = state.Transitions;
+        var own = state.TransitionList;
         for (var i = 0; i < own.Count; i++)
         {
             if (own[i].AtClipEnd && own[i].Holds(Values))
@@ -173,7 +173,7 @@ public sealed class Animator : Component
     private bool FireEvents()
     {
         var clip = _state!.Clip;
-        if (clip is null || clip.Events.Count == 0)
+        if (clip is null || clip.EventList.Count == 0)
         {
             return true;
         }
@@ -184,7 +184,7 @@ public sealed class Animator : Component
         var lastPass = clip.Loop ? (int)(to / clip.Length) : 0;
         for (var pass = firstPass; pass <= lastPass; pass++)
         {
-            var events = clip.Events;
+            var events = clip.EventList;
             for (var i = 0; i < events.Count; i++)
             {
                 var at = events[i].Time + pass * clip.Length;
@@ -210,7 +210,7 @@ public sealed class Animator : Component
             return;
         }
         _targets.Find(clip, SceneObject);
-        var tracks = clip.Tracks;
+        var tracks = clip.TrackList;
         for (var i = 0; i < tracks.Count; i++)
         {
             if (_targets[i] is { } target)
