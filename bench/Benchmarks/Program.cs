@@ -10,6 +10,7 @@ public static class Program
     /// <summary>
     /// "window" measures frames a second in a real window; "fuzz [seconds]" runs the stored-data properties on
     /// random cases; "soak [minutes]" plays headless for that long, "window-soak [minutes]" in a window;
+    /// "window-idle [seconds]" sets the processor time of a paused match at rest against a bare loop's;
     /// "replay-sizes" prints the size of each mode's replay, "replay-check [seeds]" verifies random matches on many
     /// seeds; "server-load [scores]" puts the score server under wrk's load on PostgreSQL, "bare-endpoint" is the
     /// bare ASP.NET Core process it compares with; anything else goes to BenchmarkDotNet.
@@ -53,6 +54,11 @@ public static class Program
         if (args is ["soak", ..])
         {
             HeadlessSoak.Run(Minutes(args, HeadlessSoak.DefaultMinutes));
+            return;
+        }
+        if (args is ["window-idle", ..])
+        {
+            Window.PausedIdle.Run(args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : Window.PausedIdle.DefaultSeconds);
             return;
         }
         if (args is ["window-soak", ..])

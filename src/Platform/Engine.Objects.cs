@@ -21,6 +21,12 @@ public sealed partial class Engine
     private int _buildDepth;
     private bool _needsCompaction;
 
+    /// <summary>
+    /// Moves on whenever an object is made, destroyed, moved, renamed or given a component, so that what was
+    /// found by names and types (an animator's targets) is known to still hold while it stands.
+    /// </summary>
+    internal int TreeVersion { get; private set; }
+
     /// <summary>Live objects, children included, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
@@ -100,6 +106,8 @@ public sealed partial class Engine
         }
         return null;
     }
+
+    internal void TreeChanged() => TreeVersion++;
 
     internal void ComponentAdded(Component component)
     {

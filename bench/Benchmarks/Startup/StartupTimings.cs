@@ -88,13 +88,21 @@ public static class StartupTimings
         Report("Precision match, fresh process to its result", cold);
         var played = ColdRuns.Output(ColdRuns.AsGame("startup", MatchChild, (runs + WarmUp + runs).ToString(CultureInfo.InvariantCulture)))
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => double.Parse(line, CultureInfo.InvariantCulture))
+            .Select(line => line.Split(' ').Select(figure => double.Parse(figure, CultureInfo.InvariantCulture)).ToArray())
             .ToArray();
-        Report("Precision match, the next ones in the same process", played[..runs]);
-        Report(Invariant($"Precision match, in the same process after {runs + WarmUp} more"), played[^runs..]);
+        Report("Precision match, the next ones in the same process", [.. played[..runs].Select(match => match[0])]);
+        var warm = played[^runs..];
+        Report(Invariant($"Precision match, in the same process after {runs + WarmUp} more"), [.. warm.Select(match => match[0])]);
+        Report("the same matches, the thread's processor time", [.. warm.Select(match => match[1])]);
+        Report(Invariant($"bare Jitter2 world, as many steps ({warm[0][3]:F0}) right after each, processor time"), [.. warm.Select(match => match[2])]);
+        Console.WriteLine(Invariant($"ratio match / bare steps, processor times (median of each pair's): {ColdRuns.Median([.. warm.Select(match => match[1] / match[2])]):F2}x"));
     }
 
-    /// <summary>Plays a first match, then <paramref name="times"/> more, writing how long each of those took.</summary>
+    /// <summary>
+    /// Plays a first match, then <paramref name="times"/> more, writing how long each of those took, how much of
+    /// the thread's processor time, how much a bare world's as many steps took right after it (a baseline under the
+    /// same load), and the steps.
+    /// </summary>
     private static void PlayAgain(int times)
     {
         var first = PrecisionMatch.Play();
@@ -105,7 +113,8 @@ public static class StartupTimings
             {
                 throw new InvalidOperationException($"The same seeded match ended with {match.Score}, not {first.Score}.");
             }
-            Console.WriteLine(match.Milliseconds.ToString("F3", CultureInfo.InvariantCulture));
+            var bare = PrecisionMatch.BareSteps(match.WorldSteps);
+            Console.WriteLine(Invariant($"{match.Milliseconds:F3} {match.ProcessorMilliseconds:F3} {bare:F3} {match.WorldSteps}"));
         }
     }
 

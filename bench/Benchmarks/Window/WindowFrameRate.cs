@@ -206,7 +206,7 @@ public static class WindowFrameRate
     /// then to a connection it has just accepted (a plain loop of XOpenDisplay shows it too), and one refusal
     /// should not cost the whole run.
     /// </summary>
-    private static DesktopHost OpenWindow(DesktopOptions options)
+    internal static DesktopHost OpenWindow(DesktopOptions options)
     {
         const int Tries = 5;
         for (var attempt = 1; ; attempt++)

@@ -31,7 +31,10 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed && Awake;
+    public bool IsActiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy && IsLiveOnItsObject;
+
+    /// <summary>Live if its object is active: for a walk down the tree that has already checked every object above.</summary>
+    internal bool IsLiveOnItsObject => _enabled && !SceneObject.IsDestroyed && Awake;
 
     /// <summary>The creation hook has run.</summary>
     internal bool Awake { get; set; }

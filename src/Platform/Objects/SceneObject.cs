@@ -6,22 +6,47 @@ public sealed class SceneObject
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
 
+    private string _name;
+
     internal SceneObject(Engine engine, string name)
     {
         Engine = engine;
-        Name = name;
+        _name = name;
         Transform = new Transform(this);
     }
 
     public Engine Engine { get; }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            _name = value;
+            Engine.TreeChanged();
+        }
+    }
 
     public string Tag { get; set; } = "";
 
     public Transform Transform { get; }
 
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The same components as a list, for the walks of the whole interface each frame.</summary>
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>
+    /// The object's canvas, if it has one: the interface asks this of every object under the pointer each frame,
+    /// and components are never taken off an object, so the first one added is kept rather than searched for.
+    /// </summary>
+    internal UI.Canvas? Canvas { get; private set; }
+
+    /// <summary>Some component of it is drawn by a canvas: the pointer's hit test passes over the many objects that only hold others.</summary>
+    internal bool HasGraphic { get; private set; }
+
+    /// <summary>Its rectangle, if it has one, kept as the canvas is: the hit test places every element on its way down.</summary>
+    internal UI.RectTransform? Rect { get; private set; }
 
     public bool IsDestroyed { get; internal set; }
 
@@ -69,6 +94,16 @@ public sealed class SceneObject
         }
         component.SceneObject = this;
         _components.Add(component);
+        Engine.TreeChanged();
+        if (component is UI.Canvas canvas)
+        {
+            Canvas ??= canvas;
+        }
+        HasGraphic |= component is UI.Graphic;
+        if (component is UI.RectTransform rect)
+        {
+            Rect ??= rect;
+        }
         Engine.ComponentAdded(component);
         return component;
     }

@@ -15,6 +15,9 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The same children as a list, for the walks of the whole interface each frame: no call through the interface per child.</summary>
+    internal List<Transform> ChildList => _children;
+
     public Vector3 LocalPosition { get; set; }
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
@@ -93,6 +96,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        SceneObject.Engine.TreeChanged();
         SceneObject.Engine.HierarchyActivityMayHaveChanged(SceneObject, wasActive);
     }
 
@@ -113,5 +117,6 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        SceneObject.Engine.TreeChanged();
     }
 }

@@ -87,7 +87,13 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Adds every live graphic of this canvas that is drawn to <paramref name="into"/>, in drawing order: a parent before its children, earlier siblings first.</summary>
-    public void CollectGraphics(List<Graphic> into) => Collect(SceneObject, into);
+    public void CollectGraphics(List<Graphic> into)
+    {
+        if (SceneObject.ActiveInHierarchy)
+        {
+            Collect(SceneObject, into);
+        }
+    }
 
     /// <summary>The topmost live graphic of this canvas that takes hits at this screen point, or none.</summary>
     public Graphic? Raycast(Vector2 point) => IsActiveAndEnabled && TakesHits ? TopmostAt(SceneObject, point) : null;
@@ -96,17 +102,19 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => Engine.UI.Remove(this);
 
+    // Both walks go down only through active objects (the canvas's own activity is checked first), so a graphic
+    // met on the way is live when it is itself: its object's activity need not be asked up the tree again.
     private void Collect(SceneObject sceneObject, List<Graphic> into)
     {
-        var components = sceneObject.Components;
+        var components = sceneObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true, Drawn: true } graphic)
+            if (components[i] is Graphic { IsLiveOnItsObject: true, Drawn: true } graphic)
             {
                 into.Add(graphic);
             }
         }
-        var children = sceneObject.Transform.Children;
+        var children = sceneObject.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;
@@ -120,7 +128,7 @@ public sealed class Canvas : Component
     private Graphic? TopmostAt(SceneObject sceneObject, Vector2 point)
     {
         // What is drawn last lies on top: the last child's tree first, the object's own graphics after its children.
-        var children = sceneObject.Transform.Children;
+        var children = sceneObject.Transform.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i].SceneObject;
@@ -129,10 +137,14 @@ public sealed class Canvas : Component
                 return hit;
             }
         }
-        var components = sceneObject.Components;
+        if (!sceneObject.HasGraphic)
+        {
+            return null;
+        }
+        var components = sceneObject.ComponentList;
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && graphic.IsHitAt(point))
+            if (components[i] is Graphic { IsLiveOnItsObject: true } graphic && graphic.IsHitAt(point))
             {
                 return graphic;
             }
@@ -140,5 +152,5 @@ public sealed class Canvas : Component
         return null;
     }
 
-    private static bool OwnsSubtree(SceneObject child) => child.ActiveSelf && child.GetComponent<Canvas>() is null;
+    private static bool OwnsSubtree(SceneObject child) => child.ActiveSelf && child.Canvas is null;
 }

@@ -12,7 +12,6 @@ namespace Pelkorn.Platform.UI;
 /// </summary>
 public abstract class Graphic : Component
 {
-    private RectTransform? _rectTransform;
     private float _opacity = 1f;
 
     private protected Graphic()
@@ -45,7 +44,7 @@ public abstract class Graphic : Component
         new(Mix(Color.R, Tint.R), Mix(Color.G, Tint.G), Mix(Color.B, Tint.B), (byte)MathF.Round(Mix(Color.A, Tint.A) * _opacity));
 
     /// <summary>The rectangle on the same object; a graphic without one has no place and shows nothing.</summary>
-    public RectTransform? RectTransform => _rectTransform ??= GetComponent<RectTransform>();
+    public RectTransform? RectTransform => SceneObject.Rect;
 
     public Rect ScreenRect => RectTransform?.ScreenRect ?? default;
 

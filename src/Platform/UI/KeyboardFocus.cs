@@ -128,7 +128,7 @@ internal sealed class KeyboardFocus(UserInterface ui)
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;
-            if (child.ActiveSelf && child.GetComponent<Canvas>() is null)
+            if (child.ActiveSelf && child.Canvas is null)
             {
                 Collect(child);
             }

@@ -59,7 +59,7 @@ public sealed class RectTransform : Component
 
     internal Placement GetPlacement()
     {
-        if (GetComponent<Canvas>() is { } canvas)
+        if (SceneObject.Canvas is { } canvas)
         {
             return canvas.GetPlacement();
         }
@@ -87,11 +87,11 @@ public sealed class RectTransform : Component
         for (var above = Transform.Parent; above is not null; above = above.Parent)
         {
             var sceneObject = above.SceneObject;
-            if (sceneObject.GetComponent<Canvas>() is { } canvas)
+            if (sceneObject.Canvas is { } canvas)
             {
                 return canvas.GetPlacement();
             }
-            if (sceneObject.GetComponent<RectTransform>() is { } rect)
+            if (sceneObject.Rect is { } rect)
             {
                 return rect.GetPlacement();
             }

@@ -191,7 +191,7 @@ public sealed class UserInterface
                     return selectable;
                 }
             }
-            if (at.SceneObject.GetComponent<Canvas>() is not null)
+            if (at.SceneObject.Canvas is not null)
             {
                 return null;
             }

@@ -190,6 +190,56 @@ public sealed class AnimatorTests : IDisposable
         Assert.Throws<ArgumentException>(() => new AnimatorController().AddState("A").AddTransition(new AnimatorController().AddState("B")).When("Missing", true));
     }
 
+    /// <summary>A clip that fades the child called "Label" in over a second, from the first frame of its state.</summary>
+    private Animator FadeLabel()
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Fade", new AnimationClip(1f).Animate("Label", AnimatedProperty.Opacity, new Keyframe(0, 0), new Keyframe(1, 1)));
+        return _banner.Add(new Animator { Controller = controller });
+    }
+
+    private SceneObject Label(string name = "Label")
+    {
+        var label = _host.Engine.CreateObject(name, _banner);
+        label.Add(new Text { Content = name });
+        return label;
+    }
+
+    [Fact]
+    public void A_track_follows_its_path_to_whatever_object_answers_it_now_when_objects_are_renamed_made_and_moved()
+    {
+        var first = Label();
+        FadeLabel();
+        _host.RunFrames(2);
+        Assert.Equal(0.2f, first.GetComponent<Text>()!.Opacity, 4);
+
+        // Renamed away, the first label keeps what it had; a new one of that name takes the clip's values.
+        first.Name = "Old label";
+        var second = Label();
+        _host.RunFrames(1);
+        Assert.Equal(0.2f, first.GetComponent<Text>()!.Opacity, 4);
+        Assert.Equal(0.3f, second.GetComponent<Text>()!.Opacity, 4);
+
+        // Moved out from under the animator, and a third given the name and its text only after a frame without either.
+        second.Transform.SetParent(null);
+        var third = _host.Engine.CreateObject("Spare", _banner);
+        _host.RunFrames(1);
+        third.Name = "Label";
+        _host.RunFrames(1);
+        third.Add(new Text { Content = "late" });
+        _host.RunFrames(1);
+        Assert.Equal(0.3f, second.GetComponent<Text>()!.Opacity, 4);
+        Assert.Equal(0.6f, third.GetComponent<Text>()!.Opacity, 4);
+
+        // Destroyed, it is written no more, and the clip writes nothing while no object answers the path.
+        _host.Engine.Destroy(third);
+        _host.RunFrames(1);
+        var fourth = Label();
+        _host.RunFrames(1);
+        Assert.Equal(0.6f, third.GetComponent<Text>()!.Opacity, 4);
+        Assert.Equal(0.8f, fourth.GetComponent<Text>()!.Opacity, 4);
+    }
+
     public sealed class Listener : Behaviour
     {
         public List<string> Heard { get; } = [];

@@ -52,6 +52,21 @@ public sealed class HitTests : IDisposable
     }
 
     [Fact]
+    public void An_element_given_its_graphic_and_then_its_rectangle_after_hits_were_looked_for_takes_them_from_then_on()
+    {
+        var canvas = Ui.Canvas(Engine);
+        var late = Engine.CreateObject("Late", canvas);
+        Assert.Null(Engine.UI.Raycast(Overlap));
+
+        var image = late.Add(new Image());
+        // Without a rectangle it has no place on the screen.
+        Assert.Null(Engine.UI.Raycast(Overlap));
+        late.Add(new RectTransform { SizeDelta = new Vector2(200, 200) });
+        Assert.Same(image, Engine.UI.Raycast(Overlap));
+        Assert.Same(late.GetComponent<RectTransform>(), image.RectTransform);
+    }
+
+    [Fact]
     public void A_higher_canvas_is_on_top_and_among_equals_the_one_enabled_last()
     {
         var popup = Ui.Box(Ui.Canvas(Engine, "Popup", sortOrder: 5), "Popup", Vector2.Zero, new Vector2(100, 100));

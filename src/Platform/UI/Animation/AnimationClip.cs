@@ -21,8 +21,14 @@ public sealed class AnimationClip
 
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;
 
+    /// <summary>The same as a list, for the animators' walks each frame.</summary>
+    internal List<AnimationTrack> TrackList => _tracks;
+
     /// <summary>In time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
+
+    /// <summary>The same as a list, for the animators' walks each frame.</summary>
+    internal List<AnimationEvent> EventList => _events;
 
     /// <summary>Keys a property of the object at <paramref name="path"/> below the animator's ("" for its own).</summary>
     public AnimationClip Animate(string path, AnimatedProperty property, params Keyframe[] keys)

@@ -16,6 +16,7 @@ public sealed class Animator : Component
     // Zero-length clips chained in a ring would otherwise keep a frame going round for ever.
     private const int MaxStatesPerFrame = 8;
 
+    private readonly AnimationTargets _targets = new();
     private bool[]? _values;
     private AnimatorState? _state;
     private float _time;
@@ -118,7 +119,7 @@ public sealed class Animator : Component
     private void TakeTransition()
     {
         var values = Values;
-        var any = Controller.AnyStateTransitions;
+        var any = Controller.AnyStateTransitionList;
         for (var i = 0; i < any.Count; i++)
         {
             var transition = any[i];
@@ -128,7 +129,7 @@ public sealed class Animator : Component
                 return;
             }
         }
-        var own = _state!.Transitions;
+        var own = _state!.TransitionList;
         for (var i = 0; i < own.Count; i++)
         {
             if (!own[i].AtClipEnd && own[i].Holds(values))
@@ -148,7 +149,7 @@ public sealed class Animator : Component
         {
             return false;
         }
-        var own = state.Transitions;
+        var own = state.TransitionList;
         for (var i = 0; i < own.Count; i++)
         {
             if (own[i].AtClipEnd && own[i].Holds(Values))
@@ -172,7 +173,7 @@ public sealed class Animator : Component
     private bool FireEvents()
     {
         var clip = _state!.Clip;
-        if (clip is null || clip.Events.Count == 0)
+        if (clip is null || clip.EventList.Count == 0)
         {
             return true;
         }
@@ -183,7 +184,7 @@ public sealed class Animator : Component
         var lastPass = clip.Loop ? (int)(to / clip.Length) : 0;
         for (var pass = firstPass; pass <= lastPass; pass++)
         {
-            var events = clip.Events;
+            var events = clip.EventList;
             for (var i = 0; i < events.Count; i++)
             {
                 var at = events[i].Time + pass * clip.Length;
@@ -208,43 +209,34 @@ public sealed class Animator : Component
         {
             return;
         }
-        var tracks = clip.Tracks;
+        _targets.Find(clip, SceneObject);
+        var tracks = clip.TrackList;
         for (var i = 0; i < tracks.Count; i++)
         {
-            if (tracks[i].Resolve(SceneObject) is { } target)
+            if (_targets[i] is { } target)
             {
                 Write(target, tracks[i].Property, tracks[i].Sample(time));
             }
         }
     }
 
-    private static void Write(SceneObject target, AnimatedProperty property, float value)
+    private static void Write(Component target, AnimatedProperty property, float value)
     {
         switch (property)
         {
             case AnimatedProperty.OffsetX or AnimatedProperty.OffsetY or AnimatedProperty.ScaleX or AnimatedProperty.ScaleY:
-                if (target.GetComponent<RectTransform>() is { } rect)
-                {
-                    WriteRect(rect, property, value);
-                }
+                WriteRect((RectTransform)target, property, value);
                 break;
             case AnimatedProperty.OutlineAlpha:
-                if (target.GetComponent<Outline>() is { } outline)
-                {
-                    outline.Color = outline.Color.WithAlpha(Channel(value));
-                }
+                var outline = (Outline)target;
+                outline.Color = outline.Color.WithAlpha(Channel(value));
                 break;
             case AnimatedProperty.Opacity:
-                if (target.GetComponent<Graphic>() is { } faded)
-                {
-                    faded.Opacity = value;
-                }
+                ((Graphic)target).Opacity = value;
                 break;
             default:
-                if (target.GetComponent<Graphic>() is { } graphic)
-                {
-                    graphic.Color = WithChannel(graphic.Color, property, Channel(value));
-                }
+                var graphic = (Graphic)target;
+                graphic.Color = WithChannel(graphic.Color, property, Channel(value));
                 break;
         }
     }

@@ -21,6 +21,9 @@ public sealed class AnimatorController
     /// </summary>
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _fromAnyState;
 
+    /// <summary>The same as a list, for the animators' walks each frame.</summary>
+    internal List<AnimatorTransition> AnyStateTransitionList => _fromAnyState;
+
     public AnimatorState? DefaultState { get; set; }
 
     public AnimatorController AddTrigger(string name) => AddParameter(new AnimatorParameter(name, AnimatorParameterKind.Trigger, false));

@@ -19,6 +19,9 @@ public sealed class AnimatorState
 
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
+    /// <summary>The same as a list, for the animators' walks each frame: no call through the interface per transition.</summary>
+    internal List<AnimatorTransition> TransitionList => _transitions;
+
     /// <summary>How long the state takes to reach the end of its clip, at speed 1.</summary>
     public float Length => Clip?.Length ?? 0;
 
