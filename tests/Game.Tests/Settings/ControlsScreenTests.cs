@@ -36,8 +36,8 @@ public sealed class ControlsScreenTests
     private static string Message(HeadlessHost host) => host.Engine.Find(ControlsScreen.Message)!.GetComponent<Text>()!.Content;
 
     [Theory]
-    [InlineData("en", "CONTROLS", "POWER\nUP", "PRESS A KEY FOR POWER")]
-    [InlineData("fr", "COMMANDES", "PUISSANCE\nUP", "APPUIE SUR UNE TOUCHE : PUISSANCE")]
+    [InlineData("en", "Controls", "POWER\nUP", "PRESS A KEY FOR POWER")]
+    [InlineData("fr", "Commandes", "PUISSANCE\nUP", "APPUIE SUR UNE TOUCHE : PUISSANCE")]
     public void The_controls_open_from_the_settings_and_name_each_key_with_what_it_does(string language, string title, string power, string asking)
     {
         using var host = Play.Start(new HeadlessOptions { Language = language });

@@ -29,7 +29,7 @@ public static class ControlsScreen
     public static Template Popup(UiAssets ui) => Screen(Name, root =>
     {
         Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, -60), new Vector2(1120, 500)), new Vector2(0, 10), new Vector2(716, 740)));
-        Slides(Say(Heading(root, "Title", 64, 100), "CONTROLS", "COMMANDES"));
+        Slides(Say(Heading(root, "Title", 64, 100), "Controls", "Commandes"));
         var rows = Element(root, Rows, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var whole = rows.GetComponent<RectTransform>()!;
         whole.AnchorMax = Vector2.One;
