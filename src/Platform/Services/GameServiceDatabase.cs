@@ -22,6 +22,12 @@ internal sealed class GameServiceDatabase : IDisposable
         WHERE excluded.score > best_scores.score OR (excluded.score = best_scores.score AND excluded.reported_at < best_scores.reported_at)
         """;
 
+    // A report or a claim names its player only when it is their latest score.
+    private const string KeepTheLatestName = """
+        ON CONFLICT (player_id) DO UPDATE SET name = excluded.name, reported_at = excluded.reported_at, score_id = excluded.score_id
+        WHERE (excluded.reported_at, excluded.score_id) > (player_names.reported_at, player_names.score_id)
+        """;
+
     // A best's rank, ties sharing one: one more than the bests above it on its board and day.
     private const string Rank = """
         (SELECT 1 + COUNT(*) FROM best_scores AS better
@@ -174,6 +180,10 @@ internal sealed class GameServiceDatabase : IDisposable
                 SELECT leaderboard, day, $id, score, reported_at FROM best_scores WHERE player_id IS NULL
                 {{KeepTheBetter}};
                 DELETE FROM best_scores WHERE player_id IS NULL;
+                INSERT INTO player_names (player_id, name, reported_at, score_id)
+                SELECT player_id, player_name, reported_at, id FROM scores
+                WHERE player_id = $id ORDER BY reported_at DESC, id DESC LIMIT 1
+                {{KeepTheLatestName}};
                 """;
             command.Parameters.AddWithValue("$name", name);
             command.Parameters.AddWithValue("$at", at);
@@ -247,7 +257,10 @@ internal sealed class GameServiceDatabase : IDisposable
                 INSERT INTO scores (leaderboard, player_id, player_name, score, reported_at) VALUES ($board, $id, $name, $score, $at);
                 INSERT INTO best_scores (leaderboard, day, player_id, score, reported_at)
                 VALUES ($board, $day, $id, $score, $at), ($board, $allTime, $id, $score, $at)
-                {{KeepTheBetter}}
+                {{KeepTheBetter}};
+                INSERT INTO player_names (player_id, name, reported_at, score_id)
+                VALUES ($id, $name, $at, (SELECT MAX(id) FROM scores))
+                {{KeepTheLatestName}};
                 """;
             command.Parameters.AddWithValue("$board", leaderboardId);
             command.Parameters.AddWithValue("$id", playerId);
@@ -268,14 +281,17 @@ internal sealed class GameServiceDatabase : IDisposable
     {
         using var command = _connection.CreateCommand();
         // The ranks and names are looked up for the lines shown only: the bests are read in the index's order.
+        // The scores nobody has claimed yet have no kept name: theirs is read from those scores.
         command.CommandText = $$"""
-            SELECT {{Rank}}, player_id,
-                (SELECT player_name FROM scores AS n
-                 WHERE n.player_id IS best.player_id ORDER BY n.reported_at DESC, n.id DESC LIMIT 1),
-                score, reported_at
-            FROM best_scores AS best
+            SELECT {{Rank}}, best.player_id,
+                CASE WHEN best.player_id IS NULL THEN
+                    (SELECT player_name FROM scores AS n
+                     WHERE n.player_id IS NULL ORDER BY n.reported_at DESC, n.id DESC LIMIT 1)
+                ELSE names.name END,
+                score, best.reported_at
+            FROM best_scores AS best LEFT JOIN player_names AS names ON names.player_id = best.player_id
             WHERE leaderboard = $board AND day = $day
-            ORDER BY score DESC, reported_at
+            ORDER BY score DESC, best.reported_at
             LIMIT $count
             """;
         command.Parameters.AddWithValue("$board", leaderboardId);
