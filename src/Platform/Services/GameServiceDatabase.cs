@@ -36,6 +36,8 @@ internal sealed class GameServiceDatabase : IDisposable
 
     private readonly SqliteConnection _connection;
     private SqliteTransaction? _together;
+    private SqliteCommand? _topScores;
+    private SqliteCommand? _playerBest;
 
     private GameServiceDatabase(SqliteConnection connection) => _connection = connection;
 
@@ -152,7 +154,12 @@ internal sealed class GameServiceDatabase : IDisposable
         return OpenChecked(path);
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        _topScores?.Dispose();
+        _playerBest?.Dispose();
+        _connection.Dispose();
+    }
 
     /// <summary>Makes every write from now until <see cref="EndTogether"/> one transaction.</summary>
     public void BeginTogether() => _together = _connection.BeginTransaction();
@@ -213,42 +220,8 @@ internal sealed class GameServiceDatabase : IDisposable
             }
         });
 
-    /// <summary>Unlocks a listed achievement (an incremental one with all its steps); whether this did it, or none when it is not listed.</summary>
-    public bool? Unlock(string id, long at) =>
-        Write(command =>
-        {
-            if (Progress(command, id) is not { } progress)
-            {
-                return (bool?)null;
-            }
-            if (progress.UnlockedAt is not null)
-            {
-                return false;
-            }
-            Update(command, id, progress.Total, at);
-            return true;
-        });
-
-    /// <summary>False for a listed achievement, none for one that is not.</summary>
-    public bool? Known(string id)
-    {
-        using var command = _connection.CreateCommand();
-        return Progress(command, id) is null ? null : false;
-    }
-
-    /// <summary>Advances a listed incremental achievement; whether this unlocked it, or none when no such achievement is listed.</summary>
-    public bool? Increment(string id, int steps, long at) =>
-        Write(command =>
-        {
-            if (Progress(command, id) is not { Total: > 0 } progress)
-            {
-                return (bool?)null;
-            }
-            var reached = (int)Math.Clamp((long)progress.Current + steps, 0, progress.Total);
-            var unlocks = progress.UnlockedAt is null && reached >= progress.Total;
-            Update(command, id, reached, unlocks ? at : progress.UnlockedAt);
-            return unlocks;
-        });
+    /// <summary>Keeps an achievement's steps and when it was unlocked, as the service decided them.</summary>
+    public void SetProgress(string id, int steps, long? unlockedAt) => Write(command => Update(command, id, steps, unlockedAt));
 
     public void AddScore(string leaderboardId, string playerId, string playerName, long score, long at) =>
         Write(command =>
@@ -279,10 +252,9 @@ internal sealed class GameServiceDatabase : IDisposable
     /// </summary>
     public List<(int Rank, string? PlayerId, string Name, long Score, long At)> TopScores(string leaderboardId, long day, int count)
     {
-        using var command = _connection.CreateCommand();
         // The ranks and names are looked up for the lines shown only: the bests are read in the index's order.
         // The scores nobody has claimed yet have no kept name: theirs is read from those scores.
-        command.CommandText = $$"""
+        var command = Prepared(ref _topScores, $$"""
             SELECT {{Rank}}, best.player_id,
                 CASE WHEN best.player_id IS NULL THEN
                     (SELECT player_name FROM scores AS n
@@ -293,10 +265,10 @@ internal sealed class GameServiceDatabase : IDisposable
             WHERE leaderboard = $board AND day = $day
             ORDER BY score DESC, best.reported_at
             LIMIT $count
-            """;
-        command.Parameters.AddWithValue("$board", leaderboardId);
-        command.Parameters.AddWithValue("$day", day);
-        command.Parameters.AddWithValue("$count", count);
+            """, "$board", "$day", "$count");
+        command.Parameters["$board"].Value = leaderboardId;
+        command.Parameters["$day"].Value = day;
+        command.Parameters["$count"].Value = count;
         using var reader = command.ExecuteReader();
         var lines = new List<(int, string?, string, long, long)>();
         while (reader.Read())
@@ -309,17 +281,35 @@ internal sealed class GameServiceDatabase : IDisposable
     /// <summary>One player's best of <paramref name="day"/> with its rank among every player's best, or none.</summary>
     public (int Rank, long Score, long At)? PlayerBest(string leaderboardId, string playerId, long day)
     {
-        using var command = _connection.CreateCommand();
-        command.CommandText = $$"""
+        var command = Prepared(ref _playerBest, $$"""
             SELECT {{Rank}}, score, reported_at
             FROM best_scores AS best
             WHERE leaderboard = $board AND day = $day AND player_id = $id
-            """;
-        command.Parameters.AddWithValue("$board", leaderboardId);
-        command.Parameters.AddWithValue("$day", day);
-        command.Parameters.AddWithValue("$id", playerId);
+            """, "$board", "$day", "$id");
+        command.Parameters["$board"].Value = leaderboardId;
+        command.Parameters["$day"].Value = day;
+        command.Parameters["$id"].Value = playerId;
         using var reader = command.ExecuteReader();
         return reader.Read() ? (reader.GetInt32(0), reader.GetInt64(1), reader.GetInt64(2)) : null;
+    }
+
+    /// <summary>
+    /// A read the leaderboards make again and again, made ready once: a fresh command would compile its SQL anew
+    /// each time, which costs the screens more than the read itself.
+    /// </summary>
+    private SqliteCommand Prepared(ref SqliteCommand? kept, string sql, params string[] parameters)
+    {
+        if (kept is null)
+        {
+            kept = _connection.CreateCommand();
+            kept.CommandText = sql;
+            foreach (var name in parameters)
+            {
+                kept.Parameters.AddWithValue(name, DBNull.Value);
+            }
+        }
+        kept.Transaction = _together;
+        return kept;
     }
 
     /// <summary>The listed achievements in their order.</summary>
@@ -336,17 +326,10 @@ internal sealed class GameServiceDatabase : IDisposable
         return states;
     }
 
-    private static (long? UnlockedAt, int Current, int Total)? Progress(SqliteCommand command, string id)
-    {
-        command.CommandText = "SELECT unlocked_at, current_steps, total_steps FROM achievements WHERE id = $id AND position IS NOT NULL";
-        command.Parameters.AddWithValue("$id", id);
-        using var reader = command.ExecuteReader();
-        return reader.Read() ? (reader.IsDBNull(0) ? null : reader.GetInt64(0), reader.GetInt32(1), reader.GetInt32(2)) : null;
-    }
-
     private static void Update(SqliteCommand command, string id, int steps, long? unlockedAt)
     {
         command.CommandText = "UPDATE achievements SET current_steps = $steps, unlocked_at = $at WHERE id = $id";
+        command.Parameters.AddWithValue("$id", id);
         command.Parameters.AddWithValue("$steps", steps);
         command.Parameters.AddWithValue("$at", (object?)unlockedAt ?? DBNull.Value);
         command.ExecuteNonQuery();
