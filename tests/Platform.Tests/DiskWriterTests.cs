@@ -1,5 +1,6 @@
 using Pelkorn.Platform.Audio;
 using Pelkorn.Platform.Logging;
+using Pelkorn.Platform.Services;
 using Pelkorn.Platform.Storage;
 
 namespace Pelkorn.Platform.Tests;
@@ -59,6 +60,42 @@ public sealed class DiskWriterTests : IDisposable
 
         Assert.Equal(2, Stored());
         Assert.Equal(2, _writers.Count);
+    }
+
+    [Fact]
+    public void The_game_services_answers_never_wait_on_the_disk_and_a_leaderboard_read_after_a_report_sees_it()
+    {
+        var posted = new Queue<Action>();
+        using var writer = new DiskWriter(_log);
+        using var service = new LocalGameService(_folder, posted.Enqueue, "Ann", _log, writer: writer);
+        service.Setup([new AchievementDefinition("first", 0)], () => "ann-id", () => "Ann");
+        var answers = new List<bool>();
+        service.SignIn(answers.Add);
+        RunPosted(posted);
+
+        writer.Write(HeldWrite);
+        Assert.True(_writing.Wait(Patience), "the held write never began");
+        service.ReportScore(42, "board", answers.Add);
+        service.ReportProgress("first", 100.0, answers.Add);
+        var unlocked = new List<string>();
+        service.AchievementUnlocked += unlocked.Add;
+        RunPosted(posted);
+
+        // Answered while the disk still held the write before them.
+        Assert.Equal([true, true, true], answers);
+        Assert.Equal(["first"], unlocked);
+        Assert.True(service.Achievements()[0].Unlocked);
+        _release.Set();
+        Assert.Equal(42, Assert.Single(service.TopScores("board", ScoreSpan.AllTime, 10)).Score);
+        Assert.Empty(_log.Lines);
+    }
+
+    private static void RunPosted(Queue<Action> posted)
+    {
+        while (posted.TryDequeue(out var work))
+        {
+            work();
+        }
     }
 
     private Engine Start()

@@ -25,10 +25,10 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
     private readonly Log _log;
     private readonly TimeProvider _clock;
     private readonly string _filePath;
+    private readonly DiskWriter? _writer;
     private IReadOnlyList<AchievementDefinition> _achievements = [];
     private Func<string> _playerId;
     private Func<string> _playerName;
-    private readonly DiskWriter? _writer;
 
     // The listed achievements in their order, as the file holds them once the writes asked for are done.
     private List<Progress> _achievementsHeld = [];
