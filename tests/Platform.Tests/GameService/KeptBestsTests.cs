@@ -35,8 +35,7 @@ public sealed class KeptBestsTests
     [Fact]
     public void A_file_from_before_names_were_kept_is_upgraded_in_place_and_lists_each_player_under_their_latest_name()
     {
-        var folder = Directory.CreateTempSubdirectory("pelkorn-names-").FullName;
-        try
+        InFreshFolder(folder =>
         {
             var path = Path.Combine(folder, LocalGameService.FileName);
             ThirdVersionFile.Write(path,
@@ -67,18 +66,13 @@ public sealed class KeptBestsTests
             Assert.Equal(
                 [new LeaderboardEntry(1, "Rob", 50, Start, false), new LeaderboardEntry(2, "Ann", 30, Start.AddHours(3), true)],
                 run.Service.TopScores("arcade", ScoreSpan.AllTime, 10));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     [Fact]
     public void A_file_from_before_bests_were_kept_is_upgraded_in_place_and_lists_what_its_scores_made()
     {
-        var folder = Directory.CreateTempSubdirectory("pelkorn-bests-").FullName;
-        try
+        InFreshFolder(folder =>
         {
             var path = Path.Combine(folder, LocalGameService.FileName);
             SecondVersionFile.Write(path,
@@ -97,17 +91,12 @@ public sealed class KeptBestsTests
             // The next UTC day: Ann's 30 of it is the one made then, not the earlier one of the day before.
             Assert.Equal(new LeaderboardEntry(1, "Anna", 30, Start.AddHours(13), true), run.Service.PlayerBest("arcade", ScoreSpan.Today));
             Assert.Equal(4, FirstVersionFile.Read(path).Version);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     private static void Check(Case test, int storedVersion)
     {
-        var folder = Directory.CreateTempSubdirectory("pelkorn-bests-").FullName;
-        try
+        InFreshFolder(folder =>
         {
             var path = Path.Combine(folder, LocalGameService.FileName);
             var stored = test.Stored.Select((play, i) => play.Stored(i));
@@ -138,6 +127,15 @@ public sealed class KeptBestsTests
             (run.PlayerId, run.PlayerName) = reader;
             clock.Now = readAt;
             AssertSameAsEveryScore(run, scan, readAt, test.Count);
+        });
+    }
+
+    private static void InFreshFolder(Action<string> test)
+    {
+        var folder = Directory.CreateTempSubdirectory("pelkorn-bests-").FullName;
+        try
+        {
+            test(folder);
         }
         finally
         {
