@@ -252,10 +252,10 @@ internal sealed class GameServiceDatabase : IDisposable
     /// </summary>
     public List<(int Rank, string? PlayerId, string Name, long Score, long At)> TopScores(string leaderboardId, long day, int count)
     {
-        // The ranks and names are looked up for the lines shown only: the bests are read in the index's order.
-        // The scores nobody has claimed yet have no kept name: theirs is read from those scores.
-        var command = Prepared(ref _topScores, $$"""
-            SELECT {{Rank}}, best.player_id,
+        // The names are looked up for the lines shown only: the bests are read in the index's order. The scores
+        // nobody has claimed yet have no kept name: theirs is read from those scores.
+        var command = Prepared(ref _topScores, """
+            SELECT best.player_id,
                 CASE WHEN best.player_id IS NULL THEN
                     (SELECT player_name FROM scores AS n
                      WHERE n.player_id IS NULL ORDER BY n.reported_at DESC, n.id DESC LIMIT 1)
@@ -271,9 +271,13 @@ internal sealed class GameServiceDatabase : IDisposable
         command.Parameters["$count"].Value = count;
         using var reader = command.ExecuteReader();
         var lines = new List<(int, string?, string, long, long)>();
+        var rank = 0;
         while (reader.Read())
         {
-            lines.Add((reader.GetInt32(0), reader.IsDBNull(1) ? null : reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4)));
+            // The lines start at the very top, so a line's rank is one more than the lines above it with a better score.
+            var score = reader.GetInt64(2);
+            rank = lines.Count > 0 && score == lines[^1].Item4 ? rank : lines.Count + 1;
+            lines.Add((rank, reader.IsDBNull(0) ? null : reader.GetString(0), reader.GetString(1), score, reader.GetInt64(3)));
         }
         return lines;
     }
