@@ -226,8 +226,12 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         _held = null;
         Write(database =>
         {
-            _togetherOnDisk = false;
-            database.EndTogether(keep: !_togetherFailed);
+            // A together that could not begin left its reports to be written one by one.
+            if (_togetherOnDisk)
+            {
+                _togetherOnDisk = false;
+                database.EndTogether(keep: !_togetherFailed);
+            }
         });
         held.ForEach(Post);
     }
