@@ -37,7 +37,9 @@ public sealed partial class Engine : IDisposable
         Recorder = new ReplayRecorder(Log);
         Audio = options.Audio;
         Random = new RandomSource(options.Seed);
+        Writer = new DiskWriter(Log);
         Preferences = options.Preferences ?? new PreferenceStore(DataFolder, Log);
+        Preferences.SaveThrough(Writer);
         Window = options.Window ?? new WindowSettings(Preferences);
         Messages = new MessageDispatcher(HookFailed);
         Sequences = new SequenceRunner(Time, HookFailed);
@@ -46,7 +48,7 @@ public sealed partial class Engine : IDisposable
         HostLanguage = options.SystemLanguage;
         LanguageForRun = options.LanguageForRun;
         SystemLanguage = LanguageForRun ?? HostLanguage;
-        _ownedGameService = options.GameService is null ? new LocalGameService(DataFolder, Post, Environment.UserName, Log) : null;
+        _ownedGameService = options.GameService is null ? new LocalGameService(DataFolder, Post, Environment.UserName, Log, writer: Writer) : null;
         GameService = options.GameService ?? _ownedGameService!;
         SystemShell = options.SystemShell ?? new DesktopShell(RequestQuit, Log);
         Clipboard = options.Clipboard ?? new KeptClipboard();
@@ -65,6 +67,9 @@ public sealed partial class Engine : IDisposable
     public Log Log { get; }
 
     public PreferenceStore Preferences { get; }
+
+    /// <summary>Where the saves go to disk, in the order they were made, away from the frames.</summary>
+    public DiskWriter Writer { get; }
 
     /// <summary>The window's mode, refresh and smoothing as the player chose them; the host applies them.</summary>
     public WindowSettings Window { get; }
@@ -174,6 +179,8 @@ public sealed partial class Engine : IDisposable
         Compact();
         Physics.Dispose();
         _ownedGameService?.Dispose();
+        // Last: the objects' and the service's final writes are finished before the game ends.
+        Writer.Dispose();
         StopBeingCurrent(wasCurrent);
         Log.Dispose();
     }

@@ -8,8 +8,8 @@ namespace Pelkorn.SaveLoop;
 
 /// <summary>
 /// Ends matches over and over as the game ends one: the profile counts match N with N its Arcade best and is
-/// saved, then score N and one step of <see cref="Steps"/> go to the game service together. Before each end it
-/// writes "writing N", after it "wrote N"; the first line, "loaded N", gives the matches the profile had counted.
+/// saved, then score N and one step of <see cref="Steps"/> go to the game service together, both on one disk writer
+/// as the game does it. Before each end it writes "writing N", once it is on disk "wrote N"; the first line, "loaded N", gives the matches the profile had counted.
 /// </summary>
 public static class MatchLoop
 {
@@ -23,10 +23,14 @@ public static class MatchLoop
     public static void Run(string folder)
     {
         using var log = new Log(Console.Error);
-        var manager = new PlayerManager(new PreferenceStore(folder, log), log);
+        // As the game ends a match: the profile's save and the service's report on one writer, in that order.
+        using var writer = new DiskWriter(log);
+        var store = new PreferenceStore(folder, log);
+        store.SaveThrough(writer);
+        var manager = new PlayerManager(store, log);
         manager.Load();
         var arcade = manager.player.Modes[ModeType.Arcade];
-        using var service = new LocalGameService(folder, work => work(), "", log);
+        using var service = new LocalGameService(folder, work => work(), "", log, writer: writer);
         service.Setup([Steps], () => manager.player.UID!, () => "Loop");
         service.SignIn(signedIn => Fail(signedIn, "sign in"));
         Console.WriteLine($"loaded {arcade.NbGame}");
@@ -41,6 +45,7 @@ public static class MatchLoop
                 service.ReportScore(number, Leaderboard, reported => Fail(reported, "report the score"));
                 service.IncrementAchievement(Steps.Id, 1, stepped => Fail(stepped, "report the step"));
             }
+            writer.Read(() => number);
             Console.WriteLine($"wrote {number}");
         }
     }

@@ -34,7 +34,11 @@ public static class Program
         var folder = args[0];
         var saves = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : int.MaxValue;
         using var log = new Log();
-        var manager = new PlayerManager(new PreferenceStore(folder, log), log);
+        // As the game saves: on a writer of its own, which has finished a save once a read after it answers.
+        using var writer = new DiskWriter(log);
+        var store = new PreferenceStore(folder, log);
+        store.SaveThrough(writer);
+        var manager = new PlayerManager(store, log);
         manager.Load();
         var arcade = manager.player.Modes[ModeType.Arcade];
         Console.WriteLine($"loaded {arcade.HighScore}");
@@ -45,6 +49,7 @@ public static class Program
             manager.player.Name = NamePrefix + number.ToString(CultureInfo.InvariantCulture);
             Console.WriteLine($"writing {number}");
             manager.Save();
+            writer.Read(() => number);
             Console.WriteLine($"wrote {number}");
         }
     }

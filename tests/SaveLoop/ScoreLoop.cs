@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Services;
+using Pelkorn.Platform.Storage;
 
 namespace Pelkorn.SaveLoop;
 
@@ -19,7 +20,8 @@ public static class ScoreLoop
     {
         using var log = new Log(Console.Error);
         var name = "";
-        using var service = new LocalGameService(folder, work => work(), name, log);
+        using var writer = new DiskWriter(log);
+        using var service = new LocalGameService(folder, work => work(), name, log, writer: writer);
         service.Setup([], () => name, () => name);
         service.SignIn(signedIn => Fail(signedIn, "sign in"));
         var loaded = service.TopScores(Leaderboard, ScoreSpan.AllTime, 1) is [var best, ..] ? best.Score : 0;
@@ -29,6 +31,7 @@ public static class ScoreLoop
             name = NamePrefix + number.ToString(CultureInfo.InvariantCulture);
             Console.WriteLine($"writing {number}");
             service.ReportScore(number, Leaderboard, reported => Fail(reported, "report"));
+            writer.Read(() => number);
             Console.WriteLine($"wrote {number}");
         }
     }

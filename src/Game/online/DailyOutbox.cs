@@ -126,7 +126,9 @@ public sealed partial class DailyOutbox
     {
         _pending.Remove(result);
         Save();
-        ReplayShelf.RemoveOlder(_runner.Engine, WaitingReplays());
+        // In the writer's turn, after the save: a game killed before the store forgets the result still finds its replay.
+        var (engine, waiting) = (_runner.Engine, WaitingReplays());
+        engine.Writer.Write(() => ReplayShelf.RemoveOlder(engine, waiting));
     }
 
     private void Save() => StoredQueue.Save(_store, Key, _pending, DailyOutboxJson.Default.ListPendingDaily);

@@ -22,6 +22,12 @@ internal sealed class GameServiceDatabase : IDisposable
         WHERE excluded.score > best_scores.score OR (excluded.score = best_scores.score AND excluded.reported_at < best_scores.reported_at)
         """;
 
+    // A report or a claim names its player only when it is their latest score.
+    private const string KeepTheLatestName = """
+        ON CONFLICT (player_id) DO UPDATE SET name = excluded.name, reported_at = excluded.reported_at, score_id = excluded.score_id
+        WHERE (excluded.reported_at, excluded.score_id) > (player_names.reported_at, player_names.score_id)
+        """;
+
     // A best's rank, ties sharing one: one more than the bests above it on its board and day.
     private const string Rank = """
         (SELECT 1 + COUNT(*) FROM best_scores AS better
@@ -30,6 +36,8 @@ internal sealed class GameServiceDatabase : IDisposable
 
     private readonly SqliteConnection _connection;
     private SqliteTransaction? _together;
+    private SqliteCommand? _topScores;
+    private SqliteCommand? _playerBest;
 
     private GameServiceDatabase(SqliteConnection connection) => _connection = connection;
 
@@ -146,7 +154,12 @@ internal sealed class GameServiceDatabase : IDisposable
         return OpenChecked(path);
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        _topScores?.Dispose();
+        _playerBest?.Dispose();
+        _connection.Dispose();
+    }
 
     /// <summary>Makes every write from now until <see cref="EndTogether"/> one transaction.</summary>
     public void BeginTogether() => _together = _connection.BeginTransaction();
@@ -174,6 +187,10 @@ internal sealed class GameServiceDatabase : IDisposable
                 SELECT leaderboard, day, $id, score, reported_at FROM best_scores WHERE player_id IS NULL
                 {{KeepTheBetter}};
                 DELETE FROM best_scores WHERE player_id IS NULL;
+                INSERT INTO player_names (player_id, name, reported_at, score_id)
+                SELECT player_id, player_name, reported_at, id FROM scores
+                WHERE player_id = $id ORDER BY reported_at DESC, id DESC LIMIT 1
+                {{KeepTheLatestName}};
                 """;
             command.Parameters.AddWithValue("$name", name);
             command.Parameters.AddWithValue("$at", at);
@@ -203,42 +220,8 @@ internal sealed class GameServiceDatabase : IDisposable
             }
         });
 
-    /// <summary>Unlocks a listed achievement (an incremental one with all its steps); whether this did it, or none when it is not listed.</summary>
-    public bool? Unlock(string id, long at) =>
-        Write(command =>
-        {
-            if (Progress(command, id) is not { } progress)
-            {
-                return (bool?)null;
-            }
-            if (progress.UnlockedAt is not null)
-            {
-                return false;
-            }
-            Update(command, id, progress.Total, at);
-            return true;
-        });
-
-    /// <summary>False for a listed achievement, none for one that is not.</summary>
-    public bool? Known(string id)
-    {
-        using var command = _connection.CreateCommand();
-        return Progress(command, id) is null ? null : false;
-    }
-
-    /// <summary>Advances a listed incremental achievement; whether this unlocked it, or none when no such achievement is listed.</summary>
-    public bool? Increment(string id, int steps, long at) =>
-        Write(command =>
-        {
-            if (Progress(command, id) is not { Total: > 0 } progress)
-            {
-                return (bool?)null;
-            }
-            var reached = (int)Math.Clamp((long)progress.Current + steps, 0, progress.Total);
-            var unlocks = progress.UnlockedAt is null && reached >= progress.Total;
-            Update(command, id, reached, unlocks ? at : progress.UnlockedAt);
-            return unlocks;
-        });
+    /// <summary>Keeps an achievement's steps and when it was unlocked, as the service decided them.</summary>
+    public void SetProgress(string id, int steps, long? unlockedAt) => Write(command => Update(command, id, steps, unlockedAt));
 
     public void AddScore(string leaderboardId, string playerId, string playerName, long score, long at) =>
         Write(command =>
@@ -247,7 +230,10 @@ internal sealed class GameServiceDatabase : IDisposable
                 INSERT INTO scores (leaderboard, player_id, player_name, score, reported_at) VALUES ($board, $id, $name, $score, $at);
                 INSERT INTO best_scores (leaderboard, day, player_id, score, reported_at)
                 VALUES ($board, $day, $id, $score, $at), ($board, $allTime, $id, $score, $at)
-                {{KeepTheBetter}}
+                {{KeepTheBetter}};
+                INSERT INTO player_names (player_id, name, reported_at, score_id)
+                VALUES ($id, $name, $at, (SELECT MAX(id) FROM scores))
+                {{KeepTheLatestName}};
                 """;
             command.Parameters.AddWithValue("$board", leaderboardId);
             command.Parameters.AddWithValue("$id", playerId);
@@ -266,26 +252,32 @@ internal sealed class GameServiceDatabase : IDisposable
     /// </summary>
     public List<(int Rank, string? PlayerId, string Name, long Score, long At)> TopScores(string leaderboardId, long day, int count)
     {
-        using var command = _connection.CreateCommand();
-        // The ranks and names are looked up for the lines shown only: the bests are read in the index's order.
-        command.CommandText = $$"""
-            SELECT {{Rank}}, player_id,
-                (SELECT player_name FROM scores AS n
-                 WHERE n.player_id IS best.player_id ORDER BY n.reported_at DESC, n.id DESC LIMIT 1),
-                score, reported_at
-            FROM best_scores AS best
+        // The names are looked up for the lines shown only: the bests are read in the index's order. The scores
+        // nobody has claimed yet have no kept name: theirs is read from those scores.
+        var command = Prepared(ref _topScores, """
+            SELECT best.player_id,
+                CASE WHEN best.player_id IS NULL THEN
+                    (SELECT player_name FROM scores AS n
+                     WHERE n.player_id IS NULL ORDER BY n.reported_at DESC, n.id DESC LIMIT 1)
+                ELSE names.name END,
+                score, best.reported_at
+            FROM best_scores AS best LEFT JOIN player_names AS names ON names.player_id = best.player_id
             WHERE leaderboard = $board AND day = $day
-            ORDER BY score DESC, reported_at
+            ORDER BY score DESC, best.reported_at
             LIMIT $count
-            """;
-        command.Parameters.AddWithValue("$board", leaderboardId);
-        command.Parameters.AddWithValue("$day", day);
-        command.Parameters.AddWithValue("$count", count);
+            """, "$board", "$day", "$count");
+        command.Parameters["$board"].Value = leaderboardId;
+        command.Parameters["$day"].Value = day;
+        command.Parameters["$count"].Value = count;
         using var reader = command.ExecuteReader();
         var lines = new List<(int, string?, string, long, long)>();
+        var rank = 0;
         while (reader.Read())
         {
-            lines.Add((reader.GetInt32(0), reader.IsDBNull(1) ? null : reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4)));
+            // The lines start at the very top, so a line's rank is one more than the lines above it with a better score.
+            var score = reader.GetInt64(2);
+            rank = lines.Count > 0 && score == lines[^1].Item4 ? rank : lines.Count + 1;
+            lines.Add((rank, reader.IsDBNull(0) ? null : reader.GetString(0), reader.GetString(1), score, reader.GetInt64(3)));
         }
         return lines;
     }
@@ -293,17 +285,35 @@ internal sealed class GameServiceDatabase : IDisposable
     /// <summary>One player's best of <paramref name="day"/> with its rank among every player's best, or none.</summary>
     public (int Rank, long Score, long At)? PlayerBest(string leaderboardId, string playerId, long day)
     {
-        using var command = _connection.CreateCommand();
-        command.CommandText = $$"""
+        var command = Prepared(ref _playerBest, $$"""
             SELECT {{Rank}}, score, reported_at
             FROM best_scores AS best
             WHERE leaderboard = $board AND day = $day AND player_id = $id
-            """;
-        command.Parameters.AddWithValue("$board", leaderboardId);
-        command.Parameters.AddWithValue("$day", day);
-        command.Parameters.AddWithValue("$id", playerId);
+            """, "$board", "$day", "$id");
+        command.Parameters["$board"].Value = leaderboardId;
+        command.Parameters["$day"].Value = day;
+        command.Parameters["$id"].Value = playerId;
         using var reader = command.ExecuteReader();
         return reader.Read() ? (reader.GetInt32(0), reader.GetInt64(1), reader.GetInt64(2)) : null;
+    }
+
+    /// <summary>
+    /// A read the leaderboards make again and again, made ready once: a fresh command would compile its SQL anew
+    /// each time, which costs the screens more than the read itself.
+    /// </summary>
+    private SqliteCommand Prepared(ref SqliteCommand? kept, string sql, params string[] parameters)
+    {
+        if (kept is null)
+        {
+            kept = _connection.CreateCommand();
+            kept.CommandText = sql;
+            foreach (var name in parameters)
+            {
+                kept.Parameters.AddWithValue(name, DBNull.Value);
+            }
+        }
+        kept.Transaction = _together;
+        return kept;
     }
 
     /// <summary>The listed achievements in their order.</summary>
@@ -320,17 +330,10 @@ internal sealed class GameServiceDatabase : IDisposable
         return states;
     }
 
-    private static (long? UnlockedAt, int Current, int Total)? Progress(SqliteCommand command, string id)
-    {
-        command.CommandText = "SELECT unlocked_at, current_steps, total_steps FROM achievements WHERE id = $id AND position IS NOT NULL";
-        command.Parameters.AddWithValue("$id", id);
-        using var reader = command.ExecuteReader();
-        return reader.Read() ? (reader.IsDBNull(0) ? null : reader.GetInt64(0), reader.GetInt32(1), reader.GetInt32(2)) : null;
-    }
-
     private static void Update(SqliteCommand command, string id, int steps, long? unlockedAt)
     {
         command.CommandText = "UPDATE achievements SET current_steps = $steps, unlocked_at = $at WHERE id = $id";
+        command.Parameters.AddWithValue("$id", id);
         command.Parameters.AddWithValue("$steps", steps);
         command.Parameters.AddWithValue("$at", (object?)unlockedAt ?? DBNull.Value);
         command.ExecuteNonQuery();

@@ -73,6 +73,22 @@ internal static class GameServiceSchema
         -- The bests answer what this index was for.
         DROP INDEX scores_by_player;
         """),
+        """
+        -- Each player's latest name, kept with every report, so that a leaderboard's lines find theirs in one
+        -- lookup each. The latest is the last reported, the last written on a tie, as the scores order them.
+        CREATE TABLE player_names (
+            player_id TEXT PRIMARY KEY NOT NULL,
+            name TEXT NOT NULL,
+            reported_at INTEGER NOT NULL,
+            score_id INTEGER NOT NULL
+        );
+        INSERT INTO player_names (player_id, name, reported_at, score_id)
+        SELECT player_id, player_name, reported_at, id FROM (
+            SELECT player_id, player_name, reported_at, id,
+                ROW_NUMBER() OVER (PARTITION BY player_id ORDER BY reported_at DESC, id DESC) AS latest
+            FROM scores WHERE player_id IS NOT NULL)
+        WHERE latest = 1;
+        """,
     ];
 
     /// <summary>The version this game writes.</summary>

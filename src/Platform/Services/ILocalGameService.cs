@@ -16,7 +16,7 @@ public interface ILocalGameService
 
     /// <summary>
     /// Makes the reports made until the returned scope is disposed one record: a game killed meanwhile keeps all
-    /// of them or none. Their answers come once the scope ends, failures all when one could not be written. None
+    /// of them or none. Their answers come once the scope ends. None
     /// when they cannot be together (signed out, no records, a scope already open): each then answers on its own.
     /// </summary>
     ReportsTogether? ReportTogether();

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Pelkorn.Platform.Logging;
+using Pelkorn.Platform.Storage;
 
 namespace Pelkorn.Platform.Services;
 
@@ -7,10 +8,12 @@ namespace Pelkorn.Platform.Services;
 /// A game service kept on this machine, in <see cref="FileName"/> in the data folder: the local player, the
 /// achievements and every score reported, each with its time, the player's identifier and their name as it was;
 /// the leaderboards know players by identifier and show each under their latest name. The file is made
-/// on first use. Every report is written at once on the calling (main) thread, in a transaction of its own or of
-/// the reports it is made together with, and answered on the next frame like a remote service's. When the file cannot be opened the service is unavailable,
-/// said once in the log: signing in fails and the records read empty.
-/// It has no screens of its own: the game draws them through <see cref="OpenScreen"/>.
+/// on first use. Every report is written in a transaction of its own or of the reports it is made together with,
+/// on the engine's disk writer after the saves asked for before it, and answered on the next frame like a remote
+/// service's: the answers come from the achievements as this service holds them in memory, which the file follows,
+/// so they never wait on the disk. The leaderboards are read in the writer's turn, after every report before them.
+/// When the file cannot be opened the service is unavailable, said once in the log: signing in fails and the
+/// records read empty. It has no screens of its own: the game draws them through <see cref="OpenScreen"/>.
 /// </summary>
 public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocalGameService, IDisposable
 {
@@ -22,18 +25,28 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
     private readonly Log _log;
     private readonly TimeProvider _clock;
     private readonly string _filePath;
+    private readonly DiskWriter? _writer;
     private IReadOnlyList<AchievementDefinition> _achievements = [];
     private Func<string> _playerId;
     private Func<string> _playerName;
+
+    // The listed achievements in their order, as the file holds them once the writes asked for are done.
+    private List<Progress> _achievementsHeld = [];
+    private bool _open;
+
+    // The answers of reports made together, held until the scope ends.
+    private List<Answer>? _held;
+
+    // Only ever touched where the file is written: on the writer, or on the caller's thread when there is none.
     private GameServiceDatabase? _database;
     private bool _toldUnavailable;
-
-    // The answers of reports made together, held until all are written; and whether one of them could not be.
-    private List<Answer>? _held;
-    private bool _heldFailed;
+    private IReadOnlyList<AchievementDefinition> _listed = [];
+    private bool _togetherOnDisk;
+    private bool _togetherFailed;
 
     /// <param name="playerName">The local player's name, and their identifier, until the game says who plays.</param>
-    public LocalGameService(string folder, Action<Action> post, string playerName, Log log, TimeProvider? clock = null)
+    /// <param name="writer">Where the file is written and read; none writes it at once on the calling thread.</param>
+    public LocalGameService(string folder, Action<Action> post, string playerName, Log log, TimeProvider? clock = null, DiskWriter? writer = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         _post = post;
@@ -42,6 +55,7 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         _playerId = () => playerName;
         _playerName = _playerId;
         _filePath = Path.Combine(folder, FileName);
+        _writer = writer;
     }
 
     public bool IsSignedIn { get; private set; }
@@ -57,12 +71,16 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         _achievements = achievements;
         _playerId = playerId;
         _playerName = playerName;
-        _database?.Define(achievements);
+        if (_open)
+        {
+            _achievementsHeld = ListAchievements(achievements) ?? _achievementsHeld;
+        }
     }
 
     public void SignIn(Action<bool> done)
     {
-        var signedIn = Database() is { } database && Try(() => database.RecordSignIn(_playerId(), _playerName(), Now()));
+        var (id, name, at) = (_playerId(), _playerName(), Now());
+        var signedIn = Open() && Read(database => Try(() => database.RecordSignIn(id, name, at)));
         _post(() =>
         {
             IsSignedIn |= signedIn;
@@ -71,27 +89,37 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
     }
 
     public void ReportProgress(string achievementId, double progress, Action<bool> done) =>
-        Report(done, achievementId, database => progress >= Complete ? database.Unlock(achievementId, Now()) : database.Known(achievementId));
+        ReportAchievement(done, achievementId, held => progress >= Complete ? held.Unlocked(Now()) : (Progress?)held);
 
     public void IncrementAchievement(string achievementId, int steps, Action<bool> done) =>
-        Report(done, achievementId, database => database.Increment(achievementId, steps, Now()));
+        ReportAchievement(done, achievementId, held => held.Advanced(steps, Now()));
 
-    public void ReportScore(long score, string leaderboardId, Action<bool> done) =>
-        Report(done, null, database =>
+    public void ReportScore(long score, string leaderboardId, Action<bool> done)
+    {
+        if (!CanReport())
         {
-            database.AddScore(leaderboardId, _playerId(), _playerName(), score, Now());
-            return false;
-        });
+            Post(new Answer(done, false, null));
+            return;
+        }
+        var (id, name, at) = (_playerId(), _playerName(), Now());
+        Write(database => database.AddScore(leaderboardId, id, name, score, at));
+        Answered(new Answer(done, true, null));
+    }
 
     public ReportsTogether? ReportTogether()
     {
-        if (_held is not null || !IsSignedIn || Database() is not { } database || !Try(database.BeginTogether))
+        if (_held is not null || !CanReport())
         {
             return null;
         }
         _held = [];
-        _heldFailed = false;
-        return new ReportsTogether(() => EndTogether(database));
+        Write(database =>
+        {
+            database.BeginTogether();
+            _togetherOnDisk = true;
+            _togetherFailed = false;
+        });
+        return new ReportsTogether(EndTogether);
     }
 
     // The identifier is left out of the lines: the accounts' identifiers are never logged.
@@ -103,36 +131,44 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
 
     public IReadOnlyList<LeaderboardEntry> TopScores(string leaderboardId, ScoreSpan span, int count)
     {
-        if (Database() is not { } database)
+        if (!Open())
         {
             return [];
         }
-        var (id, name) = (_playerId(), _playerName());
+        var (id, name, day) = (_playerId(), _playerName(), Day(span));
         // The local player's line has the name they go by now, even before their next report carries it.
-        return database.TopScores(leaderboardId, Day(span), count).ConvertAll(line =>
-            new LeaderboardEntry(line.Rank, line.PlayerId == id ? name : line.Name, line.Score, Local(line.At), IsLocalPlayer: line.PlayerId == id));
+        return Read(database => database.TopScores(leaderboardId, day, count))?.ConvertAll(line =>
+            new LeaderboardEntry(line.Rank, line.PlayerId == id ? name : line.Name, line.Score, Local(line.At), IsLocalPlayer: line.PlayerId == id)) ?? [];
     }
 
     public LeaderboardEntry? PlayerBest(string leaderboardId, ScoreSpan span)
     {
-        return Database()?.PlayerBest(leaderboardId, _playerId(), Day(span)) is { } best
+        if (!Open())
+        {
+            return null;
+        }
+        var (id, day) = (_playerId(), Day(span));
+        return Read(database => database.PlayerBest(leaderboardId, id, day)) is { } best
             ? new LeaderboardEntry(best.Rank, _playerName(), best.Score, Local(best.At), IsLocalPlayer: true)
             : null;
     }
 
     public IReadOnlyList<AchievementState> Achievements() =>
-        Database()?.Achievements().ConvertAll(a => new AchievementState(a.Id, a.UnlockedAt is not null,
-            a.UnlockedAt is { } at ? Local(at) : null, a.Current, a.Total)) ?? [];
+        Open() ? _achievementsHeld.ConvertAll(a => new AchievementState(a.Id, a.UnlockedAt is not null,
+            a.UnlockedAt is { } at ? Local(at) : null, a.Current, a.Total)) : [];
 
     public void Dispose()
     {
         // Reports still together when the game ends are kept, as those made one by one are.
-        if (_held is not null && _database is not null)
+        if (_held is not null)
         {
-            EndTogether(_database);
+            EndTogether();
         }
-        _database?.Dispose();
-        _database = null;
+        OnFile(() =>
+        {
+            _database?.Dispose();
+            _database = null;
+        });
     }
 
     private void Show(ServiceScreen screen, string? leaderboardId)
@@ -147,35 +183,57 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         }
     }
 
-    /// <summary>Records one report and answers it next frame: failure when signed out, unknown or not written.</summary>
-    /// <param name="record">Writes the report; true when it unlocked <paramref name="achievementId"/>, none when the service knows no such thing.</param>
-    private void Report(Action<bool> done, string? achievementId, Func<GameServiceDatabase, bool?> record)
+    private bool CanReport() => IsSignedIn && _open;
+
+    /// <summary>Records one achievement's report and answers it next frame: failure when signed out or not listed.</summary>
+    /// <param name="report">The achievement as it stands after the report; none when it knows no such report.</param>
+    private void ReportAchievement(Action<bool> done, string achievementId, Func<Progress, Progress?> report)
     {
-        bool? unlocked = null;
-        var written = IsSignedIn && Database() is { } database && Try(() => unlocked = record(database));
-        var answer = new Answer(done, written && unlocked is not null, unlocked == true ? achievementId : null);
+        var index = _achievementsHeld.FindIndex(a => a.Id == achievementId);
+        if (!CanReport() || index < 0 || report(_achievementsHeld[index]) is not { } now)
+        {
+            Post(new Answer(done, false, null));
+            return;
+        }
+        var held = _achievementsHeld[index];
+        if (now != held)
+        {
+            _achievementsHeld[index] = now;
+            Write(database => database.SetProgress(now.Id, now.Current, now.UnlockedAt));
+        }
+        Answered(new Answer(done, true, held.UnlockedAt is null && now.UnlockedAt is not null ? achievementId : null));
+    }
+
+    /// <summary>Answers a report next frame, or once the reports made together with it end.</summary>
+    private void Answered(Answer answer)
+    {
         if (_held is null)
         {
             Post(answer);
-            return;
         }
-        // Together, the service is signed in and open: only a failed write is not written.
-        _heldFailed |= !written;
-        _held.Add(answer);
+        else
+        {
+            _held.Add(answer);
+        }
     }
 
-    private void EndTogether(GameServiceDatabase database)
+    private void EndTogether()
     {
         if (_held is not { } held)
         {
             return;
         }
         _held = null;
-        var kept = Try(() => database.EndTogether(keep: !_heldFailed)) && !_heldFailed;
-        foreach (var answer in held)
+        Write(database =>
         {
-            Post(kept ? answer : new Answer(answer.Done, false, null));
-        }
+            // A together that could not begin left its reports to be written one by one.
+            if (_togetherOnDisk)
+            {
+                _togetherOnDisk = false;
+                database.EndTogether(keep: !_togetherFailed);
+            }
+        });
+        held.ForEach(Post);
     }
 
     private void Post(Answer answer) => _post(() =>
@@ -187,13 +245,75 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         answer.Done(answer.Recorded);
     });
 
+    /// <summary>Whether the file is open, opening it (and reading its achievements) on first use.</summary>
+    private bool Open()
+    {
+        if (_open)
+        {
+            return true;
+        }
+        var held = ListAchievements(_achievements);
+        if (held is null)
+        {
+            return false;
+        }
+        _achievementsHeld = held;
+        _open = true;
+        return true;
+    }
+
+    /// <summary>Lists these achievements in the file and reads them back as it holds them; none while it cannot be opened.</summary>
+    private List<Progress>? ListAchievements(IReadOnlyList<AchievementDefinition> achievements) => Read(database =>
+    {
+        database.Define(achievements);
+        return database.Achievements().ConvertAll(Progress.Of);
+    }, achievements);
+
+    /// <summary>Writes to the file in the writer's turn; a failure is logged, and undoes the reports it is together with.</summary>
+    private void Write(Action<GameServiceDatabase> write) => OnFile(() =>
+    {
+        if (Database() is { } database && !Try(() => write(database)) && _togetherOnDisk)
+        {
+            _togetherFailed = true;
+        }
+    });
+
+    /// <summary>Reads the file in the writer's turn, after every write asked for before; none while it cannot be opened or read.</summary>
+    /// <param name="listed">The achievements to list in the file should this read open it.</param>
+    private T? Read<T>(Func<GameServiceDatabase, T> read, IReadOnlyList<AchievementDefinition>? listed = null)
+    {
+        T? answer = default;
+        var work = () =>
+        {
+            _listed = listed ?? _listed;
+            if (Database() is { } database)
+            {
+                Try(() => answer = read(database));
+            }
+            return answer;
+        };
+        return _writer is { } writer ? writer.Read(work) : work();
+    }
+
+    private void OnFile(Action work)
+    {
+        if (_writer is { } writer)
+        {
+            writer.Write(work);
+        }
+        else
+        {
+            work();
+        }
+    }
+
     /// <summary>The open database, opening it on first use; none while it cannot be opened.</summary>
     private GameServiceDatabase? Database()
     {
         if (_database is not null)
         {
             // Not while reports are together: they belong to the transaction of the file as it was.
-            if (_held is null && !File.Exists(_filePath))
+            if (!_togetherOnDisk && !File.Exists(_filePath))
             {
                 Recreate(_database);
             }
@@ -202,7 +322,7 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
         try
         {
             _database = GameServiceDatabase.Open(_filePath, _log, _clock);
-            _database.Define(_achievements);
+            _database.Define(_listed);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -255,6 +375,27 @@ public sealed class LocalGameService : IGameService, IGameServiceRecords, ILocal
 
     /// <summary>A report's answer: whether it was recorded, and the achievement it unlocked.</summary>
     private readonly record struct Answer(Action<bool> Done, bool Recorded, string? Unlocked);
+
+    /// <summary>One listed achievement as the file holds it: its steps (of a total, 0 for one without steps) and when it was unlocked.</summary>
+    private readonly record struct Progress(string Id, int Current, int Total, long? UnlockedAt)
+    {
+        public static Progress Of((string Id, long? UnlockedAt, int Current, int Total) stored) =>
+            new(stored.Id, stored.Current, stored.Total, stored.UnlockedAt);
+
+        /// <summary>Unlocked now unless it was before; one with steps gets them all.</summary>
+        public Progress Unlocked(long at) => UnlockedAt is null ? this with { Current = Total, UnlockedAt = at } : this;
+
+        /// <summary>Its steps moved on (never below none nor past its total), unlocked now when that reaches the total; none for one without steps.</summary>
+        public Progress? Advanced(int steps, long at)
+        {
+            if (Total <= 0)
+            {
+                return null;
+            }
+            var reached = (int)Math.Clamp((long)Current + steps, 0, Total);
+            return this with { Current = reached, UnlockedAt = UnlockedAt ?? (reached >= Total ? at : null) };
+        }
+    }
 
     private long Now() => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 

@@ -31,11 +31,15 @@ public sealed partial class PreferenceStore
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly Log _log;
     private readonly TimeProvider _clock;
+    private readonly Action? _writing;
+    private DiskWriter? _writer;
 
-    public PreferenceStore(string folder, Log log, TimeProvider? clock = null)
+    /// <param name="writing">Called on the thread that writes the file, just before each write: a test watches or holds the writes there.</param>
+    public PreferenceStore(string folder, Log log, TimeProvider? clock = null, Action? writing = null)
     {
         _log = log;
         _clock = clock ?? TimeProvider.System;
+        _writing = writing;
         FilePath = Path.Combine(folder, FileName);
         Read();
     }
@@ -63,16 +67,39 @@ public sealed partial class PreferenceStore
         _texts.Remove(key);
     }
 
-    /// <summary>Writes every entry to the store file at once. A failed write is logged and leaves the previous file whole.</summary>
+    /// <summary>
+    /// The entries go to disk on <paramref name="writer"/> from now on, after the writes asked of it before, and
+    /// <see cref="Save"/> returns without waiting for the disk.
+    /// </summary>
+    public void SaveThrough(DiskWriter writer) => _writer = writer;
+
+    /// <summary>
+    /// Writes every entry as they stand now to the store file: at once, or in its turn on the writer it was given.
+    /// A failed write is logged and leaves the previous file whole.
+    /// </summary>
     public void Save()
     {
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(new StoredPreferences(_integers, _texts), JsonOptions);
+        if (_writer is { } writer)
+        {
+            writer.Write(() => WriteFile(bytes));
+        }
+        else
+        {
+            WriteFile(bytes);
+        }
+    }
+
+    private void WriteFile(byte[] bytes)
+    {
+        _writing?.Invoke();
         var folder = Path.GetDirectoryName(FilePath)!;
         try
         {
             Directory.CreateDirectory(folder);
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, new StoredPreferences(_integers, _texts), JsonOptions);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(TemporaryPath, FilePath, overwrite: true);

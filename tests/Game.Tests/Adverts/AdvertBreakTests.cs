@@ -103,7 +103,7 @@ public sealed class AdvertBreakTests
         Assert.Equal(MenuScenes.Mode, host.Engine.CurrentSceneName);
         Assert.Null(Up(host));
         Assert.Equal(ModeType.TimeAttack, player.Mode);
-        Assert.Equal(ModeType.TimeAttack, StoredFile.Profile(host.DataFolder).Mode);
+        Assert.Equal(ModeType.TimeAttack, StoredFile.Profile(host).Mode);
         Assert.Equal(modeName, host.Engine.Find("ModeName")!.GetComponent<Text>()!.Content);
         Assert.Equal(1f, host.Engine.Time.TimeScale);
     }

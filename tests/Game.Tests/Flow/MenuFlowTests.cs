@@ -55,7 +55,7 @@ public sealed class MenuFlowTests
         Click(host, "BackButton");
         Assert.Equal(MenuScenes.Mode, host.Engine.CurrentSceneName);
         Assert.Equal($"HIGHSCORE : {score}", Text(host, "highscoreText"));
-        var stored = StoredFile.Profile(host.DataFolder).Modes[MyGame.Controller.MyPlayerManager.player!.Mode];
+        var stored = StoredFile.Profile(host).Modes[MyGame.Controller.MyPlayerManager.player!.Mode];
         Assert.Equal(score, stored.HighScore);
         Assert.Equal(1, stored.NbGame);
     }

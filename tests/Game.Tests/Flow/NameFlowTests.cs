@@ -27,7 +27,7 @@ public sealed class NameFlowTests
         host.RunScript();
 
         Assert.Equal(name, MyGame.Controller.MyPlayerManager.player!.Name);
-        Assert.Equal(name, StoredFile.Profile(host.DataFolder).Name ?? "");
+        Assert.Equal(name, StoredFile.Profile(host).Name ?? "");
 
         host.Script.ClickOn("CancelButton");
         host.RunScript();
@@ -58,7 +58,7 @@ public sealed class NameFlowTests
         host.RunScript();
 
         Assert.Equal(name, MyGame.Controller.MyPlayerManager.player!.Name);
-        Assert.Equal(name, StoredFile.Profile(host.DataFolder).Name);
+        Assert.Equal(name, StoredFile.Profile(host).Name);
         var shown = Field(host).TextComponent!;
         var layout = shown.Layout(HalfEm.Measurer);
         var line = Assert.Single(layout.Lines);
@@ -80,7 +80,7 @@ public sealed class NameFlowTests
         host.Script.ClickOn("InputField").Enter();
         host.RunScript();
 
-        Assert.Equal(name, StoredFile.Profile(host.DataFolder).Name);
+        Assert.Equal(name, StoredFile.Profile(host).Name);
     }
 
     private static void OpenNamePopup(HeadlessHost host)

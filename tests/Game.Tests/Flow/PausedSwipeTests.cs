@@ -34,7 +34,7 @@ public sealed class PausedSwipeTests
         Assert.Equal("Puissance:550", pitch.Host.LogLines.Last(l => l.StartsWith("Puissance:", StringComparison.Ordinal)));
         // Leaving the window saves the profile.
         pitch.Host.Pause();
-        var stored = StoredFile.Profile(pitch.Host.DataFolder);
+        var stored = StoredFile.Profile(pitch.Host);
         Assert.Equal(1f, stored.NbShoot);
         Assert.True(float.IsFinite(stored.AveragePuissance) && stored.AveragePuissance > 0, stored.AveragePuissance.ToString());
     }

@@ -29,7 +29,7 @@ public sealed class UnpairedHalfNameTests
 
         Assert.DoesNotContain(host.LogLines, l => l.Contains(" failed: ", StringComparison.Ordinal));
         Assert.Equal(saved, MyGame.Controller.MyPlayerManager.player!.Name);
-        Assert.Equal(saved, StoredFile.Profile(host.DataFolder).Name);
+        Assert.Equal(saved, StoredFile.Profile(host).Name);
     }
 
     private static string Half(int codeUnit) => codeUnit == 0 ? "" : ((char)codeUnit).ToString();

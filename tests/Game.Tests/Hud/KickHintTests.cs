@@ -67,7 +67,7 @@ public sealed class KickHintTests
 
             Assert.True(kicker.WaitReady());
             Assert.False(host.RunUntil(() => hint.Shown, Frames), "the hand came back after a kick");
-            Assert.False(StoredFile.Read(host.DataFolder).HasKey(PlayerManager.KickHintKey));
+            Assert.False(StoredFile.Read(host).HasKey(PlayerManager.KickHintKey));
 
             host = host.Restart();
             hint = new KickHintView(host.Engine);
@@ -130,7 +130,7 @@ public sealed class KickHintTests
         string profile;
         using (var first = Play.Start())
         {
-            profile = StoredFile.Read(first.DataFolder).GetString(PlayerManager.DataKey);
+            profile = StoredFile.Read(first).GetString(PlayerManager.DataKey);
         }
         // The store as an earlier version of the game left it: the profile alone.
         using var run = Play.StartWithStore(System.Text.Json.JsonSerializer.Serialize(new { Texts = new Dictionary<string, string> { [PlayerManager.DataKey] = profile } }));

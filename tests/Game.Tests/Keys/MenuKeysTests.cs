@@ -100,7 +100,7 @@ public sealed class MenuKeysTests
 
         Assert.False(host.Engine.UI.IsEditingText);
         Assert.Equal("Kea", MyGame.Controller.MyPlayerManager.player!.Name);
-        Assert.Equal("Kea", StoredFile.Profile(host.DataFolder).Name);
+        Assert.Equal("Kea", StoredFile.Profile(host).Name);
     }
 
     [Fact]

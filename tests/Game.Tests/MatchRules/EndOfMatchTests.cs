@@ -29,7 +29,7 @@ public sealed class EndOfMatchTests
         Assert.Equal([(popup, highScore)], rig.Navigation!.Shown);
         Assert.Equal([clip], rig.Host.Audio.Played.Where(p => p.Once).Select(p => p.Clip));
         Assert.Equal((highScore, highScore, 5), (match.HighScore, rig.Record(ModeType.Arcade).HighScore, rig.Record(ModeType.Arcade).NbGame));
-        var stored = StoredFile.Profile(rig.Host.DataFolder);
+        var stored = StoredFile.Profile(rig.Host);
         Assert.Equal((highScore, 5), (stored.Modes[ModeType.Arcade].HighScore, stored.Modes[ModeType.Arcade].NbGame));
     }
 
@@ -92,7 +92,7 @@ public sealed class EndOfMatchTests
 
         Assert.Contains(rig.Host.LogLines, l => l.Contains("navigation", StringComparison.OrdinalIgnoreCase) && l.Contains("Highscore", StringComparison.Ordinal));
         Assert.Equal(["Highscore"], rig.Host.Audio.Played.Where(p => p.Once).Select(p => p.Clip));
-        var stored = StoredFile.Profile(rig.Host.DataFolder);
+        var stored = StoredFile.Profile(rig.Host);
         Assert.Equal((100, 1), (stored.Modes[ModeType.Precision].HighScore, stored.Modes[ModeType.Precision].NbGame));
         Assert.Contains(rig.Service.Calls, c => c.Kind == GameServiceCallKind.Progress);
     }

@@ -85,10 +85,10 @@ public sealed class Monkey
                 }
                 if (_frame % ProfileCheckInterval == 0)
                 {
-                    Expect(host, _profile.Check(host.DataFolder));
+                    Expect(host, _profile.Check(host));
                 }
             }
-            Expect(host, _profile.Check(host.DataFolder));
+            Expect(host, _profile.Check(host));
         }
         finally
         {
@@ -115,7 +115,7 @@ public sealed class Monkey
     {
         _quits++;
         _steps.Add(_frame, host.Engine.CurrentSceneName, "the game quit; it is started again on the same data");
-        Expect(host, _profile.Check(host.DataFolder));
+        Expect(host, _profile.Check(host));
         var next = host.Restart();
         Expect(host, hooks.Check(host));
         return next;

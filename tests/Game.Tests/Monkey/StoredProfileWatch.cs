@@ -1,4 +1,5 @@
 using Pelkorn.Game.Profile;
+using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.Logging;
 using Pelkorn.Platform.Storage;
 
@@ -7,13 +8,16 @@ namespace Pelkorn.Game.Tests.Monkey;
 /// <summary>
 /// The store on disk loads as the next start of the game would load it, with the real store and profile manager:
 /// nothing throws, nothing is set aside as unreadable, nothing needs mending (every one of those writes a log line).
-/// The game itself never set its store aside either. The load runs on a copy, so the game's own files stay as they are.
+/// The game itself never set its store aside either. The store is looked at as the game's saves left it, once those
+/// asked for so far are written; the load runs on a copy, so the game's own files stay as they are.
 /// </summary>
 public sealed class StoredProfileWatch : IDisposable
 {
     private readonly string _copyFolder = Directory.CreateTempSubdirectory("pelkorn-monkey-").FullName;
 
-    public string? Check(string dataFolder)
+    public string? Check(HeadlessHost host) => host.Engine.Writer.Read(() => Check(host.DataFolder));
+
+    private string? Check(string dataFolder)
     {
         var setAside = Directory.GetFiles(dataFolder, PreferenceStore.FileName + ".unreadable*");
         if (setAside.Length > 0)

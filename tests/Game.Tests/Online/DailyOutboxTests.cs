@@ -37,10 +37,10 @@ public sealed class DailyOutboxTests : IDisposable
         var bodyHash = Convert.ToHexStringLower(SHA256.HashData(replay));
         var signature = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(player + score + bodyHash + SigningConstant)));
         Assert.Equal($"{Server}/adddaily.php?u={player}&n=Anonymous&s={score}&d=2027-01-02&h={signature}", send.Url);
-        Assert.Single(Stored());
+        Assert.Single(Stored(host));
         send.Finish("OK");
         host.RunFrames(2);
-        Assert.Empty(Stored());
+        Assert.Empty(Stored(host));
 
         host.Engine.LoadScene(GameScene.Daily);
         host.RunFrames(2);
@@ -66,7 +66,7 @@ public sealed class DailyOutboxTests : IDisposable
         host.RunFrames(2);
         Sends(web).Single().Fail("failed", status);
         host.RunFrames(2);
-        Assert.Equal(sentAgain ? 1 : 0, Stored().Count);
+        Assert.Equal(sentAgain ? 1 : 0, Stored(host).Count);
 
         host.RunSeconds(ScoreOutbox.RetrySeconds - 1f);
         Assert.Single(Sends(web));
@@ -126,7 +126,7 @@ public sealed class DailyOutboxTests : IDisposable
 
         // The first day's again after its failure, then the next.
         Assert.Equal(["2027-01-01", "2027-01-01", "2027-01-02"], Sends(web).Select(r => r.Url.Split("&d=")[1][..10]));
-        Assert.Empty(Stored());
+        Assert.Empty(Stored(host));
         Assert.Equal([ReplayShelf.DailyPath(_folder, "2027-01-02")], Directory.GetFiles(ReplayShelf.Folder(_folder)));
     }
 
@@ -140,7 +140,7 @@ public sealed class DailyOutboxTests : IDisposable
         host.RunSeconds(2f);
 
         Assert.Empty(web.Requests);
-        Assert.Empty(Stored());
+        Assert.Empty(Stored(host));
         Assert.Equal([ReplayShelf.DailyPath(_folder, "2027-01-02")], Directory.GetFiles(ReplayShelf.Folder(_folder)));
     }
 
@@ -168,5 +168,5 @@ public sealed class DailyOutboxTests : IDisposable
     private static List<WebRequest> Sends(ScriptedWebClient web) => [.. web.Requests.Where(r => r.Url.Contains("/adddaily.php?", StringComparison.Ordinal))];
 
     /// <summary>What the outbox holds on disk: what a run started now would send.</summary>
-    private List<PendingDaily> Stored() => DailyOutbox.Read(StoredFile.Read(_folder).GetString(DailyOutbox.Key), new Log());
+    private static List<PendingDaily> Stored(HeadlessHost host) => DailyOutbox.Read(StoredFile.Read(host).GetString(DailyOutbox.Key), new Log());
 }

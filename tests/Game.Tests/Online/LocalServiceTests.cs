@@ -96,7 +96,7 @@ public sealed class LocalServiceTests : IDisposable
         using (var first = Start())
         {
             first.RunFrames(1);
-            profile = StoredFile.Read(_folder).GetString(PlayerManager.DataKey);
+            profile = StoredFile.Read(first).GetString(PlayerManager.DataKey);
         }
         File.WriteAllText(DatabasePath, "scribbled over");
 
@@ -105,7 +105,7 @@ public sealed class LocalServiceTests : IDisposable
 
         Assert.Contains("Welcome Anonymous", host.LogLines);
         Assert.Equal("scribbled over", File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, LocalGameService.FileName + ".unreadable-*"))));
-        Assert.Equal(profile, StoredFile.Read(_folder).GetString(PlayerManager.DataKey));
+        Assert.Equal(profile, StoredFile.Read(host).GetString(PlayerManager.DataKey));
         SignedInMatch.PlayArcade(host, seed: 5);
         Assert.Single(Records(host).TopScores(Configuration.leaderboardArcade, ScoreSpan.AllTime, 10));
     }
@@ -122,15 +122,15 @@ public sealed class LocalServiceTests : IDisposable
         }
         using var host = Start();
         SignedInMatch.PassTitle(host);
-        var uid = StoredFile.Profile(_folder).UID;
+        var uid = StoredFile.Profile(host).UID;
 
         SignedInMatch.PlayArcade(host, seed: 5);
 
         Assert.Contains("Authentication failed.", host.LogLines);
         Assert.Single(host.LogLines, l => l.Contains(LocalGameService.FileName, StringComparison.Ordinal));
         Assert.DoesNotContain(host.LogLines, l => l.EndsWith(Succeeded, StringComparison.Ordinal) || l.Contains("report score", StringComparison.OrdinalIgnoreCase));
-        Assert.Equal((uid, 1), (StoredFile.Profile(_folder).UID, StoredFile.Profile(_folder).Modes[ModeType.Arcade].NbGame));
-        Assert.False(StoredFile.Read(_folder).HasKey(PlayerManager.UnreadableDataKey));
+        Assert.Equal((uid, 1), (StoredFile.Profile(host).UID, StoredFile.Profile(host).Modes[ModeType.Arcade].NbGame));
+        Assert.False(StoredFile.Read(host).HasKey(PlayerManager.UnreadableDataKey));
         Assert.Empty(Directory.GetFiles(_folder, "*.unreadable-*"));
     }
 

@@ -33,7 +33,7 @@ public sealed class ScoreOutboxTests : IDisposable
         host.RunFrames(2);
         Sends(web).Single().Fail("failed", status);
         host.RunFrames(2);
-        Assert.Equal(sentAgain ? 1 : 0, Stored().Count);
+        Assert.Equal(sentAgain ? 1 : 0, Stored(host).Count);
 
         host.RunSeconds(ScoreOutbox.RetrySeconds - 1f);
         Assert.Single(Sends(web));
@@ -53,7 +53,7 @@ public sealed class ScoreOutboxTests : IDisposable
             host.RunFrames(2);
             Sends(web).Single().Finish("OK");
             host.RunFrames(2);
-            Assert.Empty(Stored());
+            Assert.Empty(Stored(host));
             host.RunSeconds(3 * ScoreOutbox.RetrySeconds);
         }
         var next = new ScriptedWebClient();
@@ -94,7 +94,7 @@ public sealed class ScoreOutboxTests : IDisposable
         Outbox.Add(Score(25));
         Outbox.Add(Score(5, mode: "1"));
 
-        Assert.Equal([(32, "0"), (5, "1")], Stored().Select(p => (p.Score, p.Mode)));
+        Assert.Equal([(32, "0"), (5, "1")], Stored(host).Select(p => (p.Score, p.Mode)));
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class ScoreOutboxTests : IDisposable
         var send = Assert.Single(Sends(next));
         Assert.Contains("&m=0&s=32&", send.Url, StringComparison.Ordinal);
         Assert.Equal(2, Lists(next).Count);
-        Assert.Empty(Stored());
+        Assert.Empty(Stored(again));
     }
 
     [Fact]
@@ -164,5 +164,5 @@ public sealed class ScoreOutboxTests : IDisposable
     private static List<WebRequest> Lists(ScriptedWebClient web) => [.. web.Requests.Where(r => r.Url.Contains("/getscores.php?", StringComparison.Ordinal))];
 
     /// <summary>What the outbox holds on disk: what a run started now would send.</summary>
-    private List<PendingScore> Stored() => ScoreOutbox.Read(StoredFile.Read(_folder).GetString(ScoreOutbox.Key), new Log()).Pending;
+    private static List<PendingScore> Stored(HeadlessHost host) => ScoreOutbox.Read(StoredFile.Read(host).GetString(ScoreOutbox.Key), new Log()).Pending;
 }

@@ -35,7 +35,7 @@ public sealed class SignInTests
 
     private static int? StoredVersion(HeadlessHost host)
     {
-        var store = StoredFile.Read(host.DataFolder);
+        var store = StoredFile.Read(host);
         return store.HasKey(PlayerManager.VersionKey) ? store.GetInt(PlayerManager.VersionKey) : null;
     }
 

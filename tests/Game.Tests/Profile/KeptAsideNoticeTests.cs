@@ -37,7 +37,7 @@ public sealed class KeptAsideNoticeTests : IDisposable
         Assert.StartsWith(message, shown, StringComparison.Ordinal);
         // The name given is the one the file or key has, so the player can find it.
         var keptAs = shown[(shown.LastIndexOf(' ') + 1)..];
-        Assert.True(File.Exists(Path.Combine(_folder, keptAs)) || StoredFile.Read(_folder).HasKey(keptAs), keptAs + " is nowhere");
+        Assert.True(File.Exists(Path.Combine(_folder, keptAs)) || StoredFile.Read(host).HasKey(keptAs), keptAs + " is nowhere");
     }
 
     [Theory]

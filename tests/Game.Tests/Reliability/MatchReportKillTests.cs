@@ -33,6 +33,7 @@ public sealed class MatchReportKillTests : IDisposable
         int score;
         using (var host = Play.Start(new HeadlessOptions { DataFolder = _folder, Console = kill }))
         {
+            kill.Writer = host.Engine.Writer;
             SignedInMatch.PassTitle(host);
             SignedInMatch.PlayArcade(host, seed: 5);
             score = MyLevel.Instance!.Score;

@@ -23,20 +23,24 @@ public sealed partial class PowerCutTests : IDisposable
         RunTraced(trace, data);
 
         // strace writes each flushed file's path after its descriptor, as the system resolves it: match on the
-        // folder's own unique name rather than on a temporary folder that may stand behind a link.
-        var calls = File.ReadAllLines(trace);
+        // folder's own unique name rather than on a temporary folder that may stand behind a link. It writes each
+        // thread's calls to a file of its own, so that calls made at once on two threads never cut each other's lines.
+        var threads = Directory.GetFiles(_folder.FullName, "trace.*").Select(File.ReadAllLines).ToList();
+        var calls = Assert.Single(threads, t => t.Any(c => RenameIntoPlace().IsMatch(c)));
         var lastRename = Array.FindLastIndex(calls, c => RenameIntoPlace().IsMatch(c));
-        Assert.True(lastRename >= 0, $"no rename of the store into place in:\n{string.Join('\n', calls)}");
         var inData = $"/{_folder.Name}/data";
         Assert.Contains(calls[..lastRename], c => c.StartsWith("fsync(", StringComparison.Ordinal) && c.EndsWith($"{inData}/{PreferenceStore.FileName}.tmp>) = 0", StringComparison.Ordinal));
         Assert.Contains(calls[(lastRename + 1)..], c => c.StartsWith("fsync(", StringComparison.Ordinal) && c.EndsWith($"{inData}>) = 0", StringComparison.Ordinal));
+        // The flushes wait on the disk: the main thread, which started the program, never makes them.
+        var main = Assert.Single(threads, t => t.Any(c => c.StartsWith("execve(", StringComparison.Ordinal)));
+        Assert.DoesNotContain(main, c => c.StartsWith("fsync(", StringComparison.Ordinal));
     }
 
-    /// <summary>Runs the save loop for one save under strace, which lists its renames and flushes in <paramref name="trace"/>.</summary>
+    /// <summary>Runs the save loop for one save under strace, which lists its start, renames and flushes in <paramref name="trace"/> followed by each thread's number.</summary>
     private static void RunTraced(string trace, string data)
     {
         var start = new ProcessStartInfo("strace") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-y", "-qq", "-e", "trace=rename,renameat,renameat2,fsync", "-o", trace, "dotnet", SaveLoopRun.Program, data, "1" })
+        foreach (var argument in new[] { "-ff", "-y", "-qq", "-e", "trace=execve,rename,renameat,renameat2,fsync", "-o", trace, "dotnet", SaveLoopRun.Program, data, "1" })
         {
             start.ArgumentList.Add(argument);
         }

@@ -21,7 +21,7 @@ public sealed class WatchReplayTests
         var host = pitch.Host;
         var scores = PlayOut(pitch);
         var result = ResultPopupName(host)!;
-        var stored = StoredFiles(host.DataFolder);
+        var stored = StoredFiles(host);
         var records = ServiceRecords(host);
 
         var viewer = OpenReplay(host, ReplayViewer.ResultButtonName);
@@ -53,7 +53,7 @@ public sealed class WatchReplayTests
         Assert.Null(host.Engine.Watched);
         Assert.Equal(scores[^1].ToString(System.Globalization.CultureInfo.InvariantCulture), Text(host.Engine.Find(result)!.Transform.Find("Score")!.SceneObject));
         host.Engine.Preferences.Save();
-        Assert.Equal(stored, StoredFiles(host.DataFolder));
+        Assert.Equal(stored, StoredFiles(host));
         Assert.Equal(records, ServiceRecords(host));
     }
 
@@ -127,7 +127,7 @@ public sealed class WatchReplayTests
         using var host = pitch.Host.Restart(new HeadlessOptions { Seed = 7, StartScene = MenuScenes.Mode });
         host.RunSeconds(2f);
         Assert.Equal(ModeType.Arcade, MyGame.Controller.MyPlayerManager.player!.Mode);
-        var stored = StoredFiles(host.DataFolder);
+        var stored = StoredFiles(host);
 
         var viewer = OpenReplay(host, ReplayViewer.BestMatchButtonName);
         Assert.Same(viewer.Match!.Engine, host.Engine.Watched);
@@ -139,7 +139,7 @@ public sealed class WatchReplayTests
             "the panel never came back");
         Assert.Null(host.Engine.Watched);
         host.Engine.Preferences.Save();
-        Assert.Equal(stored, StoredFiles(host.DataFolder));
+        Assert.Equal(stored, StoredFiles(host));
     }
 
     /// <summary>A kick start is its ball ready: the first comes before any kick, each one after it after one more kick.</summary>
@@ -194,6 +194,9 @@ public sealed class WatchReplayTests
     }
 
     /// <summary>Every file the game keeps (but its log and the game service's database, which only the run itself writes), with its bytes.</summary>
+    /// <summary>The files the game keeps, as its saves asked for so far leave them.</summary>
+    private static Dictionary<string, string> StoredFiles(HeadlessHost host) => host.Engine.Writer.Read(() => StoredFiles(host.DataFolder));
+
     private static Dictionary<string, string> StoredFiles(string folder) =>
         Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
             .Where(path => !Path.GetFileName(path).StartsWith("pelkorn.log", StringComparison.Ordinal) && !Path.GetFileName(path).StartsWith("game-service.db", StringComparison.Ordinal))

@@ -57,7 +57,7 @@ public sealed class MenuRig : ScreenRig
     public void StartAgain() => Host = Host.Restart();
 
     /// <summary>The profile on disk, read the way the next run would read it.</summary>
-    public PlayerData Stored() => StoredFile.Profile(Host.DataFolder);
+    public PlayerData Stored() => StoredFile.Profile(Host);
 
     /// <summary>What the text of that name on the screen of that name reads.</summary>
     public string Text(string screen, string name) =>

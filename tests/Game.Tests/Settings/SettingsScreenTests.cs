@@ -93,7 +93,7 @@ public sealed class SettingsScreenTests
         Press(host, SettingsScreen.LanguageButton);
 
         Assert.Equal("LANGUAGE\nENGLISH", Label(host, SettingsScreen.LanguageButton));
-        Assert.Equal("en", StoredFile.Read(host.DataFolder).GetString(GameSettings.LanguageKey));
+        Assert.Equal("en", StoredFile.Read(host).GetString(GameSettings.LanguageKey));
     }
 
     [Fact]

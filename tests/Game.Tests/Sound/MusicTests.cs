@@ -19,12 +19,12 @@ public sealed class MusicTests
         Assert.Contains(new AudioPlay("Music", "Music", 1f, 0.6f, Loop: true, Once: false), host.Audio.Played);
 
         MyGame.Controller.MySoundManager.WithMusic = false;
-        Assert.Equal(0, StoredFile.Read(host.DataFolder).GetInt("music", 1));
+        Assert.Equal(0, StoredFile.Read(host).GetInt("music", 1));
         host.RunFrames(1);
         Assert.False(music.IsPlaying);
 
         MyGame.Controller.MySoundManager.WithMusic = true;
-        Assert.Equal(1, StoredFile.Read(host.DataFolder).GetInt("music", 0));
+        Assert.Equal(1, StoredFile.Read(host).GetInt("music", 0));
         host.RunFrames(1);
         Assert.True(music.IsPlaying);
     }
@@ -39,7 +39,7 @@ public sealed class MusicTests
         Assert.False(Music(host).IsPlaying);
         Assert.DoesNotContain(host.Audio.Played, p => p.Clip == "Music");
         Assert.True(MyGame.Controller.MySoundManager.WithSound);
-        Assert.Equal(1, StoredFile.Read(host.DataFolder).GetInt("sound"));
+        Assert.Equal(1, StoredFile.Read(host).GetInt("sound"));
     }
 
     [Fact]

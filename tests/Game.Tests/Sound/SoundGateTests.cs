@@ -45,7 +45,7 @@ public sealed class SoundGateTests : IDisposable
 
         Assert.Empty(Effects);
         Assert.Equal(0.9f, source.Pitch);
-        Assert.Equal(0, StoredFile.Read(_host.DataFolder).GetInt("sound", 1));
+        Assert.Equal(0, StoredFile.Read(_host).GetInt("sound", 1));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class SoundGateTests : IDisposable
 
         Assert.All(Effects, p => Assert.Equal(heard, p.Volume, 1e-5f));
         Assert.Equal(3, Effects.Count());
-        Assert.Equal(volume, StoredFile.Read(_host.DataFolder).GetInt(SoundManager.SoundVolumeKey));
+        Assert.Equal(volume, StoredFile.Read(_host).GetInt(SoundManager.SoundVolumeKey));
     }
 
     [Theory]

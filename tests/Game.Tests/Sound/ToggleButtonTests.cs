@@ -31,7 +31,7 @@ public sealed class ToggleButtonTests
             host.RunScript();
             host.RunFrames(1);
             Assert.Same(OffOn[on ? 1 : 0], image.Sprite);
-            Assert.Equal(on ? 1 : 0, StoredFile.Read(host.DataFolder).GetInt(key, -1));
+            Assert.Equal(on ? 1 : 0, StoredFile.Read(host).GetInt(key, -1));
             Assert.Equal(on, Heard(host, key));
         }
     }

@@ -24,7 +24,7 @@ public sealed partial class ControllerTests
         Assert.Equal([ModeType.Arcade, ModeType.Precision, ModeType.TimeAttack], profile.Modes.Keys);
         Assert.All(profile.Modes.Values, m => Assert.Equal((0, 0), (m.HighScore, m.NbGame)));
         Assert.True(Manager.IsFirst);
-        var stored = StoredFile.Read(host.DataFolder);
+        var stored = StoredFile.Read(host);
         Assert.Equal(Manager.SerializeObject(profile), stored.GetString("data"));
         Assert.Equal((1, 1), (stored.GetInt("music"), stored.GetInt("sound")));
 
@@ -45,7 +45,7 @@ public sealed partial class ControllerTests
         Manager.player!.Name = "Saved at pause";
         host.Pause();
         Assert.Equal("OnApplicationPause:True", host.LogLines[^1]);
-        Assert.Contains("Saved at pause", StoredFile.Read(host.DataFolder).GetString("data"), StringComparison.Ordinal);
+        Assert.Contains("Saved at pause", StoredFile.Read(host).GetString("data"), StringComparison.Ordinal);
 
         Manager.player.Name = "Lost by the resume";
         host.Resume();
@@ -57,7 +57,7 @@ public sealed partial class ControllerTests
         Manager.player.Name = "Not saved at quit";
         host.Quit();
         Assert.Equal("OnApplicationQuit", host.LogLines[^1]);
-        Assert.Contains("Saved at pause", StoredFile.Read(host.DataFolder).GetString("data"), StringComparison.Ordinal);
+        Assert.Contains("Saved at pause", StoredFile.Read(host).GetString("data"), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed partial class ControllerTests
         Assert.Equal("Anonymous", Manager.player!.Name);
         Assert.Equal(3, Manager.player.Modes.Count);
         Assert.True(Manager.IsFirst);
-        var onDisk = StoredFile.Read(host.DataFolder);
+        var onDisk = StoredFile.Read(host);
         Assert.Equal(stored, onDisk.GetString(PlayerManager.UnreadableDataKey));
         Assert.Equal(Manager.SerializeObject(Manager.player), onDisk.GetString("data"));
         Assert.Single(host.LogLines, l => l.Contains(PlayerManager.UnreadableDataKey, StringComparison.Ordinal));
@@ -160,7 +160,11 @@ public sealed partial class ControllerTests
         var uid = Manager.player.UID;
         // The process died while writing the next save: only the temporary file holds the cut-off text.
         var store = host.Engine.Preferences.FilePath;
-        File.WriteAllText(store + ".tmp", File.ReadAllText(store)[..40]);
+        host.Engine.Writer.Read(() =>
+        {
+            File.WriteAllText(store + ".tmp", File.ReadAllText(store)[..40]);
+            return store;
+        });
 
         using var next = host.Restart();
 

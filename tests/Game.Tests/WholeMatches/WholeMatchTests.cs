@@ -121,7 +121,7 @@ public sealed class WholeMatchTests(ITestOutputHelper output)
 
         // A first game in the mode with points: counted, a new high score, saved.
         Assert.Equal((1, match.Score, match.Score), (run.Record.NbGame, run.Record.HighScore, match.HighScore));
-        var stored = StoredFile.Profile(run.Host.DataFolder);
+        var stored = StoredFile.Profile(run.Host);
         Assert.Equal((1, match.Score, (float)kicks.Count), (stored.Modes[mode].NbGame, stored.Modes[mode].HighScore, stored.NbShoot));
         Assert.Equal(["Highscore"], run.Host.Audio.Played.Where(p => p.Clip is "Highscore" or "GameOver").Select(p => p.Clip));
 

@@ -23,17 +23,56 @@ public sealed class KeptBestsTests
     private static readonly Gen<Case> Cases = Gen.Select(Plays.Array[1, 40], Plays.Array[0, 20], Gen.Int[0, 4], Gen.Int[-3 * 24 * 60, 3 * 24 * 60], Gen.Int[1, 6],
         (stored, later, reader, readMinutes, count) => new Case(stored, later, reader, readMinutes, count));
 
-    [Fact]
-    public void The_kept_bests_list_and_rank_exactly_the_players_that_grouping_every_score_does()
+    [Theory]
+    // From before the bests were kept, and from before the names were.
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_kept_bests_list_and_rank_exactly_the_players_that_grouping_every_score_does(int storedVersion)
     {
-        Cases.CheckSeeded(Check, cases: 60, seed: 20260601);
+        Cases.CheckSeeded(test => Check(test, storedVersion), cases: 60, seed: 20260601);
+    }
+
+    [Fact]
+    public void A_file_from_before_names_were_kept_is_upgraded_in_place_and_lists_each_player_under_their_latest_name()
+    {
+        InFreshFolder(folder =>
+        {
+            var path = Path.Combine(folder, LocalGameService.FileName);
+            ThirdVersionFile.Write(path,
+            [
+                new StoredScore("arcade", "bob-id", "Bob", 50, Start),
+                new StoredScore("arcade", "bob-id", "Bobby", 10, Start.AddHours(2)),
+                // Stamped earlier (the clock was behind) though written later: not the latest name.
+                new StoredScore("arcade", "bob-id", "Robert", 5, Start.AddHours(1)),
+                new StoredScore("arcade", "ann-id", "Ann", 30, Start.AddHours(3)),
+            ]);
+            var clock = new ServiceClock(Start.AddHours(4), TimeZoneInfo.Utc);
+            using var run = new ServiceRun(folder, clock, "Ann", "ann-id");
+
+            Assert.Equal(
+                [new LeaderboardEntry(1, "Bobby", 50, Start, false), new LeaderboardEntry(2, "Ann", 30, Start.AddHours(3), true)],
+                run.Service.TopScores("arcade", ScoreSpan.AllTime, 10));
+            Assert.Equal(4, FirstVersionFile.Read(path).Version);
+
+            Assert.True(run.SignIn());
+            (run.PlayerId, run.PlayerName) = ("bob-id", "Rob");
+            clock.Now = Start.AddHours(5);
+            Assert.True(run.Answer(done => run.Service.ReportScore(1, "precision", done)));
+            clock.Now = Start.AddHours(4);
+            Assert.True(run.Answer(done => run.Service.ReportScore(2, "precision", done)));
+            (run.PlayerId, run.PlayerName) = ("ann-id", "Ann");
+
+            // A rename on another board renames every line of the player's; a report stamped before it does not.
+            Assert.Equal(
+                [new LeaderboardEntry(1, "Rob", 50, Start, false), new LeaderboardEntry(2, "Ann", 30, Start.AddHours(3), true)],
+                run.Service.TopScores("arcade", ScoreSpan.AllTime, 10));
+        });
     }
 
     [Fact]
     public void A_file_from_before_bests_were_kept_is_upgraded_in_place_and_lists_what_its_scores_made()
     {
-        var folder = Directory.CreateTempSubdirectory("pelkorn-bests-").FullName;
-        try
+        InFreshFolder(folder =>
         {
             var path = Path.Combine(folder, LocalGameService.FileName);
             SecondVersionFile.Write(path,
@@ -51,21 +90,24 @@ public sealed class KeptBestsTests
                 run.Service.TopScores("arcade", ScoreSpan.AllTime, 10));
             // The next UTC day: Ann's 30 of it is the one made then, not the earlier one of the day before.
             Assert.Equal(new LeaderboardEntry(1, "Anna", 30, Start.AddHours(13), true), run.Service.PlayerBest("arcade", ScoreSpan.Today));
-            Assert.Equal(3, FirstVersionFile.Read(path).Version);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+            Assert.Equal(4, FirstVersionFile.Read(path).Version);
+        });
     }
 
-    private static void Check(Case test)
+    private static void Check(Case test, int storedVersion)
     {
-        var folder = Directory.CreateTempSubdirectory("pelkorn-bests-").FullName;
-        try
+        InFreshFolder(folder =>
         {
             var path = Path.Combine(folder, LocalGameService.FileName);
-            SecondVersionFile.Write(path, test.Stored.Select((play, i) => play.Stored(i)));
+            var stored = test.Stored.Select((play, i) => play.Stored(i));
+            if (storedVersion == 2)
+            {
+                SecondVersionFile.Write(path, stored);
+            }
+            else
+            {
+                ThirdVersionFile.Write(path, stored);
+            }
             var readAt = Start.AddMinutes(test.ReadMinutes);
             var clock = new ServiceClock(readAt, FarAhead);
             using var run = new ServiceRun(folder, clock, Names[0], PlayerId(test.Reader));
@@ -85,6 +127,15 @@ public sealed class KeptBestsTests
             (run.PlayerId, run.PlayerName) = reader;
             clock.Now = readAt;
             AssertSameAsEveryScore(run, scan, readAt, test.Count);
+        });
+    }
+
+    private static void InFreshFolder(Action<string> test)
+    {
+        var folder = Directory.CreateTempSubdirectory("pelkorn-bests-").FullName;
+        try
+        {
+            test(folder);
         }
         finally
         {

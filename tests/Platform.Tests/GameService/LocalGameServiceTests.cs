@@ -306,7 +306,7 @@ public sealed class LocalGameServiceTests : IDisposable
         }
         // Each score keeps the name it was made under.
         var (version, names) = FirstVersionFile.Read(DatabasePath);
-        Assert.Equal(3, version);
+        Assert.Equal(4, version);
         Assert.Equal(["Anonymous", "Anonymous", "Zoe"], names);
 
         using var later = Run("Ann", "another-id");
