@@ -61,7 +61,7 @@ public sealed class ControlsScreenTests
 
             Assert.Equal("POWER\nW", Label(host, Key.Up));
             Assert.Equal("", Message(host));
-            Assert.Contains("Up=87", StoredFile.Read(host.DataFolder).GetString(ControlSettings.BindingsKey), StringComparison.Ordinal);
+            Assert.Contains("Up=87", StoredFile.Read(host).GetString(ControlSettings.BindingsKey), StringComparison.Ordinal);
 
             host = host.Restart();
             Assert.Equal('W', host.Engine.KeyBindings.WindowKeyOf(Key.Up));
@@ -88,7 +88,7 @@ public sealed class ControlsScreenTests
         Assert.Equal(message, Message(host));
         Assert.Equal(WindowKeys.Down, host.Engine.KeyBindings.WindowKeyOf(Key.Down));
         Assert.Equal(WindowKeys.Q, host.Engine.KeyBindings.WindowKeyOf(Key.Q));
-        Assert.Equal("", StoredFile.Read(host.DataFolder).GetString(ControlSettings.BindingsKey));
+        Assert.Equal("", StoredFile.Read(host).GetString(ControlSettings.BindingsKey));
 
         // Still waiting: a free key then binds.
         Strike(host, 'S');

@@ -55,7 +55,7 @@ public sealed class SightScreenTests
             Assert.Equal(["TEXT SIZE\n150%", "HIGH CONTRAST\nON", "PALETTE\nRED-GREEN", "REDUCED MOTION\nON"],
                 [Label(host, SightScreen.TextSizeButton), Label(host, SightScreen.HighContrastButton), Label(host, SightScreen.PaletteButton), Label(host, SightScreen.ReducedMotionButton)]);
             Assert.Equal(1.5f, host.Engine.UI.TextScale);
-            var stored = StoredFile.Read(host.DataFolder);
+            var stored = StoredFile.Read(host);
             Assert.Equal((150, 1, 1, 1), (stored.GetInt(GameSettings.TextSizeKey), stored.GetInt(GameSettings.HighContrastKey),
                 stored.GetInt(GameSettings.PaletteKey), stored.GetInt(GameSettings.ReducedMotionKey)));
 
