@@ -23,6 +23,8 @@ public sealed class SharedVerificationTests
 
     private static (int Score, byte[] Replay) Steady => DailyReplays.Of(new DateOnly(2026, 12, 24), hand: 1);
 
+    private static (int Score, byte[] Replay) Shaky => DailyReplays.Of(new DateOnly(2026, 12, 24), hand: 4);
+
     private static string IdOf(byte[] replay) => Convert.ToHexStringLower(SHA256.HashData(replay));
 
     [Theory]
@@ -107,6 +109,41 @@ public sealed class SharedVerificationTests
 
         Assert.Equal((200, "OK"), await first);
         Assert.Equal((200, "OK"), await again);
+        Assert.Equal($"1|{score}\n1|Ann|{score}|{IdOf(replay)}\n", await server.DailyListAsync(Ann, Today));
+    }
+
+    [Fact]
+    public async Task Another_attempt_of_the_players_day_while_one_is_being_proven_is_told_to_come_back_and_then_finds_the_first_kept()
+    {
+        await using var storage = await TestStorage.CreateAsync(StoreKind.Sqlite);
+        var (score, replay) = Steady;
+        var (shaky, shakyReplay) = Shaky;
+        using var held = new HeldJudge(score);
+        await using var server = await RunningServer.StartOnAsync(storage, OneProver, s => s.AddSingleton<IReplayJudge>(held));
+        var first = server.SendDailyAsync(Ann, "Ann", score, Today, replay);
+        await storage.UntilCountAsync(Claimed, 1);
+
+        var meanwhile = await server.SendDailyAsync(Ann, "Ann", shaky, Today, shakyReplay);
+        held.Release();
+        var kept = await first;
+        var later = await server.SendDailyAsync(Ann, "Ann", shaky, Today, shakyReplay);
+
+        Assert.Equal((503, "another replay of the player's day is being proven: try again later"), meanwhile);
+        Assert.Equal((200, "OK"), kept);
+        Assert.Equal((409, "the player's official score of that day is kept already"), later);
+    }
+
+    [Fact]
+    public async Task A_refused_attempt_gives_way_to_the_players_next_one()
+    {
+        await using var server = await RunningServer.StartAsync(StoreKind.Sqlite);
+        var (score, replay) = Steady;
+
+        var claimedHigher = await server.SendDailyAsync(Ann, "Ann", score + 1, Today, replay);
+        var claimedRight = await server.SendDailyAsync(Ann, "Ann", score, Today, replay);
+
+        Assert.Equal((422, "the replay gives another score"), claimedHigher);
+        Assert.Equal((200, "OK"), claimedRight);
         Assert.Equal($"1|{score}\n1|Ann|{score}|{IdOf(replay)}\n", await server.DailyListAsync(Ann, Today));
     }
 
