@@ -12,8 +12,8 @@ namespace Pelkorn.Server.Daily;
 /// </summary>
 public sealed class VerificationQueue(ScoreDatabase database, DailyStore store, IOptions<ScoreServerOptions> options, TimeProvider clock)
 {
-    /// <summary>How long a proven job's answer stays for a resend.</summary>
-    public static readonly TimeSpan AnswerKept = TimeSpan.FromDays(1);
+    /// <summary>How long a proven job's answer stays for a resend: longer than any day's challenge is open.</summary>
+    public static readonly TimeSpan AnswerKept = TimeSpan.FromDays(2);
 
     // A finished attempt that kept nothing gives way to the player's next one; a kept or unfinished one stays.
     private const string Submit = """
