@@ -12,8 +12,8 @@ namespace Pelkorn.Server.Daily;
 /// The daily challenge's requests. A daily score comes with its replay as the body and is kept only once the
 /// replay, played again by a prover of any instance (<see cref="VerificationQueue"/>), is that day's challenge and
 /// gives that very score; the player's first score so proven is their official one of the day. A day's list
-/// answers the player's own "rank|score", then
-/// "rank|name|score|replay-id" lines of the best; a replay is fetched by its id, the SHA-256 of its bytes.
+/// answers the player's own "rank|score", then "rank|name|score|replay-id" lines of the best; a replay is fetched
+/// by its id, the SHA-256 of its bytes.
 /// </summary>
 public sealed class DailyEndpoints(DailyStore store, VerificationQueue queue, IOptions<ScoreServerOptions> options, TimeProvider clock, ILogger<DailyEndpoints> log)
 {
