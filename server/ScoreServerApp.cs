@@ -41,9 +41,9 @@ public static class ScoreServerApp
         }
         app.Services.GetRequiredService<SchemaMigrator>().MigrateAsync().GetAwaiter().GetResult();
         TrustedProxies.Use(app, options.TrustedProxies);
-        // Each instance proves the replays it was sent: its own queue is its figure, summed across instances by the scraper.
-        var verification = app.Services.GetRequiredService<DailyVerification>();
-        app.Services.GetRequiredService<ScoreMetrics>().ReportVerificationQueue(() => verification.Waiting);
+        // The instances prove replays from one queue in the database: each reports its length, the same on all.
+        var verification = app.Services.GetRequiredService<VerificationQueue>();
+        app.Services.GetRequiredService<ScoreMetrics>().ReportVerificationQueue(() => verification.UnprovenAsync().GetAwaiter().GetResult());
         // The operator's endpoints answer outside the game's limits.
         app.MapHealthChecks("/healthz");
         app.MapPrometheusScrapingEndpoint("/metrics");

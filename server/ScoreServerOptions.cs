@@ -52,9 +52,21 @@ public sealed class ScoreServerOptions
     /// <summary>How long after midnight UTC the day gone by's challenge is still taken: a match finished just before it may arrive just after.</summary>
     public TimeSpan DailyGrace { get; set; } = TimeSpan.FromMinutes(5);
 
-    /// <summary>How many daily replays are played again at once; each takes a core while it runs.</summary>
+    /// <summary>How many daily replays this instance plays again at once, from the queue all instances share; each takes a core while it runs.</summary>
     public int MaxVerifications { get; set; } = 2;
 
-    /// <summary>How long a daily replay may take to be played again, and to wait for its turn; past it the score is refused.</summary>
+    /// <summary>
+    /// How long a daily replay may take to be played again, past which its score is refused, and how long it may
+    /// wait for a prover of any instance to take it, past which the request is answered 503 and the replay stays queued.
+    /// </summary>
     public TimeSpan VerificationTimeout { get; set; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>
+    /// How long a prover holds the daily replay it took: one whose instance was killed is taken by another once
+    /// this has passed. Longer than <see cref="VerificationTimeout"/>, so that a live prover always answers first.
+    /// </summary>
+    public TimeSpan VerificationLease { get; set; } = TimeSpan.FromMinutes(1);
+
+    /// <summary>How often an idle prover looks for a daily replay to prove, and a waiting request for its answer.</summary>
+    public TimeSpan VerificationPollInterval { get; set; } = TimeSpan.FromMilliseconds(100);
 }

@@ -10,11 +10,12 @@ namespace Pelkorn.Server.Daily;
 
 /// <summary>
 /// The daily challenge's requests. A daily score comes with its replay as the body and is kept only once the
-/// replay, played again here, is that day's challenge and gives that very score; the player's first score so
-/// proven is their official one of the day. A day's list answers the player's own "rank|score", then
-/// "rank|name|score|replay-id" lines of the best; a replay is fetched by its id, the SHA-256 of its bytes.
+/// replay, played again by a prover of any instance (<see cref="VerificationQueue"/>), is that day's challenge and
+/// gives that very score; the player's first score so proven is their official one of the day. A day's list
+/// answers the player's own "rank|score", then "rank|name|score|replay-id" lines of the best; a replay is fetched
+/// by its id, the SHA-256 of its bytes.
 /// </summary>
-public sealed class DailyEndpoints(DailyStore store, DailyVerification verification, IOptions<ScoreServerOptions> options, TimeProvider clock, ILogger<DailyEndpoints> log)
+public sealed class DailyEndpoints(DailyStore store, VerificationQueue queue, IOptions<ScoreServerOptions> options, TimeProvider clock, ILogger<DailyEndpoints> log)
 {
     private const int DayLength = 10;
     private const int ReplayIdLength = 64;
@@ -58,28 +59,22 @@ public sealed class DailyEndpoints(DailyStore store, DailyVerification verificat
         {
             return Refuse(StatusCodes.Status422UnprocessableEntity, "that day's challenge is not open");
         }
-        var dayKey = Key(day);
-        // Playing a replay again costs a core for a while: a player who has the day's score is answered at once.
-        if (await store.HasAsync(dayKey, player))
+        var attempt = new DailyScore(Key(day), player, PlayerNames.Safe(name), score, now, replayId, body);
+        // Playing a replay again costs a core for a while: a player who has the day's score is answered at once,
+        // unless this is the very attempt that was kept, sent again, which is answered as it was the first time.
+        if (!await queue.HoldsAsync(attempt) && await store.HasAsync(attempt.Day, player))
         {
             return Refuse(StatusCodes.Status409Conflict, "the player's official score of that day is kept already");
         }
-        var verdict = await verification.VerifyAsync(body, day, request.HttpContext.RequestAborted);
-        if (verdict.Score is not { } proven)
+        if (!await queue.SubmitAsync(attempt))
         {
-            log.LogWarning("A daily replay of {Day} for player {Player} was refused: {Reason}", dayKey, player, verdict.Refusal);
-            return Refuse(verdict.Status, verdict.Refusal!);
+            return Refuse(StatusCodes.Status503ServiceUnavailable, "another replay of the player's day is being proven: try again later");
         }
-        if (proven != score)
+        if (await queue.AnswerAsync(attempt, request.HttpContext.RequestAborted) is not { } answer)
         {
-            log.LogWarning("A daily replay of {Day} for player {Player} gives {Proven}, not the {Claimed} it was sent with", dayKey, player, proven, score);
-            return Refuse(StatusCodes.Status422UnprocessableEntity, "the replay gives another score");
+            return Refuse(StatusCodes.Status503ServiceUnavailable, "the server is too busy proving replays: try again later");
         }
-        if (!await store.KeepFirstAsync(new DailyScore(dayKey, player, PlayerNames.Safe(name), score, now, replayId, body)))
-        {
-            return Refuse(StatusCodes.Status409Conflict, "the player's official score of that day, or that replay, is kept already");
-        }
-        return Results.Text("OK", PlainText);
+        return Results.Text(answer.Text, PlainText, statusCode: answer.Status);
     }
 
     public async Task<IResult> GetDailyAsync(HttpRequest request)

@@ -1,6 +1,6 @@
 namespace Pelkorn.Server.Daily;
 
-/// <summary>What the daily challenge's requests need: the days' lists and the proving of replays.</summary>
+/// <summary>What the daily challenge's requests need: the days' lists, the queue of replays to prove and this instance's provers.</summary>
 public static class DailyServices
 {
     public static void Add(IServiceCollection services)
@@ -8,6 +8,7 @@ public static class DailyServices
         services.AddSingleton<DailyEndpoints>();
         services.AddSingleton<DailyStore>();
         services.AddSingleton<IReplayJudge, DailyReplayJudge>();
-        services.AddSingleton<DailyVerification>();
+        services.AddSingleton<VerificationQueue>();
+        services.AddHostedService<DailyProvers>();
     }
 }

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Globalization;
 using Pelkorn.Server.Storage;
 
@@ -37,12 +38,14 @@ public sealed class DailyStore(ScoreDatabase database)
         return await ScoreDatabase.ScalarAsync(connection, null, Has, ("day", day), ("player", player)) > 0;
     }
 
-    /// <summary>Keeps the score unless the player has the day's already or its replay is kept; whether it was kept.</summary>
-    public async Task<bool> KeepFirstAsync(DailyScore score)
+    /// <summary>
+    /// Keeps the score unless the player has the day's already or its replay is kept; whether it was kept. It is
+    /// written in the caller's transaction, with the answer its prover gives it.
+    /// </summary>
+    public async Task<bool> KeepFirstAsync(DbConnection connection, DbTransaction transaction, DailyScore score)
     {
         ArgumentNullException.ThrowIfNull(score);
-        await using var connection = await database.OpenAsync();
-        return await ScoreDatabase.ExecuteAsync(connection, null, InsertFirst,
+        return await ScoreDatabase.ExecuteAsync(connection, transaction, InsertFirst,
             ("day", score.Day), ("player", score.Player), ("name", score.Name), ("score", score.Score),
             ("achieved", score.At.UtcTicks), ("replayId", score.ReplayId), ("replay", score.Replay)) == 1;
     }

@@ -114,6 +114,29 @@ public static class Migrations
             "DROP INDEX daily_scores_by_rank",
             "CREATE INDEX daily_scores_by_rank ON daily_scores (day, score DESC, achieved, player)",
         ]),
+        // Every instance proves daily replays from one queue here: a job waits until a prover takes it on a lease,
+        // and one whose lease runs out, its instance gone, is taken by another. Its answer stays for a resend.
+        new(8, "daily_verifications: the daily replays waiting to be proven, or proven, with their answers",
+        [
+            """
+            CREATE TABLE daily_verifications (
+                day TEXT NOT NULL,
+                player TEXT NOT NULL,
+                name TEXT NOT NULL,
+                score INTEGER NOT NULL,
+                received BIGINT NOT NULL,
+                replay_id TEXT NOT NULL,
+                replay BYTEA NOT NULL,
+                claim TEXT NOT NULL,
+                lease_until BIGINT NOT NULL,
+                answer_status INTEGER,
+                answer TEXT,
+                judged BIGINT,
+                PRIMARY KEY (day, player))
+            """,
+            "CREATE INDEX daily_verifications_waiting ON daily_verifications (received, day, player) WHERE answer_status IS NULL",
+            "CREATE INDEX daily_verifications_by_judged ON daily_verifications (judged) WHERE answer_status IS NOT NULL",
+        ]),
     ];
 
     public static int Latest => All[^1].Version;

@@ -49,8 +49,8 @@ public sealed class RunningServer : IAsyncDisposable
     }
 
     /// <summary>A server on storage that others may share; the storage outlives it.</summary>
-    public static Task<RunningServer> StartOnAsync(TestStorage storage, Dictionary<string, string?>? settings = null) =>
-        StartAsync(storage, null, Constant, settings, null);
+    public static Task<RunningServer> StartOnAsync(TestStorage storage, Dictionary<string, string?>? settings = null, Action<IServiceCollection>? services = null) =>
+        StartAsync(storage, null, Constant, settings, services);
 
     private static async Task<RunningServer> StartAsync(TestStorage storage, TestStorage? ownStorage, string constant, Dictionary<string, string?>? settings, Action<IServiceCollection>? services)
     {
@@ -105,12 +105,17 @@ public sealed class RunningServer : IAsyncDisposable
     }
 
     /// <summary>Sends a daily score with its replay as the game would, signed over the replay too; the status and the answer.</summary>
-    public async Task<(int Status, string Body)> SendDailyAsync(string player, string name, int score, string day, byte[] replay)
+    public Task<(int Status, string Body)> SendDailyAsync(string player, string name, int score, string day, byte[] replay) =>
+        SendDailyAsync(Http, player, name, score, day, replay);
+
+    /// <summary>Sends a daily score as <see cref="SendDailyAsync(string, string, int, string, byte[])"/> does, to the server <paramref name="http"/> reaches.</summary>
+    public static async Task<(int Status, string Body)> SendDailyAsync(HttpClient http, string player, string name, int score, string day, byte[] replay)
     {
+        ArgumentNullException.ThrowIfNull(http);
         var replayHash = Convert.ToHexStringLower(SHA256.HashData(replay));
         var signature = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes($"{player}{score}{replayHash}{Constant}")));
         using var body = new ByteArrayContent(replay);
-        using var response = await Http.PostAsync($"/adddaily.php?u={player}&n={Uri.EscapeDataString(name)}&s={score}&d={day}&h={signature}", body);
+        using var response = await http.PostAsync($"/adddaily.php?u={player}&n={Uri.EscapeDataString(name)}&s={score}&d={day}&h={signature}", body);
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 

@@ -55,6 +55,15 @@ public sealed class TestStorage : IAsyncDisposable
         return await ScoreDatabase.ScalarAsync(connection, null, "SELECT COUNT(*) " + sqlFromWhere) ?? 0;
     }
 
+    /// <summary>Waits until the count is <paramref name="count"/>: what the servers do is waited on in the database, never on a clock.</summary>
+    public async Task UntilCountAsync(string sqlFromWhere, long count)
+    {
+        while (await CountAsync(sqlFromWhere) != count)
+        {
+            await Task.Delay(10);
+        }
+    }
+
     public ValueTask DisposeAsync() => new(_drop());
 
     // The schema's name is made here, never from input.
