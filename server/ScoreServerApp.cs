@@ -22,6 +22,8 @@ public static class ScoreServerApp
         builder.Services.AddSingleton<ScoreWriter>();
         builder.Services.AddHostedService(services => services.GetRequiredService<ScoreWriter>());
         builder.Services.AddSingleton<ScoreStore>();
+        builder.Services.AddSingleton<RequestWindows>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<RequestWindows>());
         builder.Services.AddSingleton<RequestLimiter>();
         DailyServices.Add(builder.Services);
         builder.Services.AddSingleton<ScoreMetrics>();

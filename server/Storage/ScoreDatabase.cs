@@ -46,6 +46,20 @@ public sealed class ScoreDatabase : IAsyncDisposable
     public async Task<DbConnection> OpenAsync(CancellationToken cancel = default) => await _source.OpenConnectionAsync(cancel);
 
     /// <summary>
+    /// A connection for figures a crash may lose the last moment of: on PostgreSQL its commits return without
+    /// waiting for the write-ahead log to reach the disk, which no score may do; SQLite commits as it always does.
+    /// </summary>
+    public async Task<DbConnection> OpenUnflushedAsync(CancellationToken cancel = default)
+    {
+        var connection = await OpenAsync(cancel);
+        if (!IsSqlite)
+        {
+            await ExecuteAsync(connection, null, "SET synchronous_commit = off");
+        }
+        return connection;
+    }
+
+    /// <summary>
     /// A transaction that holds the database's writer lock from its start: SQLite's immediate transaction (one
     /// writer at a time), so that a read made in it cannot be overtaken by another writer before it writes.
     /// </summary>

@@ -1,3 +1,5 @@
+using Pelkorn.Server.Storage;
+
 namespace Pelkorn.Server.Tests;
 
 /// <summary>The limits on requests, per player and per client address, held in the database for every instance.</summary>
@@ -25,6 +27,36 @@ public sealed class RequestLimitTests
         // The clock stands half an hour into the test's hour-long window.
         Assert.Equal(TimeSpan.FromMinutes(30), refused.Headers.RetryAfter?.Delta);
         Assert.Equal("1|Ann|3\n", await first.ListAsync(Bob, "0", "global"));
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
+    public async Task Requests_of_one_player_that_come_together_on_two_instances_are_each_counted_once(string store)
+    {
+        await using var storage = await TestStorage.CreateAsync(store);
+        var perPlayer = new Dictionary<string, string?> { ["ScoreServer:RequestsPerWindow"] = "40" };
+        await using var first = await RunningServer.StartOnAsync(storage, perPlayer);
+        await using var second = await RunningServer.StartOnAsync(storage, perPlayer);
+
+        var statuses = await Task.WhenAll(Enumerable.Range(0, 100).Select(i => (i % 2 == 0 ? first : second).GetAsync($"/getscores.php?u={Ann}&m=0&t=global")));
+
+        Assert.Equal(40, statuses.Count(s => s.Status == 200));
+        Assert.Equal(60, statuses.Count(s => s.Status == 429));
+        Assert.Equal(100, await SumAsync(storage, $"SELECT requests FROM request_windows WHERE client = 'player:{Ann}'"));
+    }
+
+    [Theory]
+    [PostgresData]
+    public async Task The_counts_commit_without_waiting_for_the_disk_and_every_other_write_waits_for_it(string store)
+    {
+        await using var storage = await TestStorage.CreateAsync(store);
+        await using var database = storage.Open();
+        await using var counts = await database.OpenUnflushedAsync();
+        await using var scores = await database.OpenAsync();
+
+        Assert.Equal("off", await ShowAsync(counts, "synchronous_commit"));
+        Assert.Equal("on", await ShowAsync(scores, "synchronous_commit"));
     }
 
     [Fact]
@@ -56,5 +88,18 @@ public sealed class RequestLimitTests
 
         Assert.Equal(200, (await server.SendAsync(Ann, "Ann", "0", 2)).Status);
         Assert.Equal(2, await storage.CountAsync("FROM request_windows"));
+    }
+
+    private static async Task<long> SumAsync(TestStorage storage, string sql)
+    {
+        await using var database = storage.Open();
+        await using var connection = await database.OpenAsync();
+        return await ScoreDatabase.ScalarAsync(connection, null, sql) ?? 0;
+    }
+
+    private static async Task<string?> ShowAsync(System.Data.Common.DbConnection connection, string setting)
+    {
+        await using var command = ScoreDatabase.Command(connection, null, "SELECT current_setting(@setting)", ("setting", setting));
+        return await command.ExecuteScalarAsync() as string;
     }
 }
