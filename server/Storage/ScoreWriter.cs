@@ -9,7 +9,7 @@ namespace Pelkorn.Server.Storage;
 /// together in the next one, so a burst costs one commit instead of one each. With each score the count of
 /// players at each score of its lists changes in the same transaction, which the ranks are read from.
 /// </summary>
-public sealed class ScoreWriter(ScoreDatabase database, ILogger<ScoreWriter> log) : BackgroundService
+public sealed class ScoreWriter(ScoreDatabase database, BestLists best, ILogger<ScoreWriter> log) : BackgroundService
 {
     public const string AllTime = "";
 
@@ -26,9 +26,6 @@ public sealed class ScoreWriter(ScoreDatabase database, ILogger<ScoreWriter> log
     private const string Raise = "UPDATE scores SET score = @score, achieved = @achieved WHERE mode = @mode AND day = @day AND player = @player";
 
     private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(10_000) { SingleReader = true });
-
-    /// <summary>Raised after each commit with the lists it changed.</summary>
-    public event Action<IReadOnlyCollection<(string Mode, string Day)>>? Written;
 
     public static string DayOf(DateTimeOffset at) => at.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
@@ -58,7 +55,7 @@ public sealed class ScoreWriter(ScoreDatabase database, ILogger<ScoreWriter> log
                 {
                     connection ??= await OpenAsync(stoppingToken);
                     var lists = await WriteAsync(connection, batch);
-                    Written?.Invoke(lists);
+                    await best.CommittedAsync(connection, lists);
                     batch.ForEach(p => p.Done.TrySetResult());
                 }
                 catch (Exception failure) when (failure is DbException or InvalidOperationException)
