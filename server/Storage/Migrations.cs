@@ -114,6 +114,13 @@ public static class Migrations
             "DROP INDEX daily_scores_by_rank",
             "CREATE INDEX daily_scores_by_rank ON daily_scores (day, score DESC, achieved, player)",
         ]),
+        // A day's rank is summed as the modes' are, from its players at each score and in each hundred, under a
+        // mode of its own that no mode of the game has.
+        new(8, "score_counts and score_buckets: the daily challenge's players counted too",
+        [
+            "INSERT INTO score_counts (mode, day, score, players) SELECT 'daily', day, score, COUNT(*) FROM daily_scores GROUP BY day, score",
+            "INSERT INTO score_buckets (mode, day, bucket, players) SELECT 'daily', day, score / 100, COUNT(*) FROM daily_scores GROUP BY day, score / 100",
+        ]),
     ];
 
     public static int Latest => All[^1].Version;

@@ -9,12 +9,8 @@ namespace Pelkorn.Server.Storage;
 /// </summary>
 public sealed class ScoreStore(ScoreDatabase database, BestLists best)
 {
-    // The players in the hundreds above the player's own (ScoreCounts.Hundred), then those above them within it.
-    private const string OwnStanding = """
-        SELECT s.name, s.score,
-            (SELECT COALESCE(SUM(b.players), 0) FROM score_buckets b WHERE b.mode = s.mode AND b.day = s.day AND b.bucket > s.score / 100)
-            + (SELECT COALESCE(SUM(c.players), 0) FROM score_counts c
-                WHERE c.mode = s.mode AND c.day = s.day AND c.score > s.score AND c.score < (s.score / 100 + 1) * 100)
+    private static readonly string OwnStanding = $"""
+        SELECT s.name, s.score, {ScoreCounts.PlayersAbove("s.mode", "s.day", "s.score")}
         FROM scores s WHERE s.mode = @mode AND s.day = @day AND s.player = @player
         """;
 
