@@ -29,9 +29,18 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
         RETURNING requests
         """;
 
+    // The windows gone by are swept a bounded share at a time, one with each batch, so that no batch waits for a
+    // whole window's rows to go.
+    private const int SweptPerBatch = 2000;
+
+    private const string Sweep = """
+        DELETE FROM request_windows WHERE (client, window_start) IN
+            (SELECT client, window_start FROM request_windows WHERE window_start < @start LIMIT @count)
+        """;
+
     private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(10_000) { SingleReader = true });
 
-    /// <summary>The start of the latest window whose elder rows this instance has swept.</summary>
+    /// <summary>The start of the latest window whose elder rows this instance has swept, to the last.</summary>
     private long _sweptBefore;
 
     /// <summary>Counts one request of each client in the window that starts at <paramref name="start"/>; each one's count with it.</summary>
@@ -102,9 +111,9 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
         await using var transaction = await ScoreDatabase.BeginWriteAsync(connection);
         // A window's rows go once every request in the queue is past it, and never before: none counted afresh.
         var earliest = batch.Min(p => p.Start);
-        if (earliest > _sweptBefore)
+        if (earliest > _sweptBefore
+            && await ScoreDatabase.ExecuteAsync(connection, transaction, Sweep, ("start", earliest), ("count", SweptPerBatch)) < SweptPerBatch)
         {
-            await ScoreDatabase.ExecuteAsync(connection, transaction, "DELETE FROM request_windows WHERE window_start < @start", ("start", earliest));
             _sweptBefore = earliest;
         }
         foreach (var window in added.GroupBy(a => a.Key.Start))

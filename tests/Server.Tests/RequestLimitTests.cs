@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging.Abstractions;
 using Pelkorn.Server.Storage;
 
 namespace Pelkorn.Server.Tests;
@@ -88,6 +89,34 @@ public sealed class RequestLimitTests
 
         Assert.Equal(200, (await server.SendAsync(Ann, "Ann", "0", 2)).Status);
         Assert.Equal(2, await storage.CountAsync("FROM request_windows"));
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
+    public async Task The_windows_gone_by_are_swept_a_share_with_each_count_until_none_is_left(string store)
+    {
+        await using var storage = await TestStorage.CreateAsync(store);
+        await using (var database = storage.Open())
+        {
+            await new SchemaMigrator(database, TimeProvider.System, NullLogger<SchemaMigrator>.Instance).MigrateAsync();
+            await using var connection = await database.OpenAsync();
+            // A window long gone by, with more clients than one count sweeps.
+            await ScoreDatabase.ExecuteAsync(connection, null, """
+                WITH RECURSIVE n (i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 5000)
+                INSERT INTO request_windows (client, window_start, requests) SELECT 'address:' || i, 0, 1 FROM n
+                """);
+        }
+        await using var server = await RunningServer.StartOnAsync(storage);
+
+        var left = new List<long>();
+        for (var i = 0; i < 4; i++)
+        {
+            await server.GetAsync($"/getscores.php?u={Ann}&m=0&t=global");
+            left.Add(await storage.CountAsync("FROM request_windows WHERE window_start = 0"));
+        }
+
+        Assert.Equal([3000, 1000, 0, 0], left);
     }
 
     private static async Task<long> SumAsync(TestStorage storage, string sql)
