@@ -39,30 +39,32 @@ public static class ScoreCounts
             WHERE c.mode = {mode} AND c.day = {day} AND c.score > {score} AND c.score < ({score} / {Hundred} + 1) * {Hundred})
         """;
 
-    /// <summary>Adds each change's players (fewer when negative) to its score and to its hundred.</summary>
-    public static async Task ApplyAsync(DbConnection connection, DbTransaction transaction, SortedDictionary<(string Mode, string Day, int Score), long> changes)
+    /// <summary>Adds each change's players (fewer when negative) to its score and to its hundred, in one batch.</summary>
+    public static Task ApplyAsync(DbConnection connection, DbTransaction transaction, SortedDictionary<(string Mode, string Day, int Score), long> changes)
     {
         ArgumentNullException.ThrowIfNull(changes);
         // Every transaction takes the scores' rows in one order and the hundreds' after them, so that two writers
         // wait for each other and never deadlock.
+        var statements = new List<SqlStatement>();
         var hundreds = new SortedDictionary<(string Mode, string Day, int Bucket), long>();
         foreach (var ((mode, day, score), players) in changes.Where(c => c.Value != 0))
         {
-            await AddAsync(connection, transaction, AddPlayers, DropEmpty, [("mode", mode), ("day", day), ("score", score)], players);
+            Add(statements, AddPlayers, DropEmpty, [("mode", mode), ("day", day), ("score", score)], players);
             hundreds[(mode, day, score / Hundred)] = hundreds.GetValueOrDefault((mode, day, score / Hundred)) + players;
         }
         foreach (var ((mode, day, bucket), players) in hundreds.Where(c => c.Value != 0))
         {
-            await AddAsync(connection, transaction, AddToHundred, DropEmptyHundred, [("mode", mode), ("day", day), ("bucket", bucket)], players);
+            Add(statements, AddToHundred, DropEmptyHundred, [("mode", mode), ("day", day), ("bucket", bucket)], players);
         }
+        return ScoreDatabase.ExecuteAllAsync(connection, transaction, statements);
     }
 
-    private static async Task AddAsync(DbConnection connection, DbTransaction transaction, string add, string dropEmpty, (string, object)[] key, long players)
+    private static void Add(List<SqlStatement> statements, string add, string dropEmpty, (string, object)[] key, long players)
     {
-        await ScoreDatabase.ExecuteAsync(connection, transaction, add, [.. key, ("players", players)]);
+        statements.Add(new SqlStatement(add, [.. key, ("players", players)]));
         if (players < 0)
         {
-            await ScoreDatabase.ExecuteAsync(connection, transaction, dropEmpty, key);
+            statements.Add(new SqlStatement(dropEmpty, key));
         }
     }
 }
