@@ -57,22 +57,20 @@ public sealed class BestLists(ScoreDatabase database, ScoreMetrics metrics, Time
     public async Task CommittedAsync(DbConnection connection, IReadOnlyCollection<(string Mode, string Day)> lists)
     {
         ArgumentNullException.ThrowIfNull(lists);
+        // From here a list read by a request may lack the commit's scores: it no longer takes the place of this reading.
+        // Until this reading is in, requests are answered the lists as before the commit, whose scores wait for it.
         var commit = Interlocked.Increment(ref _commits);
-        // Until each is read again, none is answered from memory, and none read before the commit may take its place.
         foreach (var list in lists)
         {
-            Keep(list, new Kept(commit, DateTimeOffset.MinValue, []));
-        }
-        try
-        {
-            foreach (var list in lists)
+            try
             {
                 Keep(list, new Kept(commit, clock.GetUtcNow(), await ReadAsync(connection, list.Mode, list.Day, _shown)));
             }
-        }
-        catch (DbException)
-        {
-            // The scores are kept whatever this read does: a list it could not read is read by the next request.
+            catch (Exception failure) when (failure is DbException or InvalidOperationException)
+            {
+                // The scores are kept whatever this read does: a list it could not read is read by the next request.
+                Keep(list, new Kept(commit, DateTimeOffset.MinValue, []));
+            }
         }
     }
 

@@ -4,14 +4,20 @@ using System.Threading.Channels;
 namespace Pelkorn.Server.Storage;
 
 /// <summary>
-/// The requests counted per client in fixed windows, through one connection of this instance: the counts that
-/// arrive while a statement runs wait in a queue and go together in the next, each client once with its number of
-/// requests, so that a burst costs one statement and one commit instead of one each. A count is worth no wait for
+/// The requests counted per client in fixed windows, through a few connections of this instance: the counts that
+/// arrive while the statements run wait in a queue and go together in the next, each client once with its number
+/// of requests, so that a burst costs one statement and one commit instead of one each. A count is worth no wait for
 /// the disk: a crash that loses its last moment lets a few requests more in, and harms nothing.
 /// </summary>
 public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindows> log) : BackgroundService
 {
     private const int MaxBatch = 1024;
+
+    /// <summary>
+    /// How many batches go at once, each on its connection: while one waits for its answer the next is sent. Each
+    /// takes its clients' rows in one order, so two never deadlock.
+    /// </summary>
+    private const int Connections = 4;
 
     // PostgreSQL takes the whole batch in one statement; the rows are locked in the order given, the same in every
     // instance, so that two instances counting at once wait for each other and never deadlock.
@@ -33,12 +39,14 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
     // whole window's rows to go.
     private const int SweptPerBatch = 2000;
 
-    private const string Sweep = """
+    // On PostgreSQL each sweep passes over the rows another is sweeping or counting: two never wait for each
+    // other, and never deadlock. SQLite has a single writer and no such clause.
+    private readonly string _sweep = $"""
         DELETE FROM request_windows WHERE (client, window_start) IN
-            (SELECT client, window_start FROM request_windows WHERE window_start < @start LIMIT @count)
+            (SELECT client, window_start FROM request_windows WHERE window_start < @start LIMIT @count{(database.IsSqlite ? "" : " FOR UPDATE SKIP LOCKED")})
         """;
 
-    private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(10_000) { SingleReader = true });
+    private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(10_000));
 
     /// <summary>The start of the latest window whose elder rows this instance has swept, to the last.</summary>
     private long _sweptBefore;
@@ -52,7 +60,12 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
         return await pending.Counts.Task;
     }
 
-    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
+    // SQLite takes one writer at a time: a second connection would only wait for the first.
+    protected override Task ExecuteAsync(CancellationToken stoppingToken) =>
+        Task.WhenAll(Enumerable.Range(0, database.IsSqlite ? 1 : Connections).Select(_ => CountOnAsync(stoppingToken)));
+
+    /// <summary>Takes batches from the queue on a connection of its own, beside the others, until the server stops.</summary>
+    private async Task CountOnAsync(CancellationToken stoppingToken)
     {
         DbConnection? connection = null;
         var batch = new List<Pending>(MaxBatch);
@@ -108,13 +121,15 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
             }
         }
         var totals = new Dictionary<(long Start, string Client), long>(added.Count);
-        await using var transaction = await ScoreDatabase.BeginWriteAsync(connection);
+        // SQLite's statements are one commit in a transaction; PostgreSQL's one statement commits on its own, with
+        // no trip more to end a transaction.
+        await using var transaction = database.IsSqlite ? await ScoreDatabase.BeginWriteAsync(connection) : null;
         // A window's rows go once every request in the queue is past it, and never before: none counted afresh.
         var earliest = batch.Min(p => p.Start);
-        if (earliest > _sweptBefore
-            && await ScoreDatabase.ExecuteAsync(connection, transaction, Sweep, ("start", earliest), ("count", SweptPerBatch)) < SweptPerBatch)
+        if (earliest > Volatile.Read(ref _sweptBefore)
+            && await ScoreDatabase.ExecuteAsync(connection, transaction, _sweep, ("start", earliest), ("count", SweptPerBatch)) < SweptPerBatch)
         {
-            _sweptBefore = earliest;
+            Volatile.Write(ref _sweptBefore, earliest);
         }
         foreach (var window in added.GroupBy(a => a.Key.Start))
         {
@@ -134,7 +149,7 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
                 totals[(window.Key, reader.GetString(0))] = reader.GetInt32(1);
             }
         }
-        await transaction.CommitAsync();
+        await (transaction?.CommitAsync() ?? Task.CompletedTask);
         return totals;
     }
 
