@@ -124,7 +124,7 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
         // SQLite's statements are one commit in a transaction; PostgreSQL's one statement commits on its own, with
         // no trip more to end a transaction.
         await using var transaction = database.IsSqlite ? await ScoreDatabase.BeginWriteAsync(connection) : null;
-        // A window's rows go once every request in the queue is past it, and never before: none counted afresh.
+        // A window's rows go once a whole batch is past it: a request from just before its end is not counted afresh.
         var earliest = batch.Min(p => p.Start);
         if (earliest > Volatile.Read(ref _sweptBefore)
             && await ScoreDatabase.ExecuteAsync(connection, transaction, _sweep, ("start", earliest), ("count", SweptPerBatch)) < SweptPerBatch)
