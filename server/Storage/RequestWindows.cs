@@ -78,6 +78,11 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
                 {
                     batch.Add(next);
                 }
+                // Every connection is woken by a count that arrives, and the others may have taken them all.
+                if (batch.Count == 0)
+                {
+                    continue;
+                }
                 try
                 {
                     connection ??= await database.OpenUnflushedAsync(stoppingToken);

@@ -48,6 +48,23 @@ public sealed class RequestLimitTests
     }
 
     [Theory]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
+    public async Task Requests_one_at_a_time_are_each_counted_and_no_count_fails(string store)
+    {
+        await using var server = await RunningServer.StartAsync(store, settings: new() { ["ScoreServer:RequestsPerWindow"] = "5" });
+
+        var statuses = new List<int>();
+        for (var i = 0; i < 6; i++)
+        {
+            statuses.Add((await server.GetAsync($"/getscores.php?u={Ann}&m=0&t=global")).Status);
+        }
+
+        Assert.Equal([200, 200, 200, 200, 200, 429], statuses);
+        Assert.DoesNotContain(server.Log.Lines, line => line.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [PostgresData]
     public async Task The_counts_commit_without_waiting_for_the_disk_and_every_other_write_waits_for_it(string store)
     {
