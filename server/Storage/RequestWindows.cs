@@ -4,20 +4,14 @@ using System.Threading.Channels;
 namespace Pelkorn.Server.Storage;
 
 /// <summary>
-/// The requests counted per client in fixed windows, through a few connections of this instance: the counts that
-/// arrive while the statements run wait in a queue and go together in the next, each client once with its number
-/// of requests, so that a burst costs one statement and one commit instead of one each. A count is worth no wait for
+/// The requests counted per client in fixed windows, through one connection of this instance: the counts that
+/// arrive while a statement runs wait in a queue and go together in the next, each client once with its number of
+/// requests, so that a burst costs one statement and one commit instead of one each. A count is worth no wait for
 /// the disk: a crash that loses its last moment lets a few requests more in, and harms nothing.
 /// </summary>
 public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindows> log) : BackgroundService
 {
     private const int MaxBatch = 1024;
-
-    /// <summary>
-    /// How many batches go at once, each on its connection: while one waits for its answer the next is sent. Each
-    /// takes its clients' rows in one order, so two never deadlock.
-    /// </summary>
-    private const int Connections = 4;
 
     // PostgreSQL takes the whole batch in one statement; the rows are locked in the order given, the same in every
     // instance, so that two instances counting at once wait for each other and never deadlock.
@@ -37,16 +31,21 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
 
     // The windows gone by are swept a bounded share at a time, one with each batch, so that no batch waits for a
     // whole window's rows to go.
-    private const int SweptPerBatch = 2000;
+    private const int SweptPerBatch = 1000;
 
-    // On PostgreSQL each sweep passes over the rows another is sweeping or counting: two never wait for each
-    // other, and never deadlock. SQLite has a single writer and no such clause.
-    private readonly string _sweep = $"""
-        DELETE FROM request_windows WHERE (client, window_start) IN
-            (SELECT client, window_start FROM request_windows WHERE window_start < @start LIMIT @count{(database.IsSqlite ? "" : " FOR UPDATE SKIP LOCKED")})
+    // On PostgreSQL a sweep passes over the rows another instance is sweeping or counting, so that two never wait
+    // for each other and never deadlock, and takes the rows it chose by their place: a row-value match on the
+    // chosen rows would scan the whole table. SQLite has a single writer, and its rows their own number.
+    internal const string SweepOnPostgres = """
+        DELETE FROM request_windows WHERE ctid = ANY (ARRAY(
+            SELECT ctid FROM request_windows WHERE window_start < @start LIMIT @count FOR UPDATE SKIP LOCKED))
         """;
 
-    private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(10_000));
+    private const string SweepOnSqlite = """
+        DELETE FROM request_windows WHERE rowid IN (SELECT rowid FROM request_windows WHERE window_start < @start LIMIT @count)
+        """;
+
+    private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(10_000) { SingleReader = true });
 
     /// <summary>The start of the latest window whose elder rows this instance has swept, to the last.</summary>
     private long _sweptBefore;
@@ -60,12 +59,7 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
         return await pending.Counts.Task;
     }
 
-    // SQLite takes one writer at a time: a second connection would only wait for the first.
-    protected override Task ExecuteAsync(CancellationToken stoppingToken) =>
-        Task.WhenAll(Enumerable.Range(0, database.IsSqlite ? 1 : Connections).Select(_ => CountOnAsync(stoppingToken)));
-
-    /// <summary>Takes batches from the queue on a connection of its own, beside the others, until the server stops.</summary>
-    private async Task CountOnAsync(CancellationToken stoppingToken)
+    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
         DbConnection? connection = null;
         var batch = new List<Pending>(MaxBatch);
@@ -77,11 +71,6 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
                 while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var next))
                 {
                     batch.Add(next);
-                }
-                // Every connection is woken by a count that arrives, and the others may have taken them all.
-                if (batch.Count == 0)
-                {
-                    continue;
                 }
                 try
                 {
@@ -131,10 +120,10 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
         await using var transaction = database.IsSqlite ? await ScoreDatabase.BeginWriteAsync(connection) : null;
         // A window's rows go once a whole batch is past it: a request from just before its end is not counted afresh.
         var earliest = batch.Min(p => p.Start);
-        if (earliest > Volatile.Read(ref _sweptBefore)
-            && await ScoreDatabase.ExecuteAsync(connection, transaction, _sweep, ("start", earliest), ("count", SweptPerBatch)) < SweptPerBatch)
+        if (earliest > _sweptBefore
+            && await ScoreDatabase.ExecuteAsync(connection, transaction, database.IsSqlite ? SweepOnSqlite : SweepOnPostgres, ("start", earliest), ("count", SweptPerBatch)) < SweptPerBatch)
         {
-            Volatile.Write(ref _sweptBefore, earliest);
+            _sweptBefore = earliest;
         }
         foreach (var window in added.GroupBy(a => a.Key.Start))
         {

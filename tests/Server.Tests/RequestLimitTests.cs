@@ -127,13 +127,37 @@ public sealed class RequestLimitTests
         await using var server = await RunningServer.StartOnAsync(storage);
 
         var left = new List<long>();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 6; i++)
         {
             await server.GetAsync($"/getscores.php?u={Ann}&m=0&t=global");
             left.Add(await storage.CountAsync("FROM request_windows WHERE window_start = 0"));
         }
 
-        Assert.Equal([3000, 1000, 0, 0], left);
+        Assert.Equal([4000, 3000, 2000, 1000, 0, 0], left);
+    }
+
+    [Theory]
+    [PostgresData]
+    public async Task A_sweep_on_PostgreSQL_takes_the_rows_it_chose_by_their_place_and_scans_no_table(string store)
+    {
+        await using var storage = await TestStorage.CreateAsync(store);
+        await using var database = storage.Open();
+        await new SchemaMigrator(database, TimeProvider.System, NullLogger<SchemaMigrator>.Instance).MigrateAsync();
+        await using var connection = await database.OpenAsync();
+        // A scan of the table then costs more than any plan without one: if the rows can be reached otherwise, they are.
+        await ScoreDatabase.ExecuteAsync(connection, null, "SET enable_seqscan = off");
+
+        await using var explain = ScoreDatabase.Command(connection, null, "EXPLAIN " + RequestWindows.SweepOnPostgres, ("start", 1L), ("count", 1000));
+        var plan = new System.Text.StringBuilder();
+        await using (var reader = await explain.ExecuteReaderAsync())
+        {
+            while (await reader.ReadAsync())
+            {
+                plan.AppendLine(reader.GetString(0));
+            }
+        }
+
+        Assert.Contains("Tid Scan on request_windows", plan.ToString(), StringComparison.Ordinal);
     }
 
     private static async Task<long> SumAsync(TestStorage storage, string sql)
