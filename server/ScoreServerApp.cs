@@ -19,9 +19,12 @@ public static class ScoreServerApp
         builder.Services.AddSingleton<ScoreEndpoints>();
         builder.Services.AddSingleton(services => ScoreDatabase.From(services.GetRequiredService<IOptions<ScoreServerOptions>>().Value));
         builder.Services.AddSingleton<SchemaMigrator>();
+        builder.Services.AddSingleton<BestLists>();
         builder.Services.AddSingleton<ScoreWriter>();
         builder.Services.AddHostedService(services => services.GetRequiredService<ScoreWriter>());
         builder.Services.AddSingleton<ScoreStore>();
+        builder.Services.AddSingleton<RequestWindows>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<RequestWindows>());
         builder.Services.AddSingleton<RequestLimiter>();
         DailyServices.Add(builder.Services);
         builder.Services.AddSingleton<ScoreMetrics>();

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Diagnostics.Metrics;
 using System.Globalization;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
 using Pelkorn.Server;
@@ -60,8 +62,8 @@ public static class ScoreRankTimings
         await migrator.MigrateAsync();
 
         var options = Options.Create(new ScoreServerOptions { BestCacheTime = TimeSpan.Zero });
-        using var writer = new ScoreWriter(database, NullLogger<ScoreWriter>.Instance);
-        var store = new ScoreStore(database, writer, TimeProvider.System, options);
+        using var meters = new ServiceCollection().AddMetrics().BuildServiceProvider();
+        var store = new ScoreStore(database, new BestLists(database, new ScoreMetrics(meters.GetRequiredService<IMeterFactory>()), TimeProvider.System, options));
         var now = DateTimeOffset.UtcNow;
         var rank = new List<double>();
         var byScore = new List<double>();

@@ -6,7 +6,8 @@ namespace Pelkorn.Server.Daily;
 
 /// <summary>
 /// The days' lists: one row per day and player, the first score of theirs that was proven that day, with its
-/// replay. Equal scores share a rank and are listed in the order they were proven.
+/// replay. Equal scores share a rank and are listed in the order they were proven. A rank is summed from the
+/// players at each better score of the day, counted with the scores (<see cref="ScoreCounts"/>).
 /// </summary>
 public sealed class DailyStore(ScoreDatabase database)
 {
@@ -19,8 +20,8 @@ public sealed class DailyStore(ScoreDatabase database)
 
     private const string Has = "SELECT COUNT(*) FROM daily_scores WHERE day = @day AND player = @player";
 
-    private const string OwnStanding = """
-        SELECT s.score, (SELECT COUNT(*) FROM daily_scores b WHERE b.day = s.day AND b.score > s.score)
+    private static readonly string OwnStanding = $"""
+        SELECT s.score, {ScoreCounts.PlayersAbove("@list", "s.day", "s.score")}
         FROM daily_scores s WHERE s.day = @day AND s.player = @player
         """;
 
@@ -45,16 +46,21 @@ public sealed class DailyStore(ScoreDatabase database)
     public async Task<bool> KeepFirstAsync(DbConnection connection, DbTransaction transaction, DailyScore score)
     {
         ArgumentNullException.ThrowIfNull(score);
-        return await ScoreDatabase.ExecuteAsync(connection, transaction, InsertFirst,
+        var kept = await ScoreDatabase.ExecuteAsync(connection, transaction, InsertFirst,
             ("day", score.Day), ("player", score.Player), ("name", score.Name), ("score", score.Score),
             ("achieved", score.At.UtcTicks), ("replayId", score.ReplayId), ("replay", score.Replay)) == 1;
+        if (kept)
+        {
+            await ScoreCounts.ApplyAsync(connection, transaction, new() { [(ScoreCounts.DailyChallenge, score.Day, score.Score)] = 1 });
+        }
+        return kept;
     }
 
     /// <summary>The player's rank and score on the day's list, or null when they have none.</summary>
     public async Task<(int Rank, int Score)?> StandingAsync(string day, string player)
     {
         await using var connection = await database.OpenAsync();
-        await using var command = ScoreDatabase.Command(connection, null, OwnStanding, ("day", day), ("player", player));
+        await using var command = ScoreDatabase.Command(connection, null, OwnStanding, ("list", ScoreCounts.DailyChallenge), ("day", day), ("player", player));
         await using var reader = await command.ExecuteReaderAsync();
         if (!await reader.ReadAsync())
         {

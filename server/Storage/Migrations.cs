@@ -137,6 +137,13 @@ public static class Migrations
             "CREATE INDEX daily_verifications_waiting ON daily_verifications (received, day, player) WHERE answer_status IS NULL",
             "CREATE INDEX daily_verifications_by_judged ON daily_verifications (judged) WHERE answer_status IS NOT NULL",
         ]),
+        // A day's rank is summed as the modes' are, from its players at each score and in each hundred, under a
+        // mode of its own that no mode of the game has.
+        new(9, "score_counts and score_buckets: the daily challenge's players counted too",
+        [
+            "INSERT INTO score_counts (mode, day, score, players) SELECT 'daily', day, score, COUNT(*) FROM daily_scores GROUP BY day, score",
+            "INSERT INTO score_buckets (mode, day, bucket, players) SELECT 'daily', day, score / 100, COUNT(*) FROM daily_scores GROUP BY day, score / 100",
+        ]),
     ];
 
     public static int Latest => All[^1].Version;

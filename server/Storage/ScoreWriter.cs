@@ -9,7 +9,7 @@ namespace Pelkorn.Server.Storage;
 /// together in the next one, so a burst costs one commit instead of one each. With each score the count of
 /// players at each score of its lists changes in the same transaction, which the ranks are read from.
 /// </summary>
-public sealed class ScoreWriter(ScoreDatabase database, ILogger<ScoreWriter> log) : BackgroundService
+public sealed class ScoreWriter(ScoreDatabase database, BestLists best, ILogger<ScoreWriter> log) : BackgroundService
 {
     public const string AllTime = "";
 
@@ -17,7 +17,7 @@ public sealed class ScoreWriter(ScoreDatabase database, ILogger<ScoreWriter> log
 
     private const string InsertNew = """
         INSERT INTO scores (mode, day, player, name, score, achieved) VALUES (@mode, @day, @player, @name, @score, @achieved)
-        ON CONFLICT (mode, day, player) DO NOTHING
+        ON CONFLICT (mode, day, player) DO NOTHING RETURNING 1
         """;
 
     // Renaming takes the row's lock before the kept score is read, so no other writer changes it in between.
@@ -26,9 +26,6 @@ public sealed class ScoreWriter(ScoreDatabase database, ILogger<ScoreWriter> log
     private const string Raise = "UPDATE scores SET score = @score, achieved = @achieved WHERE mode = @mode AND day = @day AND player = @player";
 
     private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(10_000) { SingleReader = true });
-
-    /// <summary>Raised after each commit with the lists it changed.</summary>
-    public event Action<IReadOnlyCollection<(string Mode, string Day)>>? Written;
 
     public static string DayOf(DateTimeOffset at) => at.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
@@ -58,7 +55,7 @@ public sealed class ScoreWriter(ScoreDatabase database, ILogger<ScoreWriter> log
                 {
                     connection ??= await OpenAsync(stoppingToken);
                     var lists = await WriteAsync(connection, batch);
-                    Written?.Invoke(lists);
+                    await best.CommittedAsync(connection, lists);
                     batch.ForEach(p => p.Done.TrySetResult());
                 }
                 catch (Exception failure) when (failure is DbException or InvalidOperationException)
@@ -101,41 +98,63 @@ public sealed class ScoreWriter(ScoreDatabase database, ILogger<ScoreWriter> log
     private static async Task<IReadOnlyCollection<(string Mode, string Day)>> WriteAsync(DbConnection connection, List<Pending> batch)
     {
         // Rows are taken in one order in every transaction, players' first and counts' after, so that two
-        // instances writing at once wait for each other and never deadlock.
+        // instances writing at once wait for each other and never deadlock. Each step is one batch of statements.
+        var rows = Rows(batch);
         var changes = new SortedDictionary<(string Mode, string Day, int Score), long>();
         await using var transaction = await ScoreDatabase.BeginWriteAsync(connection);
-        foreach (var score in batch.Select(p => p.Score).OrderBy(s => s.Mode, StringComparer.Ordinal).ThenBy(s => s.Player, StringComparer.Ordinal))
+        var inserted = await ScoreDatabase.ScalarsAsync(connection, transaction,
+            [.. rows.Select(r => new SqlStatement(InsertNew, [.. Key(r), ("name", r.Name), ("score", r.Score), ("achieved", r.Achieved)]))]);
+        var known = rows.Where((_, i) => inserted[i] is null).ToList();
+        foreach (var row in rows.Where((_, i) => inserted[i] is not null))
         {
-            foreach (var day in (string[])[AllTime, DayOf(score.At)])
-            {
-                await KeepAsync(connection, transaction, score, day, changes);
-            }
+            Change(changes, row.Mode, row.Day, row.Score, +1);
+        }
+        var kept = await ScoreDatabase.ScalarsAsync(connection, transaction, [.. known.Select(r => new SqlStatement(RenameAndReadKept, [.. Key(r), ("name", r.Name)]))]);
+        var raised = known.Select((row, i) => (Row: row, Kept: (int)(kept[i] ?? 0))).Where(r => r.Row.Score > r.Kept).ToList();
+        await ScoreDatabase.ExecuteAllAsync(connection, transaction,
+            [.. raised.Select(r => new SqlStatement(Raise, [.. Key(r.Row), ("score", r.Row.Score), ("achieved", r.Row.Achieved)]))]);
+        foreach (var (row, was) in raised)
+        {
+            Change(changes, row.Mode, row.Day, was, -1);
+            Change(changes, row.Mode, row.Day, row.Score, +1);
         }
         await ScoreCounts.ApplyAsync(connection, transaction, changes);
         await transaction.CommitAsync();
         // A new name shows on a list as a new score does.
-        return batch.SelectMany(p => ((string, string)[])[(p.Score.Mode, AllTime), (p.Score.Mode, DayOf(p.Score.At))]).ToHashSet();
+        return rows.Select(r => (r.Mode, r.Day)).ToHashSet();
     }
 
-    private static async Task KeepAsync(DbConnection connection, DbTransaction transaction, StoredScore score, string day, SortedDictionary<(string, string, int), long> changes)
+    /// <summary>
+    /// The rows the batch changes, in the order they are taken: one per mode, day and player, with the player's last
+    /// name and the best of their scores, first reached, as keeping the scores one by one would leave it.
+    /// </summary>
+    private static List<Row> Rows(List<Pending> batch)
     {
-        (string, object)[] row = [("mode", score.Mode), ("day", day), ("player", score.Player)];
-        if (await ScoreDatabase.ExecuteAsync(connection, transaction, InsertNew, [.. row, ("name", score.Name), ("score", score.Score), ("achieved", score.At.UtcTicks)]) == 1)
+        var rows = new List<Row>(batch.Count * 2);
+        var places = new Dictionary<(string Mode, string Day, string Player), int>(batch.Count * 2);
+        foreach (var score in batch.Select(p => p.Score).OrderBy(s => s.Mode, StringComparer.Ordinal).ThenBy(s => s.Player, StringComparer.Ordinal))
         {
-            Change(changes, score.Mode, day, score.Score, +1);
-            return;
+            foreach (var day in (string[])[AllTime, DayOf(score.At)])
+            {
+                var row = new Row(score.Mode, day, score.Player, score.Name, score.Score, score.At.UtcTicks);
+                if (places.TryGetValue((row.Mode, day, row.Player), out var place))
+                {
+                    rows[place] = rows[place].Score >= row.Score ? rows[place] with { Name = row.Name } : row;
+                    continue;
+                }
+                places[(row.Mode, day, row.Player)] = rows.Count;
+                rows.Add(row);
+            }
         }
-        var kept = (int)(await ScoreDatabase.ScalarAsync(connection, transaction, RenameAndReadKept, [.. row, ("name", score.Name)]) ?? 0);
-        if (score.Score > kept)
-        {
-            await ScoreDatabase.ExecuteAsync(connection, transaction, Raise, [.. row, ("score", score.Score), ("achieved", score.At.UtcTicks)]);
-            Change(changes, score.Mode, day, kept, -1);
-            Change(changes, score.Mode, day, score.Score, +1);
-        }
+        return rows;
     }
+
+    private static (string, object)[] Key(Row row) => [("mode", row.Mode), ("day", row.Day), ("player", row.Player)];
 
     private static void Change(SortedDictionary<(string, string, int), long> changes, string mode, string day, int score, long players) =>
         changes[(mode, day, score)] = changes.GetValueOrDefault((mode, day, score)) + players;
 
     private sealed record Pending(StoredScore Score, TaskCompletionSource Done);
+
+    private sealed record Row(string Mode, string Day, string Player, string Name, int Score, long Achieved);
 }

@@ -39,7 +39,7 @@ public sealed class BestListPlanTests
             await ScoreDatabase.ExecuteAsync(connection, null, "SET enable_sort = off");
         }
         var (query, parameters) = list == "scores"
-            ? (ScoreStore.Best, ((string, object)[])[("mode", "0"), ("day", ""), ("count", 10)])
+            ? (BestLists.Best, ((string, object)[])[("mode", "0"), ("day", ""), ("count", 10)])
             : (DailyStore.Best, [("day", "2026-12-24"), ("count", 10)]);
 
         await using var explain = ScoreDatabase.Command(connection, null, (database.IsSqlite ? "EXPLAIN QUERY PLAN " : "EXPLAIN ") + query, parameters);

@@ -115,6 +115,7 @@ public sealed class OperatorCommandTests
             var (wrong, refusal) = await admin.TryAsync(ServerOperator.Key + "x", "list", Ann);
 
             Assert.Equal(OperatorCommand.Refused, wrong);
+            server.Clock.Now += TimeSpan.FromSeconds(2);
             Assert.Equal("", await server.ListAsync(Ann, "0", "global"));
             Assert.All(outputs.Append(refusal).Concat(server.Log.Lines), line => Assert.DoesNotContain(ServerOperator.Key, line, StringComparison.Ordinal));
         }

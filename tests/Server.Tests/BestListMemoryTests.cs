@@ -1,0 +1,54 @@
+namespace Pelkorn.Server.Tests;
+
+/// <summary>
+/// A list's best answered from memory: a score shows at once on the instance that took it, and within the cache
+/// time on the others, while the scores that keep coming do not send the requests after them to the database.
+/// </summary>
+[Collection(FiguresCollection.Name)]
+public sealed class BestListMemoryTests
+{
+    private const string Precision = "1";
+    private const string Bob = "b0000000-0000-0000-0000-000000000002";
+
+    [Theory]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
+    public async Task Scores_the_instance_takes_are_listed_at_once_and_its_lists_stay_answered_from_memory(string store)
+    {
+        await using var server = await RunningServer.StartAsync(store);
+        Assert.Equal("", await server.ListAsync(Bob, Precision, "global"));
+
+        var lists = new List<string>();
+        for (var i = 1; i <= 12; i++)
+        {
+            await server.SendAsync(Player(i), $"P{i}", Precision, i * 10);
+            lists.Add((await server.ListAsync(Bob, Precision, "global")).Split('\n')[0]);
+        }
+
+        // Each new score is the best, and above the tenth once the list is full.
+        Assert.Equal(Enumerable.Range(1, 12).Select(i => $"1|P{i}|{i * 10}"), lists);
+        var (_, metrics) = await server.GetAsync("/metrics");
+        Assert.Equal(1, HealthAndMetricsTests.Count(metrics, "pelkorn_lists_best_total", "from", "database"));
+        Assert.Equal(12, HealthAndMetricsTests.Count(metrics, "pelkorn_lists_best_total", "from", "memory"));
+    }
+
+    [Theory]
+    // The cache time is a second: just below it the list read before the other's score is still answered.
+    [InlineData(999, "1|P1|10\n")]
+    [InlineData(1000, "1|P2|20\n2|P1|10\n")]
+    public async Task Another_instances_score_shows_once_the_cache_time_has_passed(int millisecondsLater, string listed)
+    {
+        await using var storage = await TestStorage.CreateAsync(StoreKind.Sqlite);
+        await using var first = await RunningServer.StartOnAsync(storage);
+        await using var second = await RunningServer.StartOnAsync(storage);
+        await first.SendAsync(Player(1), "P1", Precision, 10);
+        Assert.Equal("1|P1|10\n", await first.ListAsync(Bob, Precision, "global"));
+
+        await second.SendAsync(Player(2), "P2", Precision, 20);
+        first.Clock.Now = first.Clock.Now.AddMilliseconds(millisecondsLater);
+
+        Assert.Equal(listed, await first.ListAsync(Bob, Precision, "global"));
+    }
+
+    private static string Player(int i) => $"00000000-0000-0000-0000-{i:000000000000}";
+}
