@@ -49,6 +49,7 @@ public sealed class KickHint : Behaviour
     private readonly LastInputDevice _device = new();
     private InputDevice? _captioned;
     private bool _captionedInFrench;
+    private int _captionedBindings;
     private float _shownFor;
 
     public Graphic Hand { get; init; } = null!;
@@ -101,8 +102,6 @@ public sealed class KickHint : Behaviour
             _shownFor = 0f;
             Show(0f);
             Caption.Enabled = false;
-            // Keys may be bound anew while play waits: the words are made again when it goes on.
-            _captioned = null;
             return;
         }
         if (_device.Device != InputDevice.Pointer)
@@ -136,14 +135,15 @@ public sealed class KickHint : Behaviour
         return new Vector2(screen.X, screen.Y) / scale;
     }
 
-    /// <summary>Words only when the device or the language changed: a frame allocates nothing.</summary>
+    /// <summary>Words only when the device, the language or a key's binding changed: a frame allocates nothing.</summary>
     private void Describe(InputDevice device)
     {
         var french = Engine.SystemLanguage == Screens.LocalizationText.French;
-        if (_captioned != device || _captionedInFrench != french)
+        var bindings = Engine.KeyBindings.Changes;
+        if (_captioned != device || _captionedInFrench != french || _captionedBindings != bindings)
         {
             Caption.Content = KickPrompt.For(device, Engine.KeyBindings, french);
-            (_captioned, _captionedInFrench) = (device, french);
+            (_captioned, _captionedInFrench, _captionedBindings) = (device, french, bindings);
         }
         Caption.Enabled = true;
     }
