@@ -15,7 +15,8 @@ namespace Pelkorn.Game.Hud;
 /// Shows a new player how to kick: while the ball waits, a hand presses on it and drags up towards the posts,
 /// again and again, until a swipe begins. It keeps away while play is paused, and once the player has kicked it
 /// never comes back. The hand is this object's children; the object stands where the fingertip is. A player who
-/// last used the keyboard or the gamepad is told in words how to kick with it instead.
+/// last used the keyboard or the gamepad is told in words how to kick with it instead. With motion reduced the
+/// hand does not move: it stands at the end of the drag, as long as the ball waits.
 /// </summary>
 public sealed class KickHint : Behaviour
 {
@@ -111,6 +112,13 @@ public sealed class KickHint : Behaviour
             return;
         }
         Caption.Enabled = false;
+        if (SightSettings.IsMotionReduced(Engine))
+        {
+            // Still, the hand stands where a drag ends: on the way from the ball to the posts, showing it.
+            _tip.AnchoredPosition = Fingertip(1f);
+            Show(1f);
+            return;
+        }
         var drag = _shownFor % (DragSeconds + RestSeconds) / DragSeconds;
         _shownFor += Engine.Time.FrameDeltaTime;
         _tip.AnchoredPosition = Fingertip(MathF.Min(drag, 1f));
