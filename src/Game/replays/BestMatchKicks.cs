@@ -34,11 +34,10 @@ public sealed class BestMatchKicks
         : ReplayShelf.BestPath(engine.DataFolder, MyLevel.GameType);
 
     /// <summary>
-    /// The kicks of the match kept at <paramref name="path"/>, played again in <paramref name="language"/>; none when
-    /// none is kept. Touches no engine but its own, so it may run on any thread; a replay that cannot be played throws.
+    /// The kicks of <paramref name="replay"/>'s match, played again in <paramref name="language"/>. Touches no engine
+    /// but its own, so it may run on any thread; a replay of no match throws.
     /// </summary>
-    public static BestMatchKicks Read(string path, string language, CancellationToken cancel) =>
-        File.Exists(path) ? new BestMatchKicks(Collect(ReplayFile.Read(path), language, cancel)) : None;
+    public static BestMatchKicks Of(Replay replay, string language, CancellationToken cancel) => new(Collect(replay, language, cancel));
 
     /// <summary>The last kick of the best match from <paramref name="spot"/> (after misses, the one that was kicked again); null when it kicked none from there.</summary>
     public FlightPath? FlightFrom(Vector3 spot)

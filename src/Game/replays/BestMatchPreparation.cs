@@ -7,9 +7,10 @@ namespace Pelkorn.Game.Replays;
 
 /// <summary>
 /// The best match's kicks, read off the frame while the match goes on: playing a whole match again takes up to a
-/// second, which on the match's first frame stalled its start. The match played again runs in an engine of its own
-/// (its own folder, log, services and physics), and the live engine does not flow into the worker, so the two share
-/// nothing. The kicks are taken on the frame once read; going away cancels the reading and waits for its end.
+/// second, which on the match's first frame stalled its start; only its file is read there. The match played again
+/// runs on a worker in an engine of its own (its own folder, log, services and physics), and the live engine does
+/// not flow into the worker, so the two share nothing. The kicks are taken on the frame once read; going away
+/// cancels the reading and waits for its end.
 /// </summary>
 public sealed class BestMatchPreparation : IDisposable
 {
@@ -20,12 +21,18 @@ public sealed class BestMatchPreparation : IDisposable
     private BestMatchPreparation(Engine engine, string path)
     {
         _path = path;
+        // The file is read here, small as it is: later, it could be one this very match has kept since.
+        if (Kept(engine.Log, path) is not { } replay)
+        {
+            _reading = Task.FromResult(BestMatchKicks.None);
+            return;
+        }
         var language = engine.SystemLanguage;
         var work = engine.Services.Find<IBackgroundWork>() ?? new ThreadPoolWork();
         // Started with no flow the worker has no engine current: nothing there can reach the live one by its globals.
         using (ExecutionContext.SuppressFlow())
         {
-            _reading = work.Run(cancel => BestMatchKicks.Read(path, language, cancel), _cancel.Token);
+            _reading = work.Run(cancel => BestMatchKicks.Of(replay, language, cancel), _cancel.Token);
         }
     }
 
@@ -47,7 +54,7 @@ public sealed class BestMatchPreparation : IDisposable
         }
         catch (ReplayFormatException e)
         {
-            log.Write($"The best match {_path} cannot be played again for its kicks: {e.Message}");
+            log.Write(CannotBePlayed(_path, e));
             return BestMatchKicks.None;
         }
     }
@@ -66,4 +73,23 @@ public sealed class BestMatchPreparation : IDisposable
         }
         _cancel.Dispose();
     }
+
+    private static Replay? Kept(Log log, string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            return ReplayFile.Read(path);
+        }
+        catch (ReplayFormatException e)
+        {
+            log.Write(CannotBePlayed(path, e));
+            return null;
+        }
+    }
+
+    private static string CannotBePlayed(string path, ReplayFormatException e) => $"The best match {path} cannot be played again for its kicks: {e.Message}";
 }
