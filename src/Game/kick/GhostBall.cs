@@ -12,10 +12,10 @@ namespace Pelkorn.Game.Kick;
 /// <summary>
 /// The best match's kick from the same spot, flown again beside the live one by a see-through ball that is not
 /// there for the match: no body, no tag, nothing the score, the replay or the digest reads. The best match is
-/// played again once, on a worker from the match's start, and the ghost flies from the first kick after its kicks
-/// are read: whenever that is, the match is the same. Its kick sets off with the player's own, so the two balls race from
-/// the tee: a kick started when the best match kicked would be a ball gone before the player is ready, and the
-/// two flights would not be seen side by side.
+/// played again once, on a worker from the match's start, and the ghost flies from the first kick after its
+/// kicks are read: whenever that is, the match is the same. Its kick sets off with the player's own, so the two
+/// balls race from the tee: a kick started when the best match kicked would be a ball gone before the player is
+/// ready, and the two flights would not be seen side by side.
 /// </summary>
 public sealed class GhostBall : Behaviour
 {
