@@ -48,16 +48,18 @@ public sealed class GhostBallWindowTests
         var engine = host.Engine;
         var ball = engine.FindWithTag(BallScript.BallTag)!.GetComponent<BallScript>()!;
         Assert.True(host.RunUntil(() => ball.State == BallState.Idle && ScreenState.IsUp(engine, "HudPanel"), 600), "the ball and the HUD never came up");
+        var ghost = engine.Find(GhostBall.ObjectName)!.GetComponent<GhostBall>()!;
+        // The best match is played again off the frame: the kick waits until its kicks are read.
+        ghost.Reading?.Wait();
         host.Script = Swipe(new ScriptedInput(_ => Vector2.Zero), WideOfThePosts);
         Assert.True(host.RunUntil(() => ball.State == BallState.Fly, 60), "the ball was not kicked");
         host.RunFrames(FramesIntoTheFlight - 1);
         var picture = host.Capture();
         Assert.Equal(BallState.Fly, ball.State);
-        var ghost = engine.Find(GhostBall.ObjectName)!.GetComponent<GhostBall>()!.Copy;
         Vector2? at = null;
-        if (ghost.IsShown)
+        if (ghost.Copy.IsShown)
         {
-            var point = engine.Graphics.MainCamera!.WorldToScreenPoint(ghost.Transform.Position, Screen);
+            var point = engine.Graphics.MainCamera!.WorldToScreenPoint(ghost.Copy.Transform.Position, Screen);
             at = new Vector2(point.X, point.Y);
         }
         return (picture, at);

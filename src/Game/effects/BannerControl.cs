@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.Sequences;
@@ -10,7 +11,7 @@ namespace Pelkorn.Game.Effects;
 /// Scrolls a texture of several pictures stacked from the bottom up: one picture shows for a stay, then the
 /// window slides up to the next at a tenth of the texture's height a second of game time. After the top
 /// picture it slides on to 1 and jumps back to 0, the same place on a texture that repeats. The material's
-/// scale shows one picture's height; that belongs to the scene.
+/// scale shows one picture's height; that belongs to the scene. With motion reduced it stands on the first picture.
 /// </summary>
 public sealed class BannerControl : Behaviour
 {
@@ -27,6 +28,8 @@ public sealed class BannerControl : Behaviour
     private Material _mat = null!;
     private Vector2 _offset;
     private float _ratio;
+    private bool _still;
+    private Sequence? _scrolling;
 
     /// <summary>Seconds a picture stays before sliding.</summary>
     public float StayTime { get; set; }
@@ -60,15 +63,44 @@ public sealed class BannerControl : Behaviour
         {
             StayTime = DefaultStay;
         }
-        StartSequence(StartBanners());
+        _still = !SightSettings.IsMotionReduced(Engine);
+        FollowTheMotionSetting();
     }
 
-    private IEnumerator StartBanners()
+    // Read each frame, so that reducing motion while the boards show stops them at once.
+    protected override void OnFrame() => FollowTheMotionSetting();
+
+    /// <summary>With motion reduced the board stands on its first picture; with motion back it starts over from it.</summary>
+    private void FollowTheMotionSetting()
+    {
+        var still = SightSettings.IsMotionReduced(Engine);
+        if (still == _still)
+        {
+            return;
+        }
+        _still = still;
+        _scrolling?.Stop();
+        _scrolling = null;
+        CurrentPart = 1;
+        CurrentTime = 0;
+        _offset = Vector2.Zero;
+        _mat.MainTextureOffset = _offset;
+        if (!still)
+        {
+            _scrolling = StartSequence(Scroll());
+        }
+    }
+
+    private IEnumerator Scroll()
     {
         _offset.Y = _ratio * (CurrentPart - 1);
         _mat.MainTextureOffset = _offset;
         yield return new WaitSeconds(WaitPeriod);
-        StartSequence(Counter());
+        var counter = Counter();
+        while (counter.MoveNext())
+        {
+            yield return counter.Current;
+        }
     }
 
     private IEnumerator Counter()

@@ -34,16 +34,26 @@ public static class BannerAnimation
     private const float StartScale = 0.4f;
     private const float FadeInSeconds = 0.1f;
 
-    /// <summary>A fresh state machine for one banner; the shape is shared by nothing else, so a scene may change it freely.</summary>
+    /// <summary>The banner's bool: true, the next message shows without the pop.</summary>
+    public const string Still = "Still";
+
+    /// <summary>
+    /// A fresh state machine for one banner; the shape is shared by nothing else, so a scene may change it freely.
+    /// Both pops are in it, "Still" choosing between them at each message, so the motion setting reaches a banner
+    /// already on the screen.
+    /// </summary>
     public static AnimatorController Create(bool still)
     {
-        var controller = new AnimatorController().AddTrigger(MessageHud.PlayTrigger);
+        var controller = new AnimatorController().AddTrigger(MessageHud.PlayTrigger).AddBool(Still, still);
         var hidden = controller.AddState(HiddenState, new AnimationClip(0f)
             .Animate("", AnimatedProperty.ColorA, new Keyframe(0, 0))
             .Animate("", AnimatedProperty.OutlineAlpha, new Keyframe(0, 0)));
-        var pop = controller.AddState(PopState, Pop(still));
-        controller.AddAnyStateTransition(pop).OnTrigger(MessageHud.PlayTrigger);
-        pop.AddTransition(hidden).AfterClip();
+        foreach (var without in (ReadOnlySpan<bool>)[false, true])
+        {
+            var pop = controller.AddState(PopState, Pop(without));
+            controller.AddAnyStateTransition(pop).OnTrigger(MessageHud.PlayTrigger).When(Still, without);
+            pop.AddTransition(hidden).AfterClip();
+        }
         return controller;
     }
 

@@ -15,7 +15,8 @@ namespace Pelkorn.Game.Hud;
 /// Shows a new player how to kick: while the ball waits, a hand presses on it and drags up towards the posts,
 /// again and again, until a swipe begins. It keeps away while play is paused, and once the player has kicked it
 /// never comes back. The hand is this object's children; the object stands where the fingertip is. A player who
-/// last used the keyboard or the gamepad is told in words how to kick with it instead.
+/// last used the keyboard or the gamepad is told in words how to kick with it instead. With motion reduced the
+/// hand does not move: it stands at the end of the drag, as long as the ball waits.
 /// </summary>
 public sealed class KickHint : Behaviour
 {
@@ -49,6 +50,7 @@ public sealed class KickHint : Behaviour
     private readonly LastInputDevice _device = new();
     private InputDevice? _captioned;
     private bool _captionedInFrench;
+    private int _captionedBindings;
     private float _shownFor;
 
     public Graphic Hand { get; init; } = null!;
@@ -101,8 +103,6 @@ public sealed class KickHint : Behaviour
             _shownFor = 0f;
             Show(0f);
             Caption.Enabled = false;
-            // Keys may be bound anew while play waits: the words are made again when it goes on.
-            _captioned = null;
             return;
         }
         if (_device.Device != InputDevice.Pointer)
@@ -112,6 +112,13 @@ public sealed class KickHint : Behaviour
             return;
         }
         Caption.Enabled = false;
+        if (SightSettings.IsMotionReduced(Engine))
+        {
+            // Still, the hand stands where a drag ends: on the way from the ball to the posts, showing it.
+            _tip.AnchoredPosition = Fingertip(1f);
+            Show(1f);
+            return;
+        }
         var drag = _shownFor % (DragSeconds + RestSeconds) / DragSeconds;
         _shownFor += Engine.Time.FrameDeltaTime;
         _tip.AnchoredPosition = Fingertip(MathF.Min(drag, 1f));
@@ -136,14 +143,15 @@ public sealed class KickHint : Behaviour
         return new Vector2(screen.X, screen.Y) / scale;
     }
 
-    /// <summary>Words only when the device or the language changed: a frame allocates nothing.</summary>
+    /// <summary>Words only when the device, the language or a key's binding changed: a frame allocates nothing.</summary>
     private void Describe(InputDevice device)
     {
         var french = Engine.SystemLanguage == Screens.LocalizationText.French;
-        if (_captioned != device || _captionedInFrench != french)
+        var bindings = Engine.KeyBindings.Changes;
+        if (_captioned != device || _captionedInFrench != french || _captionedBindings != bindings)
         {
             Caption.Content = KickPrompt.For(device, Engine.KeyBindings, french);
-            (_captioned, _captionedInFrench) = (device, french);
+            (_captioned, _captionedInFrench, _captionedBindings) = (device, french, bindings);
         }
         Caption.Enabled = true;
     }

@@ -1,3 +1,4 @@
+using Pelkorn.Game.Profile;
 using Pelkorn.Platform.Objects;
 using Pelkorn.Platform.Rendering;
 using Pelkorn.Platform.UI;
@@ -72,6 +73,7 @@ public sealed class MessageHud : Behaviour
     {
         _text.Content = message;
         _animator.Speed = speed;
+        _animator.SetBool(BannerAnimation.Still, SightSettings.IsMotionReduced(Engine));
         // The trigger restarts the animation even while the last message is still playing.
         _animator.SetTrigger(PlayTrigger);
     }

@@ -12,26 +12,31 @@ namespace Pelkorn.Game.Kick;
 /// <summary>
 /// The best match's kick from the same spot, flown again beside the live one by a see-through ball that is not
 /// there for the match: no body, no tag, nothing the score, the replay or the digest reads. The best match is
-/// played again once, as the match starts. Its kick sets off with the player's own, so the two balls race from
-/// the tee: a kick started when the best match kicked would be a ball gone before the player is ready, and the
-/// two flights would not be seen side by side.
+/// played again once, on a worker from the match's start, and the ghost flies from the first kick after its
+/// kicks are read: whenever that is, the match is the same. Its kick sets off with the player's own, so the two
+/// balls race from the tee: a kick started when the best match kicked would be a ball gone before the player is
+/// ready, and the two flights would not be seen side by side.
 /// </summary>
 public sealed class GhostBall : Behaviour
 {
     public const string ObjectName = "GhostBall";
 
+    private BestMatchPreparation? _preparation;
     private BestMatchKicks? _best;
     private BallScript? _ball;
     private KickReplay? _kickReplay;
     private BallState _lastState = BallState.Init;
-    private FlightPath? _fromThisSpot;
+    private Vector3 _spot;
     private FlightPath? _flying;
     private float _kickedAt;
 
     public BallCopy Copy { get; init; } = null!;
 
-    /// <summary>The best match's kicks; null when the ghost is off or the match is one played again.</summary>
+    /// <summary>The best match's kicks; null while they are read, when the ghost is off or the match is one played again.</summary>
     public BestMatchKicks? Best => _best;
+
+    /// <summary>The reading of the best match's kicks while it goes on; null before and after.</summary>
+    public Task? Reading => _preparation?.Reading;
 
     public static GhostBall Add(Engine engine, VisualAssets visuals)
     {
@@ -46,24 +51,25 @@ public sealed class GhostBall : Behaviour
         _kickReplay = Engine.Find(KickReplay.ObjectName)?.GetComponent<KickReplay>();
         if (Engine.Replaying is null && MyGame.Controller.MySettings.GhostBall && MyLevel.Instance is { } match)
         {
-            _best = BestMatchKicks.Of(Engine, match);
+            _preparation = BestMatchPreparation.Start(Engine, match);
         }
     }
 
     protected override void OnLateFrame()
     {
-        if (_best is null || !_ball.Exists())
+        TakeKicksOnceRead();
+        if (_best is null && _preparation is null || !_ball.Exists())
         {
             return;
         }
         var state = _ball.State;
         if (state == BallState.Idle && _lastState != BallState.Idle)
         {
-            _fromThisSpot = _best.FlightFrom(_ball.Transform.Position);
+            _spot = _ball.Transform.Position;
         }
         if (state == BallState.Fly && _lastState != BallState.Fly)
         {
-            _flying = _fromThisSpot;
+            _flying = _best?.FlightFrom(_spot);
             _kickedAt = Engine.Time.GameTime;
         }
         _lastState = state;
@@ -82,5 +88,22 @@ public sealed class GhostBall : Behaviour
         {
             Copy.Show(_flying, time);
         }
+    }
+
+    protected override void OnDestroyed() => StopReading();
+
+    private void TakeKicksOnceRead()
+    {
+        if (_preparation is { IsDone: true } preparation)
+        {
+            _best = preparation.Kicks(Engine.Log);
+            StopReading();
+        }
+    }
+
+    private void StopReading()
+    {
+        _preparation?.Dispose();
+        _preparation = null;
     }
 }

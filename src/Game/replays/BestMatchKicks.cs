@@ -23,26 +23,21 @@ public sealed class BestMatchKicks
 
     public IReadOnlyList<KeptKick> Kicks => _kicks;
 
-    /// <summary>The kicks of the best match to <paramref name="match"/> kept in the engine's data folder; none when there is none, or it cannot be played.</summary>
-    public static BestMatchKicks Of(Engine engine, Gameplay match)
-    {
-        var path = match is DailyGameplay daily
-            ? ReplayShelf.DailyPath(engine.DataFolder, daily.Day.Key)
-            : ReplayShelf.BestPath(engine.DataFolder, MyLevel.GameType);
-        if (!File.Exists(path))
-        {
-            return new BestMatchKicks([]);
-        }
-        try
-        {
-            return new BestMatchKicks(Collect(ReplayFile.Read(path), engine.SystemLanguage));
-        }
-        catch (ReplayFormatException e)
-        {
-            engine.Log.Write($"The best match {path} cannot be played again for its kicks: {e.Message}");
-            return new BestMatchKicks([]);
-        }
-    }
+    /// <summary>No kicks: no best match, or one that cannot be played again.</summary>
+    public static BestMatchKicks None => new([]);
+
+    /// <summary>
+    /// Where the best match to <paramref name="match"/> is kept in the engine's data folder, whether or not one is.
+    /// </summary>
+    public static string PathTo(Engine engine, Gameplay match) => match is DailyGameplay daily
+        ? ReplayShelf.DailyPath(engine.DataFolder, daily.Day.Key)
+        : ReplayShelf.BestPath(engine.DataFolder, MyLevel.GameType);
+
+    /// <summary>
+    /// The kicks of <paramref name="replay"/>'s match, played again in <paramref name="language"/>. Touches no engine
+    /// but its own, so it may run on any thread; a replay of no match throws.
+    /// </summary>
+    public static BestMatchKicks Of(Replay replay, string language, CancellationToken cancel) => new(Collect(replay, language, cancel));
 
     /// <summary>The last kick of the best match from <paramref name="spot"/> (after misses, the one that was kicked again); null when it kicked none from there.</summary>
     public FlightPath? FlightFrom(Vector3 spot)
@@ -58,7 +53,7 @@ public sealed class BestMatchKicks
     }
 
     /// <summary>Plays the whole replay, sampling the ball as the live game does: after each frame's work, the kick's frame at the flight's time 0.</summary>
-    private static List<KeptKick> Collect(Replay replay, string language)
+    private static List<KeptKick> Collect(Replay replay, string language, CancellationToken cancel)
     {
         var kicks = new List<KeptKick>();
         using var match = WatchedMatch.Start(replay, language);
@@ -67,6 +62,7 @@ public sealed class BestMatchKicks
         var kickedAt = 0f;
         while (!match.Finished)
         {
+            cancel.ThrowIfCancellationRequested();
             match.PlayFrame();
             if (match.Ball is not { } ball)
             {

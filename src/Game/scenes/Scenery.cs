@@ -67,14 +67,8 @@ public static class Scenery
             pictures: 5, stay: 11, wait: 4);
     }
 
-    /// <summary>With motion reduced the boards stand on their first pictures.</summary>
-    private static void Scroll(SceneObject boards, int pictures, float stay, float wait)
-    {
-        if (!SightSettings.IsMotionReduced(boards.Engine))
-        {
-            boards.Add(new BannerControl { NrOfParts = pictures, StayTime = stay, WaitPeriod = wait });
-        }
-    }
+    private static void Scroll(SceneObject boards, int pictures, float stay, float wait) =>
+        boards.Add(new BannerControl { NrOfParts = pictures, StayTime = stay, WaitPeriod = wait });
 
     /// <summary>
     /// Flags along the roof of the stand behind the posts, each in its colour and at its own pace in the wind;
@@ -90,7 +84,6 @@ public static class Scenery
             (30f, new Color(40, 150, 70), 12),
         ];
         var z = StadiumLayout.EndStandZ + StandMeshes.Depth / 3;
-        var waving = !SightSettings.IsMotionReduced(engine);
         for (var i = 0; i < flags.Length; i++)
         {
             var (x, tint, fps) = flags[i];
@@ -99,7 +92,8 @@ public static class Scenery
             var material = visuals.FlagMaterial.Copy();
             material.Color = tint;
             Show(engine, $"Flag_{i + 1}", visuals.Flag, material, foot + new Vector3(0, VisualAssets.FlagPoleHeight, 0), Quaternion.Identity)
-                .Add(new AnimatedTextureUV { ColCount = FlagTexture.Columns, RowCount = FlagTexture.Rows, TotalCells = FlagTexture.Cells, Fps = fps, Loop = true, PlayOnAwake = waving });
+                .Add(new AnimatedTextureUV { ColCount = FlagTexture.Columns, RowCount = FlagTexture.Rows, TotalCells = FlagTexture.Cells, Fps = fps, Loop = true })
+                .SceneObject.Add(new WavingFlag());
         }
     }
 

@@ -18,6 +18,9 @@ public sealed class KeyBindings
 
     private readonly int[] _windowKeys = (int[])Defaults.Clone();
 
+    /// <summary>Counts the changes to the bindings, so that whatever names the keys knows when to name them again.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>The window key bound to the game's key.</summary>
     public int WindowKeyOf(Key key) => _windowKeys[IndexOf(key)];
 
@@ -41,10 +44,15 @@ public sealed class KeyBindings
         }
         _windowKeys[IndexOf(key)] = windowKey;
         holder = Key.None;
+        Changes++;
         return true;
     }
 
-    public void Reset() => Defaults.CopyTo(_windowKeys, 0);
+    public void Reset()
+    {
+        Defaults.CopyTo(_windowKeys, 0);
+        Changes++;
+    }
 
     /// <summary>The bindings as a line of text: "Left=263;Right=262;...".</summary>
     public string Write()

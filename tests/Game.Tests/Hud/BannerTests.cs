@@ -1,3 +1,4 @@
+using Pelkorn.Game.Profile;
 using Pelkorn.Game.Hud;
 using Pelkorn.Game.Match;
 using Pelkorn.Game.Scenes;
@@ -79,6 +80,23 @@ public sealed class BannerTests
         hud.Host.RunSeconds(BannerAnimation.Length);
         Assert.True(hud.BannerAnimator.IsInState(BannerAnimation.HiddenState));
         Assert.Equal((0, 0, 0), (hud.BannerText.Color.A, black.Color.A, red.Color.A));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Motion_reduced_or_brought_back_during_the_match_reaches_the_next_message(bool reduced)
+    {
+        using var hud = HudScene.Open(GameScene.Arcade, StoredSettings.Motion(!reduced));
+        var rect = hud.Banner.GetComponent<Platform.UI.RectTransform>()!;
+        hud.Host.RunFrames(2);
+
+        MyGame.Controller.MySettings.FlipReducedMotion();
+        hud.Engine.Find("Specific")!.BroadcastMessage(Gameplay.MessageName, "GOOD!");
+        hud.Host.RunFrames(1);
+
+        Assert.True(hud.BannerAnimator.IsInState(BannerAnimation.PopState));
+        Assert.Equal(reduced, rect.Scale == System.Numerics.Vector2.One);
     }
 
     [Fact]

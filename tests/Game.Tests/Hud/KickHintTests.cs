@@ -4,6 +4,7 @@ using Pelkorn.Game.Kick;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Kick;
+using Pelkorn.Game.Tests.Settings;
 using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.UI;
 
@@ -95,6 +96,28 @@ public sealed class KickHintTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         Assert.True(hint.Shown);
+    }
+
+    [Fact]
+    public void With_motion_reduced_the_hand_stands_still_at_the_end_of_the_drag_as_long_as_the_ball_waits()
+    {
+        using var host = Play.StartScene(GameScene.Arcade, StoredSettings.Motion(reduced: true) with { Seed = 5 });
+        var hint = new KickHintView(host.Engine);
+        Assert.True(new MouseKicker(host).WaitReady());
+        Assert.True(host.RunUntil(() => hint.Shown, Frames), "a new player's first ball shows no hand");
+        var at = hint.Fingertip;
+
+        // Longer than a drag and its rest, twice over.
+        for (var frame = 0; frame < 2 * (KickHint.DragSeconds + KickHint.RestSeconds) / host.FrameTime; frame++)
+        {
+            host.RunFrames(1);
+            Assert.True(hint.Shown, $"frame {frame}: the hand went");
+            Assert.Equal(at, hint.Fingertip);
+            Assert.Equal(1f, host.Engine.Find(KickHint.HandName)!.GetComponent<Image>()!.Opacity);
+        }
+        var fromTheBall = at - hint.Ball;
+        Assert.True(fromTheBall.Y > 150f, $"the hand stands only {fromTheBall.Y} pixels above the ball");
+        Assert.True(Vector2.Dot(Vector2.Normalize(fromTheBall), Vector2.Normalize(hint.Crossbar - hint.Ball)) > 0.99f, $"the hand stands {fromTheBall} from the ball, off the way to the posts");
     }
 
     /// <summary>From the very frame the match comes in, before the ball is ready, the hand shows whole on the window or not at all.</summary>

@@ -1,5 +1,6 @@
 using Pelkorn.Game.Hud;
 using Pelkorn.Game.Kick;
+using Pelkorn.Game.Profile;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Tests.Kick;
 using Pelkorn.Platform.Hosting;
@@ -50,6 +51,22 @@ public sealed class KickPromptTests
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Host.Script.Hold(Key.Left, 3);
         pitch.Host.RunScript();
+        Assert.Contains("HOLD W FOR POWER", Caption(pitch.Host).Content, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_key_bound_anew_while_the_words_show_is_named_in_them_from_the_next_frame()
+    {
+        using var pitch = KickScene.Open(GameScene.Arcade, new HeadlessOptions { Language = "en" });
+        Assert.True(pitch.Kicker.WaitReady());
+        pitch.Host.Script.Hold(Key.Left, 3);
+        pitch.Host.RunScript();
+        Assert.Contains("HOLD UP FOR POWER", Caption(pitch.Host).Content, StringComparison.Ordinal);
+
+        Assert.True(MyGame.Controller.MyControls.TryBind(Key.Up, 'W', out _));
+        pitch.Host.RunFrames(1);
+
+        Assert.True(Caption(pitch.Host).Enabled);
         Assert.Contains("HOLD W FOR POWER", Caption(pitch.Host).Content, StringComparison.Ordinal);
     }
 }

@@ -1,3 +1,4 @@
+using Pelkorn.Game.Profile;
 using System.Numerics;
 using Pelkorn.Game.Scenes;
 using Pelkorn.Game.Screens;
@@ -54,6 +55,49 @@ public sealed class ReducedMotionScreenTests
         host.RunScript();
 
         Assert.All(Elements(popup), e => Assert.Equal(0f, e.GetComponent<Graphic>()?.Opacity ?? 0f));
+    }
+
+    [Fact]
+    public void Motion_reduced_while_a_popup_shows_takes_it_away_the_frame_it_closes()
+    {
+        using var host = OnTheSettings(reduced: false);
+        var popup = Screen(host, SettingsScreen.LanguageButton);
+
+        MyGame.Controller.MySettings.FlipReducedMotion();
+        host.Script.Back();
+        host.RunScript();
+
+        Assert.All(Elements(popup), e => Assert.Equal(0f, e.GetComponent<Graphic>()?.Opacity ?? 0f));
+    }
+
+    [Fact]
+    public void Motion_brought_back_while_a_popup_shows_slides_it_away_when_it_closes()
+    {
+        using var host = OnTheSettings(reduced: true);
+        var popup = Screen(host, SettingsScreen.LanguageButton);
+
+        MyGame.Controller.MySettings.FlipReducedMotion();
+        host.Script.Back();
+        host.RunScript();
+
+        var fading = false;
+        for (var frame = 0; frame < 30 && !fading; frame++)
+        {
+            fading = Elements(popup).Any(e => e.GetComponent<Graphic>() is { Opacity: > 0f and < 1f });
+            host.RunFrames(1);
+        }
+        Assert.True(fading, "no element of the popup slid away: each went at once");
+    }
+
+    /// <summary>The title with its settings popup open and settled, with motion reduced or not.</summary>
+    private static HeadlessHost OnTheSettings(bool reduced)
+    {
+        var host = Play.StartScene(TitleScene.Name, StoredSettings.Motion(reduced));
+        host.RunSeconds(2f);
+        host.Script.ClickOn("SettingsButton");
+        host.RunScript();
+        host.RunSeconds(2f);
+        return host;
     }
 
     private static SceneObject Screen(HeadlessHost host, string elementName)

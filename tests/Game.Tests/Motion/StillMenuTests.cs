@@ -60,6 +60,27 @@ public sealed class StillMenuTests
         Assert.NotEqual(going, View(host));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Motion_reduced_or_brought_back_on_the_title_stops_or_starts_its_boards_and_flags_at_once(bool reduced)
+    {
+        using var host = Play.StartScene(TitleScene.Name, StoredSettings.Motion(!reduced));
+        host.RunSeconds(1f);
+
+        MyGame.Controller.MySettings.FlipReducedMotion();
+        host.RunFrames(1);
+        var before = Stadium(host);
+        host.RunSeconds(5f);
+
+        Assert.Equal(reduced, before.SequenceEqual(Stadium(host)));
+        if (reduced)
+        {
+            // Stopped, the boards stand on their first pictures, as when the title was made still.
+            Assert.All(before.Take(3), offset => Assert.Equal(0f, offset.Y));
+        }
+    }
+
     [Fact]
     public void A_still_title_on_a_stopped_clock_comes_to_rest()
     {

@@ -4,8 +4,10 @@ using Pelkorn.Game.Match;
 using Pelkorn.Game.Profile;
 using Pelkorn.Game.Replays;
 using Pelkorn.Game.Scenes;
+using Pelkorn.Game.Tests.Fakes;
 using Pelkorn.Game.Tests.Flow;
 using Pelkorn.Game.Tests.Kick;
+using Pelkorn.Game.Screens;
 using Pelkorn.Platform.Hosting;
 using Pelkorn.Platform.Storage;
 
@@ -24,6 +26,7 @@ public sealed class GhostBallTests
         var best = BestMatch();
         using var pitch = KickScene.Open(GameScene.Arcade, Folder(best, ghostBall) with { Seed = Seed });
         MatchPause.WaitForThePauseButton(pitch);
+        WaitForTheReadingAtTheFirstBall(pitch);
 
         // The same first kick as the best match's, from its spot: the ghost flies with the ball, frame by frame.
         var shown = FlightOf(pitch, () => pitch.Kicker.Swipe(), (ghost, ball) => Assert.Equal(ball, ghost, new CloseTo(1e-3f)));
@@ -38,6 +41,7 @@ public sealed class GhostBallTests
         var best = BestMatch();
         using var pitch = KickScene.Open(GameScene.Arcade, Folder(best, ghostBall: true) with { Seed = Seed });
         MatchPause.WaitForThePauseButton(pitch);
+        WaitForTheReadingAtTheFirstBall(pitch);
         FlightOf(pitch, () => pitch.Kicker.Swipe(), (_, _) => { });
 
         // The best match missed wide from the second spot; this kick goes straight, and the ghost still goes wide.
@@ -57,6 +61,7 @@ public sealed class GhostBallTests
         var best = BestMatch();
         using var pitch = KickScene.Open(GameScene.Arcade, Folder(best, ghostBall: true) with { Seed = Seed });
         MatchPause.WaitForThePauseButton(pitch);
+        WaitForTheReadingAtTheFirstBall(pitch);
         Assert.True(pitch.Kicker.WaitReady());
         pitch.Kicker.Swipe();
         pitch.Host.RunFrames(5);
@@ -75,9 +80,71 @@ public sealed class GhostBallTests
         using var withGhost = RecordedMatch.Play(GameScene.Arcade, 60, Disturbance.None, Seed, Folder(best, ghostBall: true));
         using var without = RecordedMatch.Play(GameScene.Arcade, 60, Disturbance.None, Seed, Folder(best, ghostBall: false));
 
-        Assert.NotEmpty(Ghost(withGhost.Pitch).Best!.Kicks);
-        Assert.Null(Ghost(without.Pitch).Best);
+        Assert.NotEmpty(WaitForTheKicks(withGhost.Pitch)!.Kicks);
+        Assert.Null(WaitForTheKicks(without.Pitch));
         Assert.Equal(without.Result(ModeType.Arcade), withGhost.Result(ModeType.Arcade));
+    }
+
+    [Fact]
+    public void A_match_comes_to_the_same_digest_whether_the_best_matchs_kicks_are_ready_on_its_first_frame_or_only_after_its_end()
+    {
+        var best = BestMatch();
+        var held = new HeldWork();
+        using var atOnce = RecordedMatch.Play(GameScene.Arcade, 60, Disturbance.None, Seed, Folder(best, ghostBall: true),
+            engine => engine.Services.Add<IBackgroundWork>(new InlineWork()));
+        using var late = RecordedMatch.Play(GameScene.Arcade, 60, Disturbance.None, Seed, Folder(best, ghostBall: true),
+            engine => engine.Services.Add<IBackgroundWork>(held));
+
+        Assert.NotEmpty(Ghost(atOnce.Pitch).Best!.Kicks);
+        Assert.Null(Ghost(late.Pitch).Best);
+        Assert.Equal(atOnce.Result(ModeType.Arcade), late.Result(ModeType.Arcade));
+
+        // Held to the end, the kicks still come.
+        held.Release();
+        Assert.NotEmpty(WaitForTheKicks(late.Pitch)!.Kicks);
+    }
+
+    [Fact]
+    public void Kicks_read_only_after_the_first_ball_is_kicked_fly_from_the_next_kick_on_a_spot_the_best_match_kicked_from()
+    {
+        var best = BestMatch();
+        var held = new HeldWork();
+        using var pitch = KickScene.Open(GameScene.Arcade, Folder(best, ghostBall: true) with { Seed = Seed });
+        pitch.Host.Engine.Services.Add<IBackgroundWork>(held);
+        MatchPause.WaitForThePauseButton(pitch);
+
+        Assert.Equal(0, FlightOf(pitch, () => pitch.Kicker.Swipe(), (_, _) => { }));
+        held.Release();
+        WaitForTheKicks(pitch);
+
+        Assert.True(FlightOf(pitch, () => pitch.Kicker.Swipe(), (_, _) => { }) > 0, "no ghost once the kicks were read");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_match_or_closing_the_game_while_the_kicks_are_read_ends_the_reading(bool closeTheGame)
+    {
+        var best = BestMatch();
+        var held = new HeldWork();
+        using var pitch = KickScene.Open(GameScene.Arcade, Folder(best, ghostBall: true) with { Seed = Seed });
+        pitch.Host.Engine.Services.Add<IBackgroundWork>(held);
+        pitch.Host.RunFrames(2);
+        var reading = held.Running!;
+        Assert.False(reading.IsCompleted);
+
+        if (closeTheGame)
+        {
+            pitch.Host.Dispose();
+        }
+        else
+        {
+            pitch.Host.Engine.LoadScene(MenuScenes.Mode);
+            pitch.Host.RunFrames(2);
+        }
+
+        Assert.True(reading.IsCanceled, $"the reading was left {reading.Status}");
+        held.Release();
     }
 
     [Fact]
@@ -85,16 +152,36 @@ public sealed class GhostBallTests
     {
         using var official = RecordedMatch.Play(GameScene.Daily, 60, Disturbance.None,
             options: new HeadlessOptions { UtcNow = new DateTimeOffset(2027, 1, 2, 12, 0, 0, TimeSpan.Zero) });
-        Assert.Empty(Ghost(official.Pitch).Best!.Kicks);
+        Assert.Empty(WaitForTheKicks(official.Pitch)!.Kicks);
 
         official.Host.Engine.LoadScene(GameScene.Daily);
         official.Host.RunFrames(2);
-        Assert.Equal(DailyGameplay.Kicks, Ghost(official.Pitch).Best!.Kicks.Count);
+        Assert.Equal(DailyGameplay.Kicks, WaitForTheKicks(official.Pitch)!.Kicks.Count);
         MatchPause.WaitForThePauseButton(official.Pitch);
         Assert.True(FlightOf(official.Pitch, () => official.Pitch.Kicker.Swipe(), (_, _) => { }) > 0, "no ghost beside the day's first ball");
     }
 
     private static GhostBall Ghost(KickScene pitch) => pitch.Host.Engine.Find(GhostBall.ObjectName)!.GetComponent<GhostBall>()!;
+
+    /// <summary>
+    /// Plays on to the first ready ball, then waits for the reading of the best match's kicks to end: the kicks are
+    /// taken at the next frame, and the ball is kicked on the same frame as the best match's was.
+    /// </summary>
+    private static void WaitForTheReadingAtTheFirstBall(KickScene pitch)
+    {
+        Assert.True(pitch.Kicker.WaitReady(), "the ball never became ready");
+        Ghost(pitch).Reading?.Wait();
+    }
+
+    /// <summary>Waits for the reading of the best match's kicks to end, if it goes on, and plays the frame that takes them; the kicks.</summary>
+    private static BestMatchKicks? WaitForTheKicks(KickScene pitch)
+    {
+        // The reading starts with the match's first frame.
+        pitch.Host.RunFrames(1);
+        Ghost(pitch).Reading?.Wait();
+        pitch.Host.RunFrames(1);
+        return Ghost(pitch).Best;
+    }
 
     /// <summary>
     /// Kicks once the ball is ready and follows the flight up to its judgement and on until the next ball; each

@@ -33,12 +33,15 @@ public sealed class RecordedMatch : IDisposable
         return new VerifiedMatch(mode, match.Score, match.NbShoot, match.NbIn, Recording.Digest);
     }
 
-    public static RecordedMatch Play(string scene, int framesPerSecond, Disturbance disturbance, int seed = 5, HeadlessOptions? options = null)
+    /// <param name="beforeTheFirstFrame">What the test sets up in the engine once the scene is built, before it plays: a service of its own, say.</param>
+    public static RecordedMatch Play(string scene, int framesPerSecond, Disturbance disturbance, int seed = 5, HeadlessOptions? options = null,
+        Action<Platform.Engine>? beforeTheFirstFrame = null)
     {
         var pitch = KickScene.Open(scene, (options ?? new HeadlessOptions()) with { Seed = seed, FrameTime = 1f / framesPerSecond });
         var played = new RecordedMatch(pitch);
         try
         {
+            beforeTheFirstFrame?.Invoke(pitch.Host.Engine);
             played.PlayOut(seed, disturbance);
         }
         catch

@@ -39,6 +39,21 @@ public sealed class KeyBindingsTests
     }
 
     [Fact]
+    public void A_binding_taken_a_reset_or_a_reading_counts_as_a_change_and_a_refused_one_does_not()
+    {
+        var keys = new KeyBindings();
+        Assert.False(keys.TryBind(Key.Up, WindowKeys.Q, out _));
+        Assert.Equal(0, keys.Changes);
+
+        Assert.True(keys.TryBind(Key.Up, 'W', out _));
+        Assert.Equal(1, keys.Changes);
+        keys.Reset();
+        Assert.Equal(2, keys.Changes);
+        keys.Read("Up=87");
+        Assert.True(keys.Changes > 2);
+    }
+
+    [Fact]
     public void Binding_a_key_to_its_own_window_key_again_is_no_conflict()
     {
         var keys = new KeyBindings();

@@ -99,7 +99,11 @@ public sealed class UiParralax : Behaviour
             {
                 continue;
             }
-            children[index].SceneObject.GetComponent<Animator>()?.SetBool(IsHidden, hidden);
+            if (children[index].SceneObject.GetComponent<Animator>() is { } animator)
+            {
+                animator.SetBool(SlideAnimations.Still, atOnce);
+                animator.SetBool(IsHidden, hidden);
+            }
             if (!atOnce && !together)
             {
                 yield return Step;
