@@ -81,7 +81,7 @@ public sealed class GhostBallWindowTests
         }
         Assert.True(host.RunUntil(() => recording.IsClosed, 60 * 10), "the match never came to its result");
         Assert.True(recording.Match!.Score > 0, "the straight kick missed: the match is no best");
-        return File.ReadAllBytes(ReplayShelf.BestPath(folder.Path, ModeType.Arcade));
+        return ReplayShelf.Read(host.Engine, () => File.ReadAllBytes(ReplayShelf.BestPath(folder.Path, ModeType.Arcade)));
     }
 
     /// <summary>A drag up the window, 300 pixels over 10 frames, turned <paramref name="aimDegrees"/> to the right.</summary>

@@ -112,7 +112,7 @@ public sealed partial class DailyOutbox
         var path = ReplayShelf.DailyPath(DataFolder, result.Day);
         try
         {
-            return File.ReadAllBytes(path);
+            return ReplayShelf.Read(_runner.Engine, () => File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -22,7 +22,7 @@ public sealed class BestMatchPreparation : IDisposable
     {
         _path = path;
         // The file is read here, small as it is: later, it could be one this very match has kept since.
-        if (Kept(engine.Log, path) is not { } replay)
+        if (ReplayShelf.Read(engine, () => Kept(engine.Log, path)) is not { } replay)
         {
             _reading = Task.FromResult(BestMatchKicks.None);
             return;

@@ -25,22 +25,45 @@ public static class ReplayShelf
     /// <summary>The official attempt of that day's challenge, named by the day so that days sort as they came.</summary>
     public static string DailyPath(string dataFolder, string dayKey) => Path.Combine(Folder(dataFolder), $"{DailyPrefix}{dayKey}{Extension}");
 
-    /// <summary>Keeps the finished match as its mode's last, and as its best when it set the high score.</summary>
+    /// <summary>
+    /// Keeps the finished match as its mode's last, and as its best when it set the high score. The files are written
+    /// in the engine's writer's turn, as the store's saves are, so the end of a match never waits on the disk.
+    /// </summary>
     public static void Keep(Engine engine, ModeType mode, bool best, ReadOnlySpan<byte> replay)
     {
-        Write(engine, LastPath(engine.DataFolder, mode), replay);
-        if (best)
+        ArgumentNullException.ThrowIfNull(engine);
+        var bytes = replay.ToArray();
+        engine.Writer.Write(() =>
         {
-            Write(engine, BestPath(engine.DataFolder, mode), replay);
-        }
-        RemoveOlder(engine, waiting: null);
+            Write(engine, LastPath(engine.DataFolder, mode), bytes);
+            if (best)
+            {
+                Write(engine, BestPath(engine.DataFolder, mode), bytes);
+            }
+            RemoveOlder(engine, waiting: null);
+        });
     }
 
     /// <summary>Keeps the day's official attempt in the daily slot; an earlier day's stays only while it is <paramref name="waiting"/> to be sent.</summary>
     public static void KeepDaily(Engine engine, string dayKey, ReadOnlySpan<byte> replay, IReadOnlyCollection<string> waiting)
     {
-        Write(engine, DailyPath(engine.DataFolder, dayKey), replay);
-        RemoveOlder(engine, waiting);
+        ArgumentNullException.ThrowIfNull(engine);
+        var bytes = replay.ToArray();
+        engine.Writer.Write(() =>
+        {
+            Write(engine, DailyPath(engine.DataFolder, dayKey), bytes);
+            RemoveOlder(engine, waiting);
+        });
+    }
+
+    /// <summary>
+    /// Reads from the shelf once the replays kept before have been written: a match just finished is there to read.
+    /// <paramref name="read"/> runs on the writer's thread, where no engine is current: it may touch only files.
+    /// </summary>
+    public static T Read<T>(Engine engine, Func<T> read)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Writer.Read(read);
     }
 
     private static void Write(Engine engine, string path, ReadOnlySpan<byte> replay)

@@ -44,7 +44,7 @@ public sealed class ReplayViewer : Behaviour, IMovesInRealTime
     public bool MovesInRealTime => _match is { Finished: false } && !Paused;
 
     /// <summary>Plays the kept match at <paramref name="path"/> again from its start; one that cannot be read leaves the bar with nothing to show.</summary>
-    public void Watch(string path) => Watch(() => ReplayFile.Read(path), path);
+    public void Watch(string path) => Watch(() => ReplayShelf.Read(Engine, () => ReplayFile.Read(path)), path);
 
     /// <summary>Plays again a match whose replay came as bytes from <paramref name="source"/> (the score server, say), as <see cref="Watch(string)"/> does a kept one.</summary>
     public void Watch(byte[] replay, string source) => Watch(() => ReplayFile.Read(replay), source);

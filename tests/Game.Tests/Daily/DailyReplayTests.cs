@@ -40,7 +40,7 @@ public sealed class DailyReplayTests
     {
         using var played = RecordedMatch.Play(GameScene.Daily, 60, Disturbance.None, options: new HeadlessOptions { UtcNow = Noon });
         var slot = ReplayShelf.DailyPath(played.Host.DataFolder, "2027-01-02");
-        var official = File.ReadAllBytes(slot);
+        var official = ReplayShelf.Read(played.Host.Engine, () => File.ReadAllBytes(slot));
         played.Host.Engine.LoadScene(GameScene.Daily);
         played.Host.RunFrames(2);
         Assert.False(Assert.IsType<DailyGameplay>(MyLevel.Instance).IsOfficial);
@@ -49,16 +49,19 @@ public sealed class DailyReplayTests
         Assert.True(played.Host.RunUntil(() => MyLevel.Instance!.IsFinished, 600));
         played.Host.RunFrames(2);
 
-        Assert.Equal([slot], Directory.GetFiles(ReplayShelf.Folder(played.Host.DataFolder)));
-        Assert.Equal(official, File.ReadAllBytes(slot));
+        var shelf = ReplayShelf.Folder(played.Host.DataFolder);
+        var (files, kept) = ReplayShelf.Read(played.Host.Engine, () => (Directory.GetFiles(shelf), File.ReadAllBytes(slot)));
+        Assert.Equal([slot], files);
+        Assert.Equal(official, kept);
     }
 
     private static (VerifiedMatch Result, Replay Replay) PlayOfficial()
     {
         using var played = RecordedMatch.Play(GameScene.Daily, 60, Disturbance.None, options: new HeadlessOptions { UtcNow = Noon });
         var file = ReplayShelf.DailyPath(played.Host.DataFolder, "2027-01-02");
-        Assert.True(File.Exists(file), "the official attempt kept no replay");
-        return (played.Result(ModeType.Precision), ReplayFile.Read(file));
+        var replay = ReplayShelf.Read(played.Host.Engine, () => File.Exists(file) ? ReplayFile.Read(file) : null);
+        Assert.True(replay is not null, "the official attempt kept no replay");
+        return (played.Result(ModeType.Precision), replay);
     }
 
     /// <summary>The verifier's one line: what the match came to, or why the replay was refused.</summary>

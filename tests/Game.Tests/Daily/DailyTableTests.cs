@@ -82,7 +82,7 @@ public sealed class DailyTableTests
         byte[] replay;
         using (var played = RecordedMatch.Play(GameScene.Daily, 60, Disturbance.None, options: new HeadlessOptions { UtcNow = Noon }))
         {
-            replay = File.ReadAllBytes(ReplayShelf.DailyPath(played.Host.DataFolder, "2027-01-02"));
+            replay = ReplayShelf.Read(played.Host.Engine, () => File.ReadAllBytes(ReplayShelf.DailyPath(played.Host.DataFolder, "2027-01-02")));
         }
         var id = Convert.ToHexStringLower(SHA256.HashData(replay));
         var web = new ScriptedWebClient();

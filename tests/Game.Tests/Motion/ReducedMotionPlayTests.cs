@@ -56,7 +56,7 @@ public sealed class ReducedMotionPlayTests
         using (var played = RecordedMatch.Play(GameScene.TimeAttack, 60, Disturbance.None, options: StoredSettings.Motion(true, kickReplays: true)))
         {
             result = played.Result(ModeType.TimeAttack);
-            replay = Platform.Replays.ReplayFile.Read(ReplayShelf.LastPath(played.Host.DataFolder, ModeType.TimeAttack));
+            replay = ReplayShelf.Read(played.Host.Engine, () => Platform.Replays.ReplayFile.Read(ReplayShelf.LastPath(played.Host.DataFolder, ModeType.TimeAttack)));
         }
 
         Assert.False(MatchSettings.From(replay.Start)!.KickReplays);

@@ -32,7 +32,7 @@ public sealed class DailyOutboxTests : IDisposable
         var player = MyGame.Controller.MyPlayerManager.player!.UID!;
 
         var send = Assert.Single(Sends(web));
-        var replay = File.ReadAllBytes(ReplayShelf.DailyPath(_folder, "2027-01-02"));
+        var replay = Shelf(host, () => File.ReadAllBytes(ReplayShelf.DailyPath(_folder, "2027-01-02")));
         Assert.Equal(replay, send.Body!.Value.ToArray());
         var bodyHash = Convert.ToHexStringLower(SHA256.HashData(replay));
         var signature = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(player + score + bodyHash + SigningConstant)));
@@ -49,7 +49,7 @@ public sealed class DailyOutboxTests : IDisposable
         host.RunSeconds(3 * ScoreOutbox.RetrySeconds);
 
         Assert.Single(Sends(web));
-        Assert.Equal(replay, File.ReadAllBytes(ReplayShelf.DailyPath(_folder, "2027-01-02")));
+        Assert.Equal(replay, Shelf(host, () => File.ReadAllBytes(ReplayShelf.DailyPath(_folder, "2027-01-02"))));
     }
 
     [Theory]
@@ -117,7 +117,7 @@ public sealed class DailyOutboxTests : IDisposable
         host.RunFrames(2);
 
         Outbox.Add(Result("2027-01-02", 600), [2]);
-        Assert.True(File.Exists(ReplayShelf.DailyPath(_folder, "2027-01-01")), "a replay still to be sent went");
+        Assert.True(Shelf(host, () => File.Exists(ReplayShelf.DailyPath(_folder, "2027-01-01"))), "a replay still to be sent went");
         host.RunSeconds(ScoreOutbox.RetrySeconds + 1f);
         Sends(web)[1].Finish("OK");
         host.RunFrames(2);
@@ -127,7 +127,7 @@ public sealed class DailyOutboxTests : IDisposable
         // The first day's again after its failure, then the next.
         Assert.Equal(["2027-01-01", "2027-01-01", "2027-01-02"], Sends(web).Select(r => r.Url.Split("&d=")[1][..10]));
         Assert.Empty(Stored(host));
-        Assert.Equal([ReplayShelf.DailyPath(_folder, "2027-01-02")], Directory.GetFiles(ReplayShelf.Folder(_folder)));
+        Assert.Equal([ReplayShelf.DailyPath(_folder, "2027-01-02")], Shelf(host, () => Directory.GetFiles(ReplayShelf.Folder(_folder))));
     }
 
     [Fact]
@@ -141,10 +141,13 @@ public sealed class DailyOutboxTests : IDisposable
 
         Assert.Empty(web.Requests);
         Assert.Empty(Stored(host));
-        Assert.Equal([ReplayShelf.DailyPath(_folder, "2027-01-02")], Directory.GetFiles(ReplayShelf.Folder(_folder)));
+        Assert.Equal([ReplayShelf.DailyPath(_folder, "2027-01-02")], Shelf(host, () => Directory.GetFiles(ReplayShelf.Folder(_folder))));
     }
 
     private static DailyOutbox Outbox => MyGame.Controller.MyDailyOutbox;
+
+    /// <summary>What the replays' shelf holds once the writes asked for before are done.</summary>
+    private static T Shelf<T>(HeadlessHost host, Func<T> read) => ReplayShelf.Read(host.Engine, read);
 
     private HeadlessHost Start(ScriptedWebClient web, string scene = MenuScenes.Mode, string? server = Server) =>
         Play.StartScene(scene, new HeadlessOptions { DataFolder = _folder, Web = web, SettingsForRun = Configuration.ForRunWithScoreServer(server) });

@@ -31,7 +31,7 @@ public sealed class DeviceMatchReplayTests
             Assert.True(match.NbShoot >= 10, "too few kicks to tell");
             Assert.True(match.NbIn > 0, "no kick scored");
             result = new VerifiedMatch(ModeType.Precision, match.Score, match.NbShoot, match.NbIn, recording.Digest);
-            replay = File.ReadAllBytes(ReplayShelf.LastPath(host.DataFolder, ModeType.Precision));
+            replay = ReplayShelf.Read(host.Engine, () => File.ReadAllBytes(ReplayShelf.LastPath(host.DataFolder, ModeType.Precision)));
         }
 
         Assert.Equal(result, ReplayVerifier.Verify(Platform.Replays.ReplayFile.Read(replay)));

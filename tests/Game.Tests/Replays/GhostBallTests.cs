@@ -229,7 +229,7 @@ public sealed class GhostBallTests
         }
         var recording = pitch.Host.Engine.Find(GameScene.LevelName)!.GetComponent<MatchRecording>()!;
         Assert.True(pitch.Host.RunUntil(() => recording.IsClosed, 60 * 10), "the match never came to its result");
-        return File.ReadAllBytes(ReplayShelf.BestPath(pitch.Host.DataFolder, ModeType.Arcade));
+        return ReplayShelf.Read(pitch.Host.Engine, () => File.ReadAllBytes(ReplayShelf.BestPath(pitch.Host.DataFolder, ModeType.Arcade)));
     }
 
     /// <summary>A new player's data folder, with the best match kept when given one, the ghost on or off and no slow-motion replays in the way.</summary>

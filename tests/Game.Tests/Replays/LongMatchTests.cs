@@ -38,14 +38,15 @@ public sealed class LongMatchTests
         Assert.Equal(played + 1, MyGame.Controller.MyPlayerManager.GetMode(ModeType.Arcade).NbGame);
         if (kept)
         {
-            var replay = ReplayFile.Read(last);
+            var replay = ReplayShelf.Read(host.Engine, () => ReplayFile.Read(last));
             Assert.Equal(recording.Digest, ReplayVerifier.Verify(replay).Digest);
             Assert.DoesNotContain(NotKept, host.LogLines);
         }
         else
         {
-            Assert.Equal(Earlier, File.ReadAllBytes(last));
-            Assert.Equal(Earlier, File.ReadAllBytes(best));
+            var (lastKept, bestKept) = ReplayShelf.Read(host.Engine, () => (File.ReadAllBytes(last), File.ReadAllBytes(best)));
+            Assert.Equal(Earlier, lastKept);
+            Assert.Equal(Earlier, bestKept);
             Assert.Single(host.LogLines, line => line.StartsWith("The replay of this run is not kept", StringComparison.Ordinal));
             Assert.Contains(NotKept, host.LogLines);
         }
@@ -63,7 +64,8 @@ public sealed class LongMatchTests
         Assert.Equal(DailyGameplay.Kicks, recording.Match.NbShoot);
         Assert.DoesNotContain(web.Requests, r => r.Url.Contains("/adddaily.php", StringComparison.Ordinal));
         Assert.Empty(MyGame.Controller.MyDailyOutbox.Pending);
-        Assert.False(File.Exists(ReplayShelf.DailyPath(pitch.Host.DataFolder, ((DailyGameplay)recording.Match).Day.Key)));
+        var slot = ReplayShelf.DailyPath(pitch.Host.DataFolder, ((DailyGameplay)recording.Match).Day.Key);
+        Assert.False(ReplayShelf.Read(pitch.Host.Engine, () => File.Exists(slot)));
         Assert.Contains(NotKept, pitch.Host.LogLines);
     }
 

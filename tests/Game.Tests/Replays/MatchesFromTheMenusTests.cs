@@ -82,7 +82,7 @@ public sealed class MatchesFromTheMenusTests
         var match = recording.Match!;
         var result = new VerifiedMatch(mode, match.Score, match.NbShoot, match.NbIn, recording.Digest);
         Assert.True(result.Kicks >= 3, "too short a match to tell");
-        return (result, ReplayFile.Read(ReplayShelf.LastPath(host.DataFolder, mode)));
+        return (result, ReplayShelf.Read(host.Engine, () => ReplayFile.Read(ReplayShelf.LastPath(host.DataFolder, mode))));
     }
 
     /// <summary>Clicks an element, then waits for whatever it started: a popup, a scene change, a slide.</summary>

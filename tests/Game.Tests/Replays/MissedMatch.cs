@@ -25,6 +25,6 @@ public static class MissedMatch
         Assert.True(host.RunUntil(() => recording.IsClosed, 600), "the match never came to its result");
         var match = recording.Match!;
         var result = new VerifiedMatch(ModeType.Arcade, match.Score, match.NbShoot, match.NbIn, recording.Digest);
-        return (result, File.ReadAllBytes(ReplayShelf.LastPath(host.DataFolder, ModeType.Arcade)));
+        return (result, ReplayShelf.Read(host.Engine, () => File.ReadAllBytes(ReplayShelf.LastPath(host.DataFolder, ModeType.Arcade))));
     }
 }

@@ -76,9 +76,10 @@ public sealed class RecordedMatch : IDisposable
     public static (VerifiedMatch Result, Platform.Replays.Replay Replay) PlayAndKeep(string scene, ModeType mode, int framesPerSecond, Disturbance disturbance)
     {
         using var played = Play(scene, framesPerSecond, disturbance);
-        var file = new FileInfo(ReplayShelf.LastPath(played.Host.DataFolder, mode));
-        Assert.True(file.Exists, "the match kept no replay");
-        return (played.Result(mode), Platform.Replays.ReplayFile.Read(file.FullName));
+        var path = ReplayShelf.LastPath(played.Host.DataFolder, mode);
+        var replay = ReplayShelf.Read(played.Host.Engine, () => File.Exists(path) ? Platform.Replays.ReplayFile.Read(path) : null);
+        Assert.True(replay is not null, "the match kept no replay");
+        return (played.Result(mode), replay);
     }
 
     public void Dispose() => Pitch.Dispose();

@@ -45,6 +45,30 @@ public sealed class ReplayShelfTests
     }
 
     [Fact]
+    public void A_finished_match_is_kept_off_the_frames_thread_after_the_writes_before_it_and_read_back_after_them()
+    {
+        using var host = Play.Start();
+        using var held = new ManualResetEventSlim();
+        // A save still under way, as on a slow disk: the replays wait their turn behind it.
+        host.Engine.Writer.Write(held.Wait);
+        byte[] replay = [1, 2, 3];
+
+        var (last, best) = (ReplayShelf.LastPath(host.DataFolder, ModeType.Arcade), ReplayShelf.BestPath(host.DataFolder, ModeType.Arcade));
+        try
+        {
+            ReplayShelf.Keep(host.Engine, ModeType.Arcade, best: true, replay);
+            Assert.False(File.Exists(last), "the replay was written on the frame's thread, past the save before it");
+        }
+        finally
+        {
+            held.Set();
+        }
+        var (lastKept, bestKept) = ReplayShelf.Read(host.Engine, () => (File.ReadAllBytes(last), File.ReadAllBytes(best)));
+        Assert.Equal(replay, lastKept);
+        Assert.Equal(replay, bestKept);
+    }
+
+    [Fact]
     public void A_match_left_before_its_end_keeps_no_replay()
     {
         using var played = Kick.KickScene.Open(GameScene.Arcade);

@@ -123,7 +123,7 @@ public sealed class WatchReplayTests
         var pitch = KickScene.Open(GameScene.Arcade, new HeadlessOptions { Seed = 7 });
         var scores = PlayOut(pitch);
         Assert.True(scores[^1] > 0, "the match set no high score");
-        Assert.True(File.Exists(ReplayShelf.BestPath(pitch.Host.DataFolder, ModeType.Arcade)));
+        Assert.True(ReplayShelf.Read(pitch.Host.Engine, () => File.Exists(ReplayShelf.BestPath(pitch.Host.DataFolder, ModeType.Arcade))));
         using var host = pitch.Host.Restart(new HeadlessOptions { Seed = 7, StartScene = MenuScenes.Mode });
         host.RunSeconds(2f);
         Assert.Equal(ModeType.Arcade, MyGame.Controller.MyPlayerManager.player!.Mode);

@@ -25,7 +25,7 @@ public sealed class RandomMatchReplayTests
         var played = RandomMatch.Play(pitch, mode, new Random(seed));
         Assert.True(played.Kicks >= 3, "too short a match to tell");
         var path = Path.Combine(pitch.Host.DataFolder, "verified.pkreplay");
-        File.Copy(ReplayShelf.LastPath(pitch.Host.DataFolder, mode), path);
+        ReplayShelf.Read(pitch.Host.Engine, () => { File.Copy(ReplayShelf.LastPath(pitch.Host.DataFolder, mode), path); return path; });
 
         Assert.Equal((0, played + Environment.NewLine), Verify(path));
     }

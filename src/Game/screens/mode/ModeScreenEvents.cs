@@ -22,7 +22,8 @@ public sealed class ModeScreenEvents : Behaviour
     {
         var best = Profile.GetMode(Profile.player!.Mode).HighScore;
         NavigationHelper.SetText(parameter.Panel.Transform, "highscoreText", "HIGHSCORE : " + best.ToString(CultureInfo.InvariantCulture));
-        parameter.Panel.Transform.Find(ReplayViewer.BestMatchButtonName)?.SceneObject.SetActive(File.Exists(BestMatchPath));
+        var bestMatch = BestMatchPath;
+        parameter.Panel.Transform.Find(ReplayViewer.BestMatchButtonName)?.SceneObject.SetActive(ReplayShelf.Read(Engine, () => File.Exists(bestMatch)));
     }
 
     /// <summary>The chosen mode's best match plays again over the menus' stadium.</summary>
