@@ -30,15 +30,13 @@ public static class ControlsScreen
     {
         Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, -60), new Vector2(1120, 500)), new Vector2(0, 10), new Vector2(716, 740)));
         Slides(Say(Heading(root, "Title", 64, 100), "Controls", "Commandes"));
-        var rows = Element(root, Rows, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        var whole = rows.GetComponent<RectTransform>()!;
-        whole.AnchorMax = Vector2.One;
+        var rows = RowsOverTheWindow(root, Rows);
         for (var i = 0; i < KeyBindings.Bindable.Length; i++)
         {
             Place(TextButton(rows, RowName(KeyBindings.Bindable[i]), "", ui, Middle, Vector2.Zero, RowSize, Calm), i);
         }
         Adapt(Label(rows, Message, "", 30, Middle, new Vector2(0, -262), new Vector2(1040, 44), color: Accent), new Vector2(0, -330), new Vector2(660, 70));
-        Slides(whole);
+        Slides(rows.GetComponent<RectTransform>()!);
         Slides(BackButton(root, ui));
         root.Add(new ControlsEvents());
     }, sortOrder: 21);

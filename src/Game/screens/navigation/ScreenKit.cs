@@ -55,6 +55,17 @@ public static class ScreenKit
     }
 
     /// <summary>
+    /// An element over the whole window that holds a screen's rows, each placed from its middle: sliding it slides
+    /// them in as one, since one at a time they would keep the player waiting.
+    /// </summary>
+    public static SceneObject RowsOverTheWindow(SceneObject root, string name)
+    {
+        var rows = Element(root, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        rows.GetComponent<RectTransform>()!.AnchorMax = Vector2.One;
+        return rows;
+    }
+
+    /// <summary>
     /// Lets an element laid out from one anchor point of a canvas (as its anchor, position and size say, for a
     /// 1280x720 window) take <paramref name="tallPosition"/> and <paramref name="tallSize"/> on a 720x1280 one,
     /// and follow the canvas's shape in between: a panel too wide for a tall window narrows and grows taller. On a

@@ -52,10 +52,7 @@ public static class SettingsScreen
     {
         Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, -70), new Vector2(1120, 530)), new Vector2(0, -40), new Vector2(716, 840)));
         Slides(Say(Heading(root, "Title", 64, 100), "Settings", "Réglages"));
-        // The settings come as one, over the whole window: one at a time they would keep the player waiting.
-        var settings = Element(root, Rows, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        var whole = settings.GetComponent<RectTransform>()!;
-        whole.AnchorMax = Vector2.One;
+        var settings = RowsOverTheWindow(root, Rows);
         Row(settings, LanguageButton, ui, 0);
         Row(settings, DisplayButton, ui, 1);
         Row(settings, VerticalSyncButton, ui, 2);
@@ -72,7 +69,7 @@ public static class SettingsScreen
             .SceneObject.Add(new OpenPopup { PopupName = SightScreen.Name });
         Strip(Say(TextButton(settings, ControlsButton, "", ui, Middle, Vector2.Zero, StripSize, Calm), "CONTROLS", "COMMANDES"), 1)
             .SceneObject.Add(new OpenPopup { PopupName = ControlsScreen.Name });
-        Slides(whole);
+        Slides(settings.GetComponent<RectTransform>()!);
         Slides(BackButton(root, ui));
     }, sortOrder: 20);
 

@@ -33,15 +33,12 @@ public static class SightScreen
     {
         Slides(Adapt(Panel(root, "Back", ui, Middle, new Vector2(0, -50), new Vector2(720, 520)), new Vector2(0, -30), new Vector2(680, 720)));
         Slides(Say(Heading(root, "Title", 64, 100), "Sight and motion", "Vue et mouvement"));
-        // As on the settings, the rows come as one.
-        var rows = Element(root, Rows, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        var whole = rows.GetComponent<RectTransform>()!;
-        whole.AnchorMax = Vector2.One;
+        var rows = RowsOverTheWindow(root, Rows);
         Row(rows, TextSizeButton, ui, 0);
         Row(rows, HighContrastButton, ui, 1);
         Row(rows, PaletteButton, ui, 2);
         Row(rows, ReducedMotionButton, ui, 3);
-        Slides(whole);
+        Slides(rows.GetComponent<RectTransform>()!);
         Slides(BackButton(root, ui));
     }, sortOrder: 20);
 
