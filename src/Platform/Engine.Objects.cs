@@ -27,6 +27,12 @@ public sealed partial class Engine
     /// </summary>
     internal int TreeVersion { get; private set; }
 
+    /// <summary>
+    /// Moves on whenever a component comes alive or goes still (enabled, disabled, its object shown or hidden, first
+    /// awake), so that what was gathered of the live components (a canvas's hit order) is known to still hold.
+    /// </summary>
+    internal int LivenessVersion { get; private set; }
+
     /// <summary>Live objects, children included, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
@@ -231,6 +237,7 @@ public sealed partial class Engine
 
     private void LivenessChanged(Component component, bool isLive)
     {
+        LivenessVersion++;
         if (isLive)
         {
             CallHook(component, static c => c.OnEnable(), nameof(Component.OnEnable));
