@@ -96,6 +96,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        SceneObject.RefreshActivity();
         SceneObject.Engine.TreeChanged();
         SceneObject.Engine.HierarchyActivityMayHaveChanged(SceneObject, wasActive);
     }
@@ -117,6 +118,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        SceneObject.RefreshActivity();
         SceneObject.Engine.TreeChanged();
     }
 }
