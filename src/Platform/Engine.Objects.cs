@@ -28,10 +28,10 @@ public sealed partial class Engine
     internal int TreeVersion { get; private set; }
 
     /// <summary>
-    /// Moves on whenever a component comes alive or goes still (enabled, disabled, its object shown or hidden, first
-    /// awake), so that what was gathered of the live components (a canvas's hit order) is known to still hold.
+    /// Moves on whenever a graphic comes alive or goes still (enabled, disabled, its object shown or hidden, first
+    /// awake), so that what was gathered of the live graphics (a canvas's hit order) is known to still hold.
     /// </summary>
-    internal int LivenessVersion { get; private set; }
+    internal int GraphicLivenessVersion { get; private set; }
 
     /// <summary>Live objects, children included, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
@@ -237,7 +237,10 @@ public sealed partial class Engine
 
     private void LivenessChanged(Component component, bool isLive)
     {
-        LivenessVersion++;
+        if (component is UI.Graphic)
+        {
+            GraphicLivenessVersion++;
+        }
         if (isLive)
         {
             CallHook(component, static c => c.OnEnable(), nameof(Component.OnEnable));

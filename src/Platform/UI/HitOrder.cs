@@ -4,7 +4,7 @@ namespace Pelkorn.Platform.UI;
 
 /// <summary>
 /// The live graphics of one canvas in the order the pointer's hit test meets them, topmost first: found by a walk
-/// of the canvas's tree and kept while the engine's tree and every component's liveness stay as they were. The
+/// of the canvas's tree and kept while the engine's tree and every graphic's liveness stay as they were. The
 /// test runs every frame, and walking the whole interface each time cost more than trying the few graphics in it.
 /// </summary>
 internal sealed class HitOrder
@@ -12,13 +12,13 @@ internal sealed class HitOrder
     private readonly List<Graphic> _graphics = [];
     private bool _found;
     private int _treeVersion;
-    private int _livenessVersion;
+    private int _graphicLivenessVersion;
 
     /// <summary>The graphics below <paramref name="canvas"/>'s object, a nested canvas's left to it; the canvas itself is live.</summary>
     public List<Graphic> Of(Canvas canvas)
     {
         var engine = canvas.Engine;
-        if (_found && _treeVersion == engine.TreeVersion && _livenessVersion == engine.LivenessVersion)
+        if (_found && _treeVersion == engine.TreeVersion && _graphicLivenessVersion == engine.GraphicLivenessVersion)
         {
             return _graphics;
         }
@@ -30,7 +30,7 @@ internal sealed class HitOrder
         }
         _found = true;
         _treeVersion = engine.TreeVersion;
-        _livenessVersion = engine.LivenessVersion;
+        _graphicLivenessVersion = engine.GraphicLivenessVersion;
         _graphics.Clear();
         Gather(canvas.SceneObject);
         return _graphics;
