@@ -100,6 +100,24 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_way_added_while_an_animator_waits_in_a_state_is_taken_from_the_next_frame(bool fromAnyState)
+    {
+        var controller = new AnimatorController().AddBool("Go");
+        var idle = controller.AddState("Idle");
+        var away = controller.AddState("Away");
+        var animator = Play(controller);
+        animator.SetBool("Go", true);
+        _host.RunFrames(3);
+        Assert.True(animator.IsInState("Idle"));
+
+        (fromAnyState ? controller.AddAnyStateTransition(away) : idle.AddTransition(away)).When("Go", true);
+        _host.RunFrames(1);
+        Assert.True(animator.IsInState("Away"));
+    }
+
+    [Theory]
     [InlineData(1f, 10)]
     [InlineData(2f, 5)]
     [InlineData(0.5f, 20)]

@@ -23,6 +23,10 @@ public sealed class Animator : Component
     private float _eventsUpTo;
     private bool _entered;
 
+    // The transitions' version at a look that found none to take, its parameters and state unchanged since; -1
+    // once they change. Most animators wait in one state for frames on end, and nothing to take then stays so.
+    private int _noTransitionAt = -1;
+
     public required AnimatorController Controller { get; init; }
 
     /// <summary>Playback speed: 2 plays twice as fast; below 0 counts as 0.</summary>
@@ -106,18 +110,24 @@ public sealed class Animator : Component
         }
         Values[index] = value;
         IsSettled = false;
+        _noTransitionAt = -1;
     }
 
     private void Enter(AnimatorState state)
     {
         _state = state;
         _entered = true;
+        _noTransitionAt = -1;
         _time = 0;
         _eventsUpTo = float.NegativeInfinity;
     }
 
     private void TakeTransition()
     {
+        if (_noTransitionAt == Controller.TransitionsVersion)
+        {
+            return;
+        }
         var values = Values;
         var any = Controller.AnyStateTransitionList;
         for (var i = 0; i < any.Count; i++)
@@ -138,6 +148,7 @@ public sealed class Animator : Component
                 return;
             }
         }
+        _noTransitionAt = Controller.TransitionsVersion;
     }
 
     /// <summary>Once the clip is over, the first clip-end transition whose conditions hold; the time past the end carries into the next state.</summary>
