@@ -147,6 +147,30 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_fixed_collider_put_under_another_parent_takes_its_place_below_that_one()
+    {
+        using var host = Host(e =>
+        {
+            var high = e.CreateObject("High");
+            high.Transform.Position = new Vector3(0, 1, 0);
+            var low = e.CreateObject("Low");
+            low.Transform.Position = new Vector3(0, -0.5f, 0);
+            var shelf = e.CreateObject("Shelf", high);
+            shelf.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+            shelf.Add(new BoxCollider { Size = new Vector3(4, 0.2f, 4) });
+            Ball(e, new Vector3(0, 3, 0));
+        });
+        var ball = host.Engine.Find("Ball")!;
+        host.RunFrames(150);
+        Assert.Equal(1.6f + BallRadius, ball.Transform.Position.Y, 0.02f);
+
+        // Its own place and both parents' stay as they were: only the parent changes.
+        host.Engine.Find("Shelf")!.Transform.SetParent(host.Engine.Find("Low")!.Transform);
+        host.RunFrames(100);
+        Assert.Equal(0.1f + BallRadius, ball.Transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
     public void A_destroyed_or_disabled_ball_leaves_the_world_and_is_never_heard_of_again()
     {
         using var host = Host(e =>
