@@ -100,19 +100,27 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_way_added_while_an_animator_waits_in_a_state_is_taken_from_the_next_frame(bool fromAnyState)
+    [InlineData("out of the state")]
+    [InlineData("from any state")]
+    [InlineData("at the end of the state's clip")]
+    public void A_way_added_while_an_animator_waits_in_a_state_is_taken_from_the_next_frame(string way)
     {
         var controller = new AnimatorController().AddBool("Go");
-        var idle = controller.AddState("Idle");
+        // A clip over in a fifth of a second: by the change it has played out.
+        var idle = controller.AddState("Idle", new AnimationClip(0.2f).Animate("", AnimatedProperty.OffsetX, new Keyframe(0, 0), new Keyframe(0.2f, 10)));
         var away = controller.AddState("Away");
         var animator = Play(controller);
         animator.SetBool("Go", true);
         _host.RunFrames(3);
         Assert.True(animator.IsInState("Idle"));
 
-        (fromAnyState ? controller.AddAnyStateTransition(away) : idle.AddTransition(away)).When("Go", true);
+        var added = way switch
+        {
+            "out of the state" => idle.AddTransition(away),
+            "from any state" => controller.AddAnyStateTransition(away),
+            _ => idle.AddTransition(away).AfterClip(),
+        };
+        added.When("Go", true);
         _host.RunFrames(1);
         Assert.True(animator.IsInState("Away"));
     }

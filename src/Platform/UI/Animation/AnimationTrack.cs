@@ -33,6 +33,11 @@ public sealed class AnimationTrack
         {
             return _keys[0].Value;
         }
+        // Most animators hold a clip that has played out: its last value, without a walk past every key.
+        if (time >= _keys[^1].Time)
+        {
+            return _keys[^1].Value;
+        }
         for (var i = 1; i < _keys.Length; i++)
         {
             var next = _keys[i];

@@ -23,9 +23,11 @@ public sealed class Animator : Component
     private float _eventsUpTo;
     private bool _entered;
 
-    // The transitions' version at a look that found none to take, its parameters and state unchanged since; -1
-    // once they change. Most animators wait in one state for frames on end, and nothing to take then stays so.
+    // The transitions' version at a look that found none to take (at any time, and once the clip is over), its
+    // parameters and state unchanged since; -1 once they change. Most animators wait in one state for frames on
+    // end, and nothing to take then stays so.
     private int _noTransitionAt = -1;
+    private int _noClipEndAt = -1;
 
     public required AnimatorController Controller { get; init; }
 
@@ -110,14 +112,14 @@ public sealed class Animator : Component
         }
         Values[index] = value;
         IsSettled = false;
-        _noTransitionAt = -1;
+        _noTransitionAt = _noClipEndAt = -1;
     }
 
     private void Enter(AnimatorState state)
     {
         _state = state;
         _entered = true;
-        _noTransitionAt = -1;
+        _noTransitionAt = _noClipEndAt = -1;
         _time = 0;
         _eventsUpTo = float.NegativeInfinity;
     }
@@ -156,7 +158,7 @@ public sealed class Animator : Component
     {
         var state = _state!;
         overshoot = _time - state.Length;
-        if (overshoot < 0)
+        if (overshoot < 0 || _noClipEndAt == Controller.TransitionsVersion)
         {
             return false;
         }
@@ -171,6 +173,7 @@ public sealed class Animator : Component
                 return true;
             }
         }
+        _noClipEndAt = Controller.TransitionsVersion;
         return false;
     }
 
@@ -191,6 +194,11 @@ public sealed class Animator : Component
         var from = _eventsUpTo;
         var to = clip.Loop ? _time : MathF.Min(_time, clip.Length);
         _eventsUpTo = to;
+        if (to <= from)
+        {
+            // A clip played out, or time standing still: no event lies in between.
+            return true;
+        }
         var firstPass = clip.Loop && from > 0 ? (int)(from / clip.Length) : 0;
         var lastPass = clip.Loop ? (int)(to / clip.Length) : 0;
         for (var pass = firstPass; pass <= lastPass; pass++)
