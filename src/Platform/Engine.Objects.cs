@@ -27,11 +27,6 @@ public sealed partial class Engine
     /// </summary>
     internal int TreeVersion { get; private set; }
 
-    /// <summary>
-    /// Moves on whenever a graphic comes alive or goes still (enabled, disabled, its object shown or hidden, first
-    /// awake), so that what was gathered of the live graphics (a canvas's hit order) is known to still hold.
-    /// </summary>
-    internal int GraphicLivenessVersion { get; private set; }
 
     /// <summary>Live objects, children included, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
@@ -237,9 +232,9 @@ public sealed partial class Engine
 
     private void LivenessChanged(Component component, bool isLive)
     {
-        if (component is UI.Graphic)
+        if (component is Platform.UI.Graphic graphic)
         {
-            GraphicLivenessVersion++;
+            Platform.UI.Canvas.GraphicLivenessChanged(graphic);
         }
         if (isLive)
         {

@@ -15,6 +15,12 @@ public sealed class Canvas : Component
     private readonly HitOrder _hitOrder = new();
     private int _sortOrder;
 
+    /// <summary>
+    /// Moves on whenever a graphic of this canvas comes alive or goes still (enabled, disabled, its object shown or
+    /// hidden, first awake), so that its hit order is known to still hold while the rest of the interface changes.
+    /// </summary>
+    internal int GraphicLivenessVersion { get; private set; }
+
     /// <summary>The screen size the layout was made for.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
 
@@ -137,6 +143,19 @@ public sealed class Canvas : Component
             }
         }
         return null;
+    }
+
+    /// <summary>Tells the canvas the graphic is drawn by, the nearest on its object or above it, that the graphic came alive or went still.</summary>
+    internal static void GraphicLivenessChanged(Graphic graphic)
+    {
+        for (var at = graphic.Transform; at is not null; at = at.Parent)
+        {
+            if (at.SceneObject.Canvas is { } canvas)
+            {
+                canvas.GraphicLivenessVersion++;
+                return;
+            }
+        }
     }
 
     /// <summary>The child's tree is drawn by its parent's canvas: it is shown, and no canvas of its own.</summary>

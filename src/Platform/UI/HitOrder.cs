@@ -4,7 +4,7 @@ namespace Pelkorn.Platform.UI;
 
 /// <summary>
 /// The live graphics of one canvas in the order the pointer's hit test meets them, topmost first: found by a walk
-/// of the canvas's tree and kept while the engine's tree and every graphic's liveness stay as they were. The
+/// of the canvas's tree and kept while the engine's tree and the liveness of the canvas's graphics stay as they were. The
 /// test runs every frame, and walking the whole interface each time cost more than trying the few graphics in it.
 /// </summary>
 internal sealed class HitOrder
@@ -18,7 +18,7 @@ internal sealed class HitOrder
     public List<Graphic> Of(Canvas canvas)
     {
         var engine = canvas.Engine;
-        if (_found && _treeVersion == engine.TreeVersion && _graphicLivenessVersion == engine.GraphicLivenessVersion)
+        if (_found && _treeVersion == engine.TreeVersion && _graphicLivenessVersion == canvas.GraphicLivenessVersion)
         {
             return _graphics;
         }
@@ -30,7 +30,7 @@ internal sealed class HitOrder
         }
         _found = true;
         _treeVersion = engine.TreeVersion;
-        _graphicLivenessVersion = engine.GraphicLivenessVersion;
+        _graphicLivenessVersion = canvas.GraphicLivenessVersion;
         _graphics.Clear();
         Gather(canvas.SceneObject);
         return _graphics;

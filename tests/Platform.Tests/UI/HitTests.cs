@@ -105,6 +105,22 @@ public sealed class HitTests : IDisposable
     }
 
     [Fact]
+    public void A_graphic_of_a_canvas_within_another_hidden_after_a_look_lets_the_pointer_through_to_the_outer_one()
+    {
+        var canvas = Ui.Canvas(Engine);
+        var back = Ui.Box(canvas, "Back", Vector2.Zero, new Vector2(400, 400));
+        var inner = Ui.Element(canvas, "Inner", new Vector2(0.5f), Vector2.Zero, new Vector2(400, 400));
+        inner.Add(new Canvas { SortOrder = 1 });
+        var front = Ui.Box(inner, "Front", Vector2.Zero, new Vector2(400, 400));
+        Assert.Same(front, Engine.UI.Raycast(Overlap));
+
+        front.SceneObject.SetActive(false);
+        Assert.Same(back, Engine.UI.Raycast(Overlap));
+        front.SceneObject.SetActive(true);
+        Assert.Same(front, Engine.UI.Raycast(Overlap));
+    }
+
+    [Fact]
     public void A_higher_canvas_is_on_top_and_among_equals_the_one_enabled_last()
     {
         var popup = Ui.Box(Ui.Canvas(Engine, "Popup", sortOrder: 5), "Popup", Vector2.Zero, new Vector2(100, 100));
