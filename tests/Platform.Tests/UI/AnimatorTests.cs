@@ -100,6 +100,36 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_game_code_writes_over_a_clip_holding_still_is_written_back_on_the_next_frame(bool clockStopped)
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Shown", new AnimationClip(0.5f)
+            .Animate("", AnimatedProperty.OffsetX, new Keyframe(0, 0), new Keyframe(0.5f, 100))
+            .Animate("", AnimatedProperty.ScaleY, new Keyframe(0, 0), new Keyframe(0.5f, 2))
+            .Animate("", AnimatedProperty.ColorA, new Keyframe(0, 0), new Keyframe(0.5f, 1)));
+        Play(controller);
+        // Part way through the clip with the clock stopped, or with the clip played out.
+        _host.RunFrames(clockStopped ? 3 : 8);
+        if (clockStopped)
+        {
+            _host.Engine.Time.TimeScale = 0;
+            _host.RunFrames(2);
+        }
+        var text = _banner.GetComponent<Text>()!;
+        var (offset, scale, alpha) = (Rect.Offset.X, Rect.Scale.Y, text.Color.A);
+        Assert.Equal(clockStopped ? 60 : 100, offset, 3);
+
+        Rect.Offset = new Vector2(77, 77);
+        Rect.Scale = new Vector2(3, 3);
+        text.Color = text.Color.WithAlpha(9);
+        _host.RunFrames(1);
+
+        Assert.Equal((offset, scale, alpha), (Rect.Offset.X, Rect.Scale.Y, text.Color.A));
+    }
+
+    [Theory]
     [InlineData("out of the state")]
     [InlineData("from any state")]
     [InlineData("at the end of the state's clip")]

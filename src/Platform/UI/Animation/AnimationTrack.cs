@@ -27,6 +27,9 @@ public sealed class AnimationTrack
 
     public IReadOnlyList<Keyframe> Keys => _keys;
 
+    /// <summary>From this time on the track holds its last value.</summary>
+    internal float HoldsFrom => _keys[^1].Time;
+
     public float Sample(float time)
     {
         if (time <= _keys[0].Time)

@@ -17,6 +17,8 @@ public sealed class Animator : Component
     private const int MaxStatesPerFrame = 8;
 
     private readonly AnimationTargets _targets = new();
+    private AnimationClip? _posedClip;
+    private float _posedAt;
     private bool[]? _values;
     private AnimatorState? _state;
     private float _time;
@@ -228,7 +230,12 @@ public sealed class Animator : Component
         {
             return;
         }
-        _targets.Find(clip, SceneObject);
+        var retargeted = _targets.Find(clip, SceneObject);
+        // A pose that gives the values the last one gave, written over by nobody since, would write them again.
+        if (!retargeted && clip == _posedClip && GivesTheSameValues(clip, time) && _targets.UnwrittenSinceNoted())
+        {
+            return;
+        }
         var tracks = clip.TrackList;
         for (var i = 0; i < tracks.Count; i++)
         {
@@ -237,7 +244,14 @@ public sealed class Animator : Component
                 Write(target, tracks[i].Property, tracks[i].Sample(time));
             }
         }
+        _targets.NoteWrites();
+        _posedClip = clip;
+        _posedAt = time;
     }
+
+    /// <summary>The same time as the last pose's, or both where every track of the clip holds its last value.</summary>
+    private bool GivesTheSameValues(AnimationClip clip, float time) =>
+        time == _posedAt || (time >= clip.HoldsFrom && _posedAt >= clip.HoldsFrom);
 
     private static void Write(Component target, AnimatedProperty property, float value)
     {
