@@ -27,6 +27,7 @@ public sealed partial class Engine
     /// </summary>
     internal int TreeVersion { get; private set; }
 
+
     /// <summary>Live objects, children included, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
@@ -231,6 +232,10 @@ public sealed partial class Engine
 
     private void LivenessChanged(Component component, bool isLive)
     {
+        if (component is Platform.UI.Graphic graphic)
+        {
+            Platform.UI.Canvas.GraphicLivenessChanged(graphic);
+        }
         if (isLive)
         {
             CallHook(component, static c => c.OnEnable(), nameof(Component.OnEnable));

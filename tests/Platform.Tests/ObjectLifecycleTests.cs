@@ -47,6 +47,36 @@ public sealed class ObjectLifecycleTests
     }
 
     [Fact]
+    public void An_object_is_active_in_the_scene_while_it_and_every_object_above_it_are()
+    {
+        using var host = World.With(("A", _ => { }));
+        var engine = host.Engine;
+        var top = engine.CreateObject("top");
+        var middle = engine.CreateObject("middle", top);
+        var leaf = engine.CreateObject("leaf", middle);
+        var hidden = engine.CreateObject("hidden");
+        hidden.SetActive(false);
+
+        top.SetActive(false);
+        Assert.Equal([false, false, false], new[] { top, middle, leaf }.Select(o => o.ActiveInHierarchy));
+        // Its own flag off too, a leaf stays hidden when the top comes back.
+        leaf.SetActive(false);
+        top.SetActive(true);
+        Assert.Equal([true, true, false], new[] { top, middle, leaf }.Select(o => o.ActiveInHierarchy));
+        leaf.SetActive(true);
+
+        middle.Transform.SetParent(hidden.Transform);
+        Assert.Equal([true, false, false], new[] { top, middle, leaf }.Select(o => o.ActiveInHierarchy));
+        middle.Transform.SetParent(null);
+        Assert.True(leaf.ActiveInHierarchy);
+
+        middle.Transform.SetParent(hidden.Transform);
+        engine.Destroy(middle);
+        // Out of the tree it was taken from, a destroyed object answers for itself alone.
+        Assert.True(leaf.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_component_added_at_run_time_is_created_at_once()
     {
         var journal = new List<string>();

@@ -9,7 +9,7 @@ namespace Pelkorn.Game.Kick;
 /// A short ribbon behind the flying ball: where it was over the last 0.6 s, turned to face the camera,
 /// narrowing and fading towards its tail. Once the kick is judged the ribbon fades out; a new ball starts
 /// with none. Its positions live in a ring of fixed size and its mesh is rewritten in place, so a frame
-/// allocates nothing.
+/// allocates nothing; the rewrite waits for the mesh to be read (drawn), from what the frame left for it.
 /// </summary>
 public sealed class BallTrail : Behaviour
 {
@@ -39,6 +39,13 @@ public sealed class BallTrail : Behaviour
     private ITrailedBall? _ball;
     private MeshRenderer _renderer = null!;
     private Mesh _mesh = null!;
+    private Action _writeRibbon = null!;
+
+    // What the last frame saw, for the ribbon written when the mesh is next read.
+    private int _drawnPoints;
+    private float _drawnFade;
+    private Vector3? _eye;
+    private Vector3 _cameraRight;
 
     /// <summary>The ball followed; the live one when none is given.</summary>
     public ITrailedBall? Follows { get; init; }
@@ -57,6 +64,7 @@ public sealed class BallTrail : Behaviour
         {
             throw new InvalidOperationException($"The ball's trail needs a coloured ribbon of {MaxPoints} points.");
         }
+        _writeRibbon = WriteRibbon;
     }
 
     protected override void OnStart()
@@ -126,32 +134,41 @@ public sealed class BallTrail : Behaviour
     {
         var n = GatherPoints();
         var camera = Engine.Graphics.MainCamera?.Transform;
-        var eye = camera?.Position;
-        var right = camera?.Right ?? Vector3.UnitX;
+        _eye = camera?.Position;
+        _cameraRight = camera?.Right ?? Vector3.UnitX;
+        _drawnPoints = n;
+        _drawnFade = _fade;
+        PointCount = n;
+        _renderer.Enabled = n >= 2;
+        _mesh.WriteWhenRead(_writeRibbon);
+    }
+
+    /// <summary>The ribbon through the points the last frame gathered; the vertices past them lie folded on its tail, unseen.</summary>
+    private void WriteRibbon()
+    {
+        var n = _drawnPoints;
         var vertices = _mesh.Vertices;
         var colors = _mesh.Colors!;
         var normals = _mesh.Normals;
         for (var i = 0; i < MaxPoints; i++)
         {
+            var point = _points[Math.Min(i, n - 1)];
+            var toEye = _eye is { } e ? e - point : Vector3.UnitY;
+            normals[2 * i] = normals[2 * i + 1] = VectorMath.Normalised(toEye);
             if (i >= n)
             {
-                vertices[2 * i] = vertices[2 * i + 1] = _points[n - 1];
+                vertices[2 * i] = vertices[2 * i + 1] = point;
                 colors[2 * i] = colors[2 * i + 1] = Color.Clear;
                 continue;
             }
-            var point = _points[i];
             var along = _points[Math.Max(i - 1, 0)] - _points[Math.Min(i + 1, n - 1)];
-            var toEye = eye is { } e ? e - point : Vector3.UnitY;
-            var side = Side(along, toEye, right);
+            var side = Side(along, toEye, _cameraRight);
             var t = Math.Clamp(_ages[i] / Lifetime, 0f, 1f);
             var halfWidth = (HeadWidth + (TailWidth - HeadWidth) * t) / 2;
             vertices[2 * i] = point - side * halfWidth;
             vertices[2 * i + 1] = point + side * halfWidth;
-            colors[2 * i] = colors[2 * i + 1] = Head.WithAlpha((byte)MathF.Round(Head.A * (1f - t) * _fade));
-            normals[2 * i] = normals[2 * i + 1] = VectorMath.Normalised(toEye);
+            colors[2 * i] = colors[2 * i + 1] = Head.WithAlpha((byte)MathF.Round(Head.A * (1f - t) * _drawnFade));
         }
-        PointCount = n;
-        _renderer.Enabled = n >= 2;
         _mesh.MarkChanged();
     }
 

@@ -36,6 +36,13 @@ public abstract class Component
     /// <summary>Live if its object is active: for a walk down the tree that has already checked every object above.</summary>
     internal bool IsLiveOnItsObject => _enabled && !SceneObject.IsDestroyed && Awake;
 
+    /// <summary>
+    /// Moves on with every write of what an animator can drive on it (a rectangle's offset and scale, a graphic's
+    /// colour and opacity, an outline's colour), whoever writes and whatever the value: an animator holding still
+    /// values knows from it that nobody wrote over them.
+    /// </summary>
+    internal int AnimatedWrites { get; private protected set; }
+
     /// <summary>The creation hook has run.</summary>
     internal bool Awake { get; set; }
 

@@ -5,6 +5,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
 
     private string _name;
 
@@ -58,21 +59,11 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
-    /// <summary>Active itself and under active parents only.</summary>
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                if (!t.SceneObject._activeSelf)
-                {
-                    return false;
-                }
-            }
-            return true;
-        }
-    }
+    /// <summary>
+    /// Active itself and under active parents only: kept as the flags and parents change rather than asked up the
+    /// tree, since every frame asks it of every behaviour with a hook and every object under the pointer.
+    /// </summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     public void SetActive(bool active)
     {
@@ -80,9 +71,26 @@ public sealed class SceneObject
         {
             return;
         }
-        var wasActive = ActiveInHierarchy;
+        var wasActive = _activeInHierarchy;
         _activeSelf = active;
+        RefreshActivity();
         Engine.HierarchyActivityMayHaveChanged(this, wasActive);
+    }
+
+    /// <summary>Takes the activity from its own flag and its parent's, and passes a change on down its tree.</summary>
+    internal void RefreshActivity()
+    {
+        var active = _activeSelf && Transform.Parent?.SceneObject._activeInHierarchy != false;
+        if (active == _activeInHierarchy)
+        {
+            return;
+        }
+        _activeInHierarchy = active;
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].SceneObject.RefreshActivity();
+        }
     }
 
     /// <summary>Adds a component made by the caller (so its settings can be given in an initializer).</summary>

@@ -18,11 +18,55 @@ public sealed class Transform
     /// <summary>The same children as a list, for the walks of the whole interface each frame: no call through the interface per child.</summary>
     internal List<Transform> ChildList => _children;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get;
+        set
+        {
+            field = value;
+            PoseVersion++;
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get;
+        set
+        {
+            field = value;
+            PoseVersion++;
+        }
+    } = Quaternion.Identity;
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get;
+        set
+        {
+            field = value;
+            PoseVersion++;
+        }
+    } = Vector3.One;
+
+    /// <summary>Moves on whenever this transform's own position, rotation or scale is set, whether to a new value or not.</summary>
+    internal int PoseVersion { get; private set; }
+
+    /// <summary>
+    /// The pose versions of this transform and every one above it, added up: while the parents stay the same, a
+    /// sum unchanged since a look means the place in the world is unchanged too, with no need to work it out.
+    /// </summary>
+    internal long ChainPoseVersion
+    {
+        get
+        {
+            long sum = 0;
+            for (var t = this; t is not null; t = t.Parent)
+            {
+                sum += t.PoseVersion;
+            }
+            return sum;
+        }
+    }
 
     public Transform Root => Parent is null ? this : Parent.Root;
 
@@ -96,6 +140,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        SceneObject.RefreshActivity();
         SceneObject.Engine.TreeChanged();
         SceneObject.Engine.HierarchyActivityMayHaveChanged(SceneObject, wasActive);
     }
@@ -117,6 +162,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        SceneObject.RefreshActivity();
         SceneObject.Engine.TreeChanged();
     }
 }

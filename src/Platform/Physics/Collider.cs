@@ -69,6 +69,9 @@ public abstract class Collider : Component
 
     internal Quaternion PlacedRotation { get; set; }
 
+    /// <summary>The object's chain of poses and the engine's tree as they were at the last look: while both stand, the object has not moved.</summary>
+    internal (long Poses, int Tree) LookedAt { get; set; } = (-1, -1);
+
     internal abstract RigidBodyShape CreateShape();
 
     /// <summary>Gives this collider's surface to the body that holds its shape.</summary>

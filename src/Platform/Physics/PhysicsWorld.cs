@@ -176,6 +176,13 @@ public sealed partial class PhysicsWorld : IDisposable
         for (var i = 0; i < _fixed.Count; i++)
         {
             var collider = _fixed[i];
+            // Working the world's place out of the parents' costs more than the step of a still goal.
+            var looked = (collider.Transform.ChainPoseVersion, collider.Engine.TreeVersion);
+            if (looked == collider.LookedAt)
+            {
+                continue;
+            }
+            collider.LookedAt = looked;
             var position = collider.Transform.Position;
             var rotation = collider.Transform.Rotation;
             if (position != collider.PlacedPosition || rotation != collider.PlacedRotation)

@@ -14,6 +14,9 @@ public sealed class SequenceRunner
     private readonly Time _time;
     private readonly Action<Exception, string> _failed;
 
+    // Some sequence ended since the list was last swept: most frames none has, and the sweep walks them all.
+    private bool _finishedSince;
+
     internal SequenceRunner(Time time, Action<Exception, string> failed)
     {
         _time = time;
@@ -103,7 +106,11 @@ public sealed class SequenceRunner
                 Step(sequence);
             }
         }
-        _running.RemoveAll(IsFinished);
+        if (_finishedSince)
+        {
+            _finishedSince = false;
+            _running.RemoveAll(IsFinished);
+        }
     }
 
     private void Step(Sequence sequence)
@@ -171,6 +178,7 @@ public sealed class SequenceRunner
             return;
         }
         sequence.IsDone = true;
+        _finishedSince = true;
         if (sequence.Waiters is not { } waiters)
         {
             return;

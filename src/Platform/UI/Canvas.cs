@@ -12,7 +12,14 @@ namespace Pelkorn.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private readonly HitOrder _hitOrder = new();
     private int _sortOrder;
+
+    /// <summary>
+    /// Moves on whenever a graphic of this canvas comes alive or goes still (enabled, disabled, its object shown or
+    /// hidden, first awake), so that its hit order is known to still hold while the rest of the interface changes.
+    /// </summary>
+    internal int GraphicLivenessVersion { get; private set; }
 
     /// <summary>The screen size the layout was made for.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
@@ -96,13 +103,13 @@ public sealed class Canvas : Component
     }
 
     /// <summary>The topmost live graphic of this canvas that takes hits at this screen point, or none.</summary>
-    public Graphic? Raycast(Vector2 point) => IsActiveAndEnabled && TakesHits ? TopmostAt(SceneObject, point) : null;
+    public Graphic? Raycast(Vector2 point) => IsActiveAndEnabled && TakesHits ? TopmostAt(point) : null;
 
     protected internal override void OnEnable() => Engine.UI.Add(this);
 
     protected internal override void OnDisable() => Engine.UI.Remove(this);
 
-    // Both walks go down only through active objects (the canvas's own activity is checked first), so a graphic
+    // The walk goes down only through active objects (the canvas's own activity is checked first), so a graphic
     // met on the way is live when it is itself: its object's activity need not be asked up the tree again.
     private void Collect(SceneObject sceneObject, List<Graphic> into)
     {
@@ -125,32 +132,32 @@ public sealed class Canvas : Component
         }
     }
 
-    private Graphic? TopmostAt(SceneObject sceneObject, Vector2 point)
+    private Graphic? TopmostAt(Vector2 point)
     {
-        // What is drawn last lies on top: the last child's tree first, the object's own graphics after its children.
-        var children = sceneObject.Transform.ChildList;
-        for (var i = children.Count - 1; i >= 0; i--)
+        var graphics = _hitOrder.Of(this);
+        for (var i = 0; i < graphics.Count; i++)
         {
-            var child = children[i].SceneObject;
-            if (OwnsSubtree(child) && TopmostAt(child, point) is { } hit)
+            if (graphics[i].IsHitAt(point))
             {
-                return hit;
-            }
-        }
-        if (!sceneObject.HasGraphic)
-        {
-            return null;
-        }
-        var components = sceneObject.ComponentList;
-        for (var i = components.Count - 1; i >= 0; i--)
-        {
-            if (components[i] is Graphic { IsLiveOnItsObject: true } graphic && graphic.IsHitAt(point))
-            {
-                return graphic;
+                return graphics[i];
             }
         }
         return null;
     }
 
-    private static bool OwnsSubtree(SceneObject child) => child.ActiveSelf && child.Canvas is null;
+    /// <summary>Tells the canvas the graphic is drawn by, the nearest on its object or above it, that the graphic came alive or went still.</summary>
+    internal static void GraphicLivenessChanged(Graphic graphic)
+    {
+        for (var at = graphic.Transform; at is not null; at = at.Parent)
+        {
+            if (at.SceneObject.Canvas is { } canvas)
+            {
+                canvas.GraphicLivenessVersion++;
+                return;
+            }
+        }
+    }
+
+    /// <summary>The child's tree is drawn by its parent's canvas: it is shown, and no canvas of its own.</summary>
+    internal static bool OwnsSubtree(SceneObject child) => child.ActiveSelf && child.Canvas is null;
 }

@@ -18,7 +18,15 @@ public abstract class Graphic : Component
     {
     }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set
+        {
+            field = value;
+            AnimatedWrites++;
+        }
+    } = Color.White;
 
     /// <summary>Pointer hits stop at this graphic; when false they pass through it.</summary>
     public bool RaycastTarget { get; set; } = true;
@@ -36,7 +44,11 @@ public abstract class Graphic : Component
     public float Opacity
     {
         get => _opacity;
-        set => _opacity = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            _opacity = Math.Clamp(value, 0f, 1f);
+            AnimatedWrites++;
+        }
     }
 
     /// <summary>The colour it is drawn in: its own colour times the tint, its alpha times the opacity.</summary>

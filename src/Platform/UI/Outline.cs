@@ -11,7 +11,15 @@ namespace Pelkorn.Platform.UI;
 /// </summary>
 public sealed class Outline : Component
 {
-    public Color Color { get; set; } = Color.Black;
+    public Color Color
+    {
+        get;
+        set
+        {
+            field = value;
+            AnimatedWrites++;
+        }
+    } = Color.Black;
 
     /// <summary>How far the outline reaches out on each axis, in reference pixels.</summary>
     public Vector2 Distance { get; set; } = new(1, 1);

@@ -34,10 +34,26 @@ public sealed class RectTransform : Component
     public float AnchorWidthLimit { get; set; } = float.PositiveInfinity;
 
     /// <summary>A displacement from the laid-out place, which animations drive so that a layout and a slide never fight.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get;
+        set
+        {
+            field = value;
+            AnimatedWrites++;
+        }
+    }
 
     /// <summary>Scales the element and everything below it about its pivot.</summary>
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale
+    {
+        get;
+        set
+        {
+            field = value;
+            AnimatedWrites++;
+        }
+    } = Vector2.One;
 
     /// <summary>The element's rectangle in screen pixels, from the bottom-left corner with y up.</summary>
     public Rect ScreenRect => GetPlacement().OnScreen;

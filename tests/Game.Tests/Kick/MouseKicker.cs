@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelkorn.Game.Kick;
 using Pelkorn.Game.Match;
 using Pelkorn.Platform.Hosting;
+using Pelkorn.Platform.Objects;
 
 namespace Pelkorn.Game.Tests.Kick;
 
@@ -13,7 +14,12 @@ public sealed class MouseKicker(HeadlessHost host)
 {
     private static readonly Vector2 Start = new(640f, 120f);
 
-    public BallScript Ball => host.Engine.FindWithTag(BallScript.BallTag)!.GetComponent<BallScript>()!;
+    private BallScript? _ball;
+
+    /// <summary>The scene's ball; searched for again only once the one found has gone (with its scene): whole matches ask for it every frame.</summary>
+    public BallScript Ball => _ball is { } ball && ball.Exists() && ball.SceneObject.ActiveInHierarchy
+        ? ball
+        : _ball = host.Engine.FindWithTag(BallScript.BallTag)!.GetComponent<BallScript>()!;
 
     public Vector3 BallPosition => Ball.Transform.Position;
 

@@ -99,6 +99,36 @@ public sealed class BallTrailTests
     }
 
     [Fact]
+    public void A_ribbon_read_after_frames_nobody_drew_is_the_one_a_reading_every_frame_sees()
+    {
+        using var everyFrame = KickScene.WithSpotsIn(GameScene.Arcade, KickReplaysSetting.Off, Spot(-10f, 35f, 1f));
+        using var nowAndThen = KickScene.WithSpotsIn(GameScene.Arcade, KickReplaysSetting.Off, Spot(-10f, 35f, 1f));
+        var compared = 0;
+        foreach (var pitch in new[] { everyFrame, nowAndThen })
+        {
+            Assert.True(pitch.Kicker.WaitReady());
+            pitch.Kicker.Swipe(aimDegrees: 5f, bendDegrees: 15f);
+        }
+        // Through the flight and the fade after it, the read every seventh frame.
+        for (var frame = 1; frame <= 60 * 4 && (everyFrame.Ball.State == BallState.Fly || TrailOf(everyFrame).PointCount > 0); frame++)
+        {
+            everyFrame.Host.RunFrames(1);
+            nowAndThen.Host.RunFrames(1);
+            var seen = Ribbon(TrailOf(everyFrame));
+            var (vertices, colors, normals) = (seen.Vertices.ToArray(), seen.Colors!.ToArray(), seen.Normals.ToArray());
+            if (frame % 7 == 0)
+            {
+                var late = Ribbon(TrailOf(nowAndThen));
+                Assert.Equal(vertices, late.Vertices);
+                Assert.Equal(colors, late.Colors!);
+                Assert.Equal(normals, late.Normals);
+                compared++;
+            }
+        }
+        Assert.True(compared > 10, $"only {compared} frames were compared");
+    }
+
+    [Fact]
     public void A_match_frame_with_the_ball_in_flight_allocates_nothing()
     {
         using var pitch = KickScene.WithSpots(Spot(0f, 45f, 1f), Spot(0f, 45f, -1f));

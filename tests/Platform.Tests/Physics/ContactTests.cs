@@ -124,15 +124,17 @@ public sealed class ContactTests
         Assert.Equal(0.4f, host.Engine.Find("Ball")!.Transform.Position.Y, 0.02f);
     }
 
-    [Fact]
-    public void A_fixed_collider_follows_its_object_and_its_parents()
+    [Theory]
+    [InlineData("its parent moved", 0.6f)]
+    [InlineData("put under another parent", 0.1f)]
+    public void A_fixed_collider_follows_its_object_and_its_parents(string change, float shelfTop)
     {
-        SceneObject? shelf = null;
         using var host = Host(e =>
         {
             var stand = e.CreateObject("Stand");
             stand.Transform.Position = new Vector3(0, 1, 0);
-            shelf = e.CreateObject("Shelf", stand);
+            e.CreateObject("Low").Transform.Position = new Vector3(0, -0.5f, 0);
+            var shelf = e.CreateObject("Shelf", stand);
             shelf.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
             shelf.Add(new BoxCollider { Size = new Vector3(4, 0.2f, 4) });
             Ball(e, new Vector3(0, 3, 0));
@@ -141,9 +143,17 @@ public sealed class ContactTests
         host.RunFrames(150);
         Assert.Equal(1.6f + BallRadius, ball.Transform.Position.Y, 0.02f);
 
-        host.Engine.Find("Stand")!.Transform.Position = new Vector3(0, 0, 0);
+        if (change == "its parent moved")
+        {
+            host.Engine.Find("Stand")!.Transform.Position = new Vector3(0, 0, 0);
+        }
+        else
+        {
+            // Its own place and both parents' stay as they were: only the parent changes.
+            host.Engine.Find("Shelf")!.Transform.SetParent(host.Engine.Find("Low")!.Transform);
+        }
         host.RunFrames(100);
-        Assert.Equal(0.6f + BallRadius, ball.Transform.Position.Y, 0.02f);
+        Assert.Equal(shelfTop + BallRadius, ball.Transform.Position.Y, 0.02f);
     }
 
     [Fact]

@@ -100,6 +100,62 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_game_code_writes_over_a_clip_holding_still_is_written_back_on_the_next_frame(bool clockStopped)
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Shown", new AnimationClip(0.5f)
+            .Animate("", AnimatedProperty.OffsetX, new Keyframe(0, 0), new Keyframe(0.5f, 100))
+            .Animate("", AnimatedProperty.ScaleY, new Keyframe(0, 0), new Keyframe(0.5f, 2))
+            .Animate("", AnimatedProperty.ColorA, new Keyframe(0, 0), new Keyframe(0.5f, 1)));
+        Play(controller);
+        // Part way through the clip with the clock stopped, or with the clip played out.
+        _host.RunFrames(clockStopped ? 3 : 8);
+        if (clockStopped)
+        {
+            _host.Engine.Time.TimeScale = 0;
+            _host.RunFrames(2);
+        }
+        var text = _banner.GetComponent<Text>()!;
+        var (offset, scale, alpha) = (Rect.Offset.X, Rect.Scale.Y, text.Color.A);
+        Assert.Equal(clockStopped ? 60 : 100, offset, 3);
+
+        Rect.Offset = new Vector2(77, 77);
+        Rect.Scale = new Vector2(3, 3);
+        text.Color = text.Color.WithAlpha(9);
+        _host.RunFrames(1);
+
+        Assert.Equal((offset, scale, alpha), (Rect.Offset.X, Rect.Scale.Y, text.Color.A));
+    }
+
+    [Theory]
+    [InlineData("out of the state")]
+    [InlineData("from any state")]
+    [InlineData("at the end of the state's clip")]
+    public void A_way_added_while_an_animator_waits_in_a_state_is_taken_from_the_next_frame(string way)
+    {
+        var controller = new AnimatorController().AddBool("Go");
+        // A clip over in a fifth of a second: by the change it has played out.
+        var idle = controller.AddState("Idle", new AnimationClip(0.2f).Animate("", AnimatedProperty.OffsetX, new Keyframe(0, 0), new Keyframe(0.2f, 10)));
+        var away = controller.AddState("Away");
+        var animator = Play(controller);
+        animator.SetBool("Go", true);
+        _host.RunFrames(3);
+        Assert.True(animator.IsInState("Idle"));
+
+        var added = way switch
+        {
+            "out of the state" => idle.AddTransition(away),
+            "from any state" => controller.AddAnyStateTransition(away),
+            _ => idle.AddTransition(away).AfterClip(),
+        };
+        added.When("Go", true);
+        _host.RunFrames(1);
+        Assert.True(animator.IsInState("Away"));
+    }
+
+    [Theory]
     [InlineData(1f, 10)]
     [InlineData(2f, 5)]
     [InlineData(0.5f, 20)]

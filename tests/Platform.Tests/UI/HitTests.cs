@@ -66,6 +66,60 @@ public sealed class HitTests : IDisposable
         Assert.Same(late.GetComponent<RectTransform>(), image.RectTransform);
     }
 
+    public static TheoryData<string> ChangesAfterALook => ["the back box moved under it", "destroyed", "given a canvas of its own", "hidden and shown again", "made later"];
+
+    [Theory]
+    [MemberData(nameof(ChangesAfterALook))]
+    public void A_change_of_the_tree_after_hits_were_looked_for_is_seen_by_the_next_look(string change)
+    {
+        var canvas = Ui.Canvas(Engine);
+        var back = Ui.Box(canvas, "Back", Vector2.Zero, new Vector2(400, 400));
+        var front = Ui.Box(canvas, "Front", Vector2.Zero, new Vector2(400, 400));
+        Assert.Same(front, Engine.UI.Raycast(Overlap));
+
+        Graphic expected = back;
+        switch (change)
+        {
+            case "the back box moved under it":
+                // A child is drawn over its parent.
+                back.Transform.SetParent(front.Transform);
+                break;
+            case "destroyed":
+                Engine.Destroy(front.SceneObject);
+                break;
+            case "given a canvas of its own":
+                // A canvas of its own is drawn under the one it sits in, enabled before it.
+                front.SceneObject.Add(new Canvas { SortOrder = -1 });
+                break;
+            case "hidden and shown again":
+                front.SceneObject.SetActive(false);
+                Assert.Same(back, Engine.UI.Raycast(Overlap));
+                front.SceneObject.SetActive(true);
+                expected = front;
+                break;
+            case "made later":
+                expected = Ui.Box(canvas, "Later", Vector2.Zero, new Vector2(400, 400));
+                break;
+        }
+        Assert.Same(expected, Engine.UI.Raycast(Overlap));
+    }
+
+    [Fact]
+    public void A_graphic_of_a_canvas_within_another_hidden_after_a_look_lets_the_pointer_through_to_the_outer_one()
+    {
+        var canvas = Ui.Canvas(Engine);
+        var back = Ui.Box(canvas, "Back", Vector2.Zero, new Vector2(400, 400));
+        var inner = Ui.Element(canvas, "Inner", new Vector2(0.5f), Vector2.Zero, new Vector2(400, 400));
+        inner.Add(new Canvas { SortOrder = 1 });
+        var front = Ui.Box(inner, "Front", Vector2.Zero, new Vector2(400, 400));
+        Assert.Same(front, Engine.UI.Raycast(Overlap));
+
+        front.SceneObject.SetActive(false);
+        Assert.Same(back, Engine.UI.Raycast(Overlap));
+        front.SceneObject.SetActive(true);
+        Assert.Same(front, Engine.UI.Raycast(Overlap));
+    }
+
     [Fact]
     public void A_higher_canvas_is_on_top_and_among_equals_the_one_enabled_last()
     {

@@ -24,6 +24,9 @@ public sealed class AnimationClip
     /// <summary>The same as a list, for the animators' walks each frame.</summary>
     internal List<AnimationTrack> TrackList => _tracks;
 
+    /// <summary>From this time on every track holds its last value: a pose of the clip past it is the same pose.</summary>
+    internal float HoldsFrom { get; private set; }
+
     /// <summary>In time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
 
@@ -33,7 +36,9 @@ public sealed class AnimationClip
     /// <summary>Keys a property of the object at <paramref name="path"/> below the animator's ("" for its own).</summary>
     public AnimationClip Animate(string path, AnimatedProperty property, params Keyframe[] keys)
     {
-        _tracks.Add(new AnimationTrack(path, property, keys));
+        var track = new AnimationTrack(path, property, keys);
+        _tracks.Add(track);
+        HoldsFrom = MathF.Max(HoldsFrom, track.HoldsFrom);
         return this;
     }
 

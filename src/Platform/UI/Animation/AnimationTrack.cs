@@ -27,11 +27,19 @@ public sealed class AnimationTrack
 
     public IReadOnlyList<Keyframe> Keys => _keys;
 
+    /// <summary>From this time on the track holds its last value.</summary>
+    internal float HoldsFrom => _keys[^1].Time;
+
     public float Sample(float time)
     {
         if (time <= _keys[0].Time)
         {
             return _keys[0].Value;
+        }
+        // Most animators hold a clip that has played out: its last value, without a walk past every key.
+        if (time >= _keys[^1].Time)
+        {
+            return _keys[^1].Value;
         }
         for (var i = 1; i < _keys.Length; i++)
         {

@@ -17,11 +17,19 @@ public sealed class Animator : Component
     private const int MaxStatesPerFrame = 8;
 
     private readonly AnimationTargets _targets = new();
+    private AnimationClip? _posedClip;
+    private float _posedAt;
     private bool[]? _values;
     private AnimatorState? _state;
     private float _time;
     private float _eventsUpTo;
     private bool _entered;
+
+    // The transitions' version at a look that found none to take (at any time, and once the clip is over), its
+    // parameters and state unchanged since; -1 once they change. Most animators wait in one state for frames on
+    // end, and nothing to take then stays so.
+    private int _noTransitionAt = -1;
+    private int _noClipEndAt = -1;
 
     public required AnimatorController Controller { get; init; }
 
@@ -106,18 +114,24 @@ public sealed class Animator : Component
         }
         Values[index] = value;
         IsSettled = false;
+        _noTransitionAt = _noClipEndAt = -1;
     }
 
     private void Enter(AnimatorState state)
     {
         _state = state;
         _entered = true;
+        _noTransitionAt = _noClipEndAt = -1;
         _time = 0;
         _eventsUpTo = float.NegativeInfinity;
     }
 
     private void TakeTransition()
     {
+        if (_noTransitionAt == Controller.TransitionsVersion)
+        {
+            return;
+        }
         var values = Values;
         var any = Controller.AnyStateTransitionList;
         for (var i = 0; i < any.Count; i++)
@@ -138,6 +152,7 @@ public sealed class Animator : Component
                 return;
             }
         }
+        _noTransitionAt = Controller.TransitionsVersion;
     }
 
     /// <summary>Once the clip is over, the first clip-end transition whose conditions hold; the time past the end carries into the next state.</summary>
@@ -145,7 +160,7 @@ public sealed class Animator : Component
     {
         var state = _state!;
         overshoot = _time - state.Length;
-        if (overshoot < 0)
+        if (overshoot < 0 || _noClipEndAt == Controller.TransitionsVersion)
         {
             return false;
         }
@@ -160,6 +175,7 @@ public sealed class Animator : Component
                 return true;
             }
         }
+        _noClipEndAt = Controller.TransitionsVersion;
         return false;
     }
 
@@ -180,6 +196,11 @@ public sealed class Animator : Component
         var from = _eventsUpTo;
         var to = clip.Loop ? _time : MathF.Min(_time, clip.Length);
         _eventsUpTo = to;
+        if (to <= from)
+        {
+            // A clip played out, or time standing still: no event lies in between.
+            return true;
+        }
         var firstPass = clip.Loop && from > 0 ? (int)(from / clip.Length) : 0;
         var lastPass = clip.Loop ? (int)(to / clip.Length) : 0;
         for (var pass = firstPass; pass <= lastPass; pass++)
@@ -209,7 +230,12 @@ public sealed class Animator : Component
         {
             return;
         }
-        _targets.Find(clip, SceneObject);
+        var retargeted = _targets.Find(clip, SceneObject);
+        // A pose that gives the values the last one gave, written over by nobody since, would write them again.
+        if (!retargeted && clip == _posedClip && GivesTheSameValues(clip, time) && _targets.UnwrittenSinceNoted())
+        {
+            return;
+        }
         var tracks = clip.TrackList;
         for (var i = 0; i < tracks.Count; i++)
         {
@@ -218,7 +244,14 @@ public sealed class Animator : Component
                 Write(target, tracks[i].Property, tracks[i].Sample(time));
             }
         }
+        _targets.NoteWrites();
+        _posedClip = clip;
+        _posedAt = time;
     }
+
+    /// <summary>The same time as the last pose's, or both where every track of the clip holds its last value.</summary>
+    private bool GivesTheSameValues(AnimationClip clip, float time) =>
+        time == _posedAt || (time >= clip.HoldsFrom && _posedAt >= clip.HoldsFrom);
 
     private static void Write(Component target, AnimatedProperty property, float value)
     {

@@ -26,6 +26,9 @@ public sealed class AnimatorController
 
     public AnimatorState? DefaultState { get; set; }
 
+    /// <summary>Moves on with every transition added or given a condition: an animator that found none to take knows when to look again.</summary>
+    internal int TransitionsVersion { get; private set; }
+
     public AnimatorController AddTrigger(string name) => AddParameter(new AnimatorParameter(name, AnimatorParameterKind.Trigger, false));
 
     public AnimatorController AddBool(string name, bool value = false) => AddParameter(new AnimatorParameter(name, AnimatorParameterKind.Bool, value));
@@ -42,8 +45,11 @@ public sealed class AnimatorController
     {
         var transition = new AnimatorTransition(this, to);
         _fromAnyState.Add(transition);
+        TransitionsChanged();
         return transition;
     }
+
+    internal void TransitionsChanged() => TransitionsVersion++;
 
     /// <summary>The index of the parameter of this name, or -1.</summary>
     internal int IndexOf(string name) => _parameterIndex.TryGetValue(name, out var index) ? index : -1;

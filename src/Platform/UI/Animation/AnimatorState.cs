@@ -29,6 +29,7 @@ public sealed class AnimatorState
     {
         var transition = new AnimatorTransition(_controller, to);
         _transitions.Add(transition);
+        _controller.TransitionsChanged();
         return transition;
     }
 }

@@ -25,18 +25,21 @@ public sealed class AnimatorTransition
     {
         _conditions.Add(new AnimatorCondition(_controller.Require(trigger, AnimatorParameterKind.Trigger), true));
         UsesTrigger = true;
+        _controller.TransitionsChanged();
         return this;
     }
 
     public AnimatorTransition When(string flag, bool value)
     {
         _conditions.Add(new AnimatorCondition(_controller.Require(flag, AnimatorParameterKind.Bool), value));
+        _controller.TransitionsChanged();
         return this;
     }
 
     public AnimatorTransition AfterClip()
     {
         AtClipEnd = true;
+        _controller.TransitionsChanged();
         return this;
     }
 
