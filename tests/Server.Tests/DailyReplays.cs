@@ -46,6 +46,7 @@ public static class DailyReplays
         Assert.True(host.RunUntil(() => recording.IsClosed, 600), "the match never came to its result");
         Assert.Equal(DailyGameplay.Kicks, recording.Match!.NbShoot);
         var score = recording.Match.Score;
-        return (score, File.ReadAllBytes(ReplayShelf.DailyPath(host.DataFolder, new ChallengeDay(day, AskedAsPractice: false).Key)));
+        var slot = ReplayShelf.DailyPath(host.DataFolder, new ChallengeDay(day, AskedAsPractice: false).Key);
+        return (score, ReplayShelf.Read(host.Engine, () => File.ReadAllBytes(slot)));
     }
 }

@@ -58,7 +58,8 @@ public static class RandomReplayCheck
         }
         try
         {
-            return (played, ReplayVerifier.Verify(ReplayFile.Read(ReplayShelf.LastPath(pitch.Host.DataFolder, mode))).ToString());
+            var kept = ReplayShelf.Read(pitch.Host.Engine, () => ReplayFile.Read(ReplayShelf.LastPath(pitch.Host.DataFolder, mode)));
+            return (played, ReplayVerifier.Verify(kept).ToString());
         }
         catch (ReplayFormatException e)
         {

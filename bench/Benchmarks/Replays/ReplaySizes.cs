@@ -23,20 +23,21 @@ public static class ReplaySizes
         {
             using (var run = MatchRun.Play(scene, Seed))
             {
-                Report(Invariant($"{mode}, scripted player, 60 fps"), ReplayShelf.LastPath(run.Host.DataFolder, mode));
+                Report(Invariant($"{mode}, scripted player, 60 fps"), run.Host, ReplayShelf.LastPath(run.Host.DataFolder, mode));
             }
             using var pitch = KickScene.Open(scene, new HeadlessOptions { Seed = Seed });
             RandomMatch.Play(pitch, mode, new Random(Seed));
-            Report(Invariant($"{mode}, random swipes and pauses, 60 fps"), ReplayShelf.LastPath(pitch.Host.DataFolder, mode));
+            Report(Invariant($"{mode}, random swipes and pauses, 60 fps"), pitch.Host, ReplayShelf.LastPath(pitch.Host.DataFolder, mode));
         }
         // The pauses of the random player are timed in sixtieths; the scripted player's kicks at any rate.
         using var fast = MatchRun.Play(GameScene.Precision, Seed, frameTime: 1f / 144f);
-        Report(Invariant($"Precision, scripted player, 144 fps, {fast.Match.NbShoot} kicks"), ReplayShelf.LastPath(fast.Host.DataFolder, ModeType.Precision));
+        Report(Invariant($"Precision, scripted player, 144 fps, {fast.Match.NbShoot} kicks"), fast.Host, ReplayShelf.LastPath(fast.Host.DataFolder, ModeType.Precision));
     }
 
-    private static void Report(string what, string path)
+    /// <summary>Reads the kept replay once the run's writes are done: the shelf is written in the writer's turn.</summary>
+    private static void Report(string what, HeadlessHost host, string path)
     {
-        var replay = ReplayFile.Read(path);
+        var replay = ReplayShelf.Read(host.Engine, () => ReplayFile.Read(path));
         var seconds = replay.Frames.Sum(frame => (double)frame.RealSeconds);
         Console.WriteLine(Invariant($"{what}: {new FileInfo(path).Length} bytes, {replay.Frames.Count} frames ({seconds:F1} s), {new FileInfo(path).Length * 60.0 / seconds:F0} bytes a minute"));
     }

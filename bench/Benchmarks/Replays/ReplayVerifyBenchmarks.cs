@@ -23,7 +23,7 @@ public class ReplayVerifyBenchmarks
     public void Setup()
     {
         using var run = MatchRun.Play(GameScene.Precision, Seed);
-        _replay = File.ReadAllBytes(ReplayShelf.LastPath(run.Host.DataFolder, ModeType.Precision));
+        _replay = ReplayShelf.Read(run.Host.Engine, () => File.ReadAllBytes(ReplayShelf.LastPath(run.Host.DataFolder, ModeType.Precision)));
         var recording = run.Host.Engine.Find(GameScene.LevelName)!.GetComponent<MatchRecording>()!;
         _played = new VerifiedMatch(ModeType.Precision, run.Match.Score, run.Match.NbShoot, run.Match.NbIn, recording.Digest);
         if (Verified() != _played)

@@ -23,7 +23,7 @@ public static class VerifyStartup
             var replay = Path.Combine(folder, "match.pkreplay");
             using (var run = MatchRun.Play(GameScene.Precision, Seed))
             {
-                File.Copy(ReplayShelf.LastPath(run.Host.DataFolder, ModeType.Precision), replay);
+                ReplayShelf.Read(run.Host.Engine, () => { File.Copy(ReplayShelf.LastPath(run.Host.DataFolder, ModeType.Precision), replay); return replay; });
             }
             Console.WriteLine($"replay: {new FileInfo(replay).Length} bytes; verified: {ColdRuns.Output(Game(program, "--verify", replay)).Trim()}");
             var times = ColdRuns.Alternate(runs, () => Game(program, "--help"), () => Game(program, "--verify", replay));
