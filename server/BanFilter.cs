@@ -4,7 +4,7 @@ using Pelkorn.Server.Storage;
 namespace Pelkorn.Server;
 
 /// <summary>Answers 403 to a score from a banned player or a banned address.</summary>
-public sealed class BanFilter(ScoreDatabase database, ScoreMetrics metrics, ILogger<BanFilter> log) : IEndpointFilter
+public sealed class BanFilter(BanList bans, ScoreMetrics metrics, ILogger<BanFilter> log) : IEndpointFilter
 {
     public async ValueTask<object?> InvokeAsync(EndpointFilterInvocationContext context, EndpointFilterDelegate next)
     {
@@ -13,7 +13,7 @@ public sealed class BanFilter(ScoreDatabase database, ScoreMetrics metrics, ILog
         var http = context.HttpContext;
         var address = ClientAddresses.Of(http.Connection.RemoteIpAddress ?? IPAddress.None);
         var player = http.Request.Query["u"] is [{ } u] && PlayerIds.IsCanonical(u) ? u : null;
-        if (await Bans.HoldsAsync(database, player, address))
+        if (await bans.HoldsAsync(player, address))
         {
             log.LogWarning("A score from banned player {Player} or address {Address} is not kept", player, address);
             metrics.Refused(RefusalReasons.Banned);

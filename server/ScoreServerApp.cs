@@ -23,6 +23,7 @@ public static class ScoreServerApp
         builder.Services.AddSingleton<ScoreWriter>();
         builder.Services.AddHostedService(services => services.GetRequiredService<ScoreWriter>());
         builder.Services.AddSingleton<ScoreStore>();
+        builder.Services.AddSingleton<BanList>();
         builder.Services.AddSingleton<RequestWindows>();
         builder.Services.AddHostedService(services => services.GetRequiredService<RequestWindows>());
         builder.Services.AddSingleton<RequestLimiter>();

@@ -26,6 +26,9 @@ public sealed class ScoreServerOptions
     /// <summary>How long a list's best are answered from memory; a write on this instance drops them at once, one on another shows after this.</summary>
     public TimeSpan BestCacheTime { get; set; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long this instance answers from the bans it last read: a ban or its lifting holds on every instance within this.</summary>
+    public TimeSpan BanCacheTime { get; set; } = TimeSpan.FromSeconds(1);
+
     /// <summary>How many requests one player may make in each <see cref="RateWindow"/>, on all instances together.</summary>
     public int RequestsPerWindow { get; set; } = 30;
 

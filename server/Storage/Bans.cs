@@ -8,15 +8,20 @@ public static class Bans
     public const string Player = "player";
     public const string Address = "address";
 
-    private const string Holds = """
-        SELECT COUNT(*) FROM bans WHERE (kind = 'player' AND target = @player) OR (kind = 'address' AND target = @address)
-        """;
-
-    public static async Task<bool> HoldsAsync(ScoreDatabase database, string? player, string address)
+    /// <summary>Every banned player and every banned address.</summary>
+    public static async Task<(HashSet<string> Players, HashSet<string> Addresses)> AllAsync(ScoreDatabase database)
     {
         ArgumentNullException.ThrowIfNull(database);
         await using var connection = await database.OpenAsync();
-        return await ScoreDatabase.ScalarAsync(connection, null, Holds, ("player", player ?? ""), ("address", address)) > 0;
+        await using var command = ScoreDatabase.Command(connection, null, "SELECT kind, target FROM bans");
+        await using var reader = await command.ExecuteReaderAsync();
+        var players = new HashSet<string>(StringComparer.Ordinal);
+        var addresses = new HashSet<string>(StringComparer.Ordinal);
+        while (await reader.ReadAsync())
+        {
+            (reader.GetString(0) == Player ? players : addresses).Add(reader.GetString(1));
+        }
+        return (players, addresses);
     }
 
     /// <summary>Bans the target; false when it was banned already, whose first reason stays.</summary>

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Options;
 using Pelkorn.Server.Operations;
 
 namespace Pelkorn.Server.Tests;
@@ -48,10 +49,13 @@ public sealed class OperatorCommandTests
         var bobBeside = await server.SendAsync(Bob, "Bob", "0", 100);
         var listedBanned = await admin.RunAsync("list", Ann);
         await admin.RunAsync("unban", Ann, "--reason", "appeal heard");
+        server.Clock.Now += BanCacheTime(server);
         var annUnbanned = await server.SendAsync(Ann, "Ann", "0", 200);
         await admin.RunAsync("ban-address", "127.0.0.1", "--reason", "a flood from one machine");
+        server.Clock.Now += BanCacheTime(server);
         var fromBannedAddress = await server.SendAsync(Bob, "Bob", "0", 300);
         await admin.RunAsync("unban", "127.0.0.1", "--reason", "the flood stopped");
+        server.Clock.Now += BanCacheTime(server);
         var addressUnbanned = await server.SendAsync(Bob, "Bob", "0", 400);
 
         Assert.Equal($"banned player {Ann}; reason: scores sent by a script\n", bannedPlayer);
@@ -64,6 +68,27 @@ public sealed class OperatorCommandTests
         Assert.Equal("1|400\n1|Bob|400\n2|Ann|200\n", await server.ListAsync(Bob, "0", "global"));
         Assert.Equal(4, await storage.CountAsync("FROM admin_actions"));
         Assert.Equal(0, await storage.CountAsync("FROM bans"));
+    }
+
+    /// <summary>Each instance answers from the bans it read last: a new ban holds on every one once their time is up, and not sooner.</summary>
+    [Theory]
+    [InlineData(-1, 200)]
+    [InlineData(0, 403)]
+    public async Task A_ban_holds_on_every_instance_once_the_bans_they_read_are_as_old_as_their_cache_time(long ticksPastCacheTime, int expected)
+    {
+        await using var storage = await TestStorage.CreateAsync(StoreKind.Sqlite);
+        await using var first = await RunningServer.StartOnAsync(storage);
+        await using var second = await RunningServer.StartOnAsync(storage);
+        var admin = new ServerOperator(storage, first.Clock);
+        await first.SendAsync(Ann, "Ann", "0", 100);
+        await second.SendAsync(Ann, "Ann", "0", 200);
+
+        await admin.RunAsync("ban", Ann, "--reason", "scores sent by a script");
+        first.Clock.Now += BanCacheTime(first) + TimeSpan.FromTicks(ticksPastCacheTime);
+        second.Clock.Now += BanCacheTime(second) + TimeSpan.FromTicks(ticksPastCacheTime);
+
+        Assert.Equal(expected, (await first.SendAsync(Ann, "Ann", "0", 300)).Status);
+        Assert.Equal(expected, (await second.SendAsync(Ann, "Ann", "0", 400)).Status);
     }
 
     [Theory]
@@ -145,4 +170,7 @@ public sealed class OperatorCommandTests
         Assert.StartsWith("usage: admin", output);
         Assert.Equal(0, await storage.CountAsync("FROM admin_actions"));
     }
+
+    private static TimeSpan BanCacheTime(RunningServer server) =>
+        server.Services.GetRequiredService<IOptions<ScoreServerOptions>>().Value.BanCacheTime;
 }
