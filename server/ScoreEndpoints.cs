@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Microsoft.Extensions.Options;
 using Pelkorn.Server.Storage;
 using static Pelkorn.Server.QueryFields;
@@ -50,7 +49,7 @@ public sealed class ScoreEndpoints(
             return RefuseScore(RefusalReasons.Implausible, StatusCodes.Status422UnprocessableEntity, "no match ends with that score");
         }
         var now = clock.GetUtcNow();
-        var best = GameModes.HasBound(mode) ? null : (await store.BestAsync(mode, ScoreList.AllTime, now, _options.TopCount)).FirstOrDefault()?.Score;
+        var best = GameModes.HasBound(mode) ? null : TopScore(await store.BestAsync(mode, ScoreList.AllTime, now, _options.TopCount));
         await writer.KeepAsync(new StoredScore(player, PlayerNames.Safe(name), mode, score, now));
         if (best is { } top && ScorePlausibility.IsFarAbove(score, top))
         {
@@ -73,17 +72,11 @@ public sealed class ScoreEndpoints(
             return Refuse(StatusCodes.Status400BadRequest, "a field is missing or not of its form");
         }
         var now = clock.GetUtcNow();
-        var answer = new StringBuilder();
-        if (await store.StandingAsync(mode, list, now, player) is { } own)
-        {
-            answer.Append(CultureInfo.InvariantCulture, $"{own.Rank}|{own.Score}\n");
-        }
-        foreach (var entry in await store.BestAsync(mode, list, now, _options.TopCount))
-        {
-            answer.Append(CultureInfo.InvariantCulture, $"{entry.Rank}|{entry.Name}|{entry.Score}\n");
-        }
-        return Results.Text(answer.ToString(), PlainText);
+        var own = await store.StandingAsync(mode, list, now, player);
+        return new ListAnswer(own, await store.BestAnswerAsync(mode, list, now));
     }
+
+    private static int? TopScore(IReadOnlyList<Standing> best) => best is [var top, ..] ? top.Score : null;
 
     private static ScoreList? ListNamed(string? name) => name switch
     {

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
+using System.Globalization;
+using System.Text;
 using Microsoft.Extensions.Options;
 
 namespace Pelkorn.Server.Storage;
@@ -26,20 +28,29 @@ public sealed class BestLists(ScoreDatabase database, ScoreMetrics metrics, Time
     private long _commits;
 
     /// <summary>The best <paramref name="count"/> of the list, best first, each with its rank.</summary>
-    public async Task<IReadOnlyList<Standing>> BestAsync(string mode, string day, int count)
+    public async ValueTask<IReadOnlyList<Standing>> BestAsync(string mode, string day, int count) => (await KeptAsync(mode, day, count)).Best;
+
+    /// <summary>The list's best as a list request answers them, one "rank|name|score" line each, in UTF-8: made once per reading, not per request.</summary>
+    public async ValueTask<byte[]> AnswerAsync(string mode, string day) => (await KeptAsync(mode, day, _shown)).Answer;
+
+    private ValueTask<Kept> KeptAsync(string mode, string day, int count)
     {
-        var key = (mode, day);
         var at = clock.GetUtcNow();
-        if (count == _shown && _best.TryGetValue(key, out var kept) && at - kept.At < _cacheTime)
+        if (count == _shown && _best.TryGetValue((mode, day), out var kept) && at - kept.At < _cacheTime)
         {
             metrics.BestListed(fromMemory: true);
-            return kept.Best;
+            return ValueTask.FromResult(kept);
         }
         metrics.BestListed(fromMemory: false);
+        return new ValueTask<Kept>(ReadKeptAsync(mode, day, count, at));
+    }
+
+    private async Task<Kept> ReadKeptAsync(string mode, string day, int count, DateTimeOffset at)
+    {
         // Taken before the read: a commit after it may be missing from what is read, and its own reading wins.
         var commits = Interlocked.Read(ref _commits);
         await using var connection = await database.OpenAsync();
-        var best = await ReadAsync(connection, mode, day, count);
+        var read = new Kept(commits, at, await ReadAsync(connection, mode, day, count));
         if (count == _shown)
         {
             // Only today's lists and the all-time ones are asked for: a day gone by leaves the memory.
@@ -48,9 +59,9 @@ public sealed class BestLists(ScoreDatabase database, ScoreMetrics metrics, Time
             {
                 _best.TryRemove(old, out _);
             }
-            Keep(key, new Kept(commits, at, best));
+            Keep((mode, day), read);
         }
-        return best;
+        return read;
     }
 
     /// <summary>After a commit of this instance's writer, on its connection: reads again each list it changed.</summary>
@@ -92,5 +103,8 @@ public sealed class BestLists(ScoreDatabase database, ScoreMetrics metrics, Time
     }
 
     /// <summary>A list as read after <see cref="Commits"/> of this instance's commits, at <see cref="At"/>.</summary>
-    private sealed record Kept(long Commits, DateTimeOffset At, IReadOnlyList<Standing> Best);
+    private sealed record Kept(long Commits, DateTimeOffset At, IReadOnlyList<Standing> Best)
+    {
+        public byte[] Answer { get; } = Encoding.UTF8.GetBytes(string.Concat(Best.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Rank}|{entry.Name}|{entry.Score}\n"))));
+    }
 }

@@ -28,8 +28,11 @@ public sealed class ScoreStore(ScoreDatabase database, BestLists best)
     }
 
     /// <summary>The best <paramref name="count"/> of the list, best first, each with its rank.</summary>
-    public Task<IReadOnlyList<Standing>> BestAsync(string mode, ScoreList list, DateTimeOffset now, int count) =>
+    public ValueTask<IReadOnlyList<Standing>> BestAsync(string mode, ScoreList list, DateTimeOffset now, int count) =>
         best.BestAsync(mode, DayOf(list, now), count);
+
+    /// <summary>The list's best as a list request answers them, ready to be written.</summary>
+    public ValueTask<byte[]> BestAnswerAsync(string mode, ScoreList list, DateTimeOffset now) => best.AnswerAsync(mode, DayOf(list, now));
 
     private static string DayOf(ScoreList list, DateTimeOffset now) => list == ScoreList.Today ? ScoreWriter.DayOf(now) : ScoreWriter.AllTime;
 }

@@ -1,3 +1,6 @@
+using System.Text;
+using Pelkorn.Server.Storage;
+
 namespace Pelkorn.Server.Tests;
 
 /// <summary>
@@ -48,6 +51,23 @@ public sealed class BestListMemoryTests
         first.Clock.Now = first.Clock.Now.AddMilliseconds(millisecondsLater);
 
         Assert.Equal(listed, await first.ListAsync(Bob, Precision, "global"));
+    }
+
+    [Fact]
+    public async Task A_lists_answer_is_made_once_for_each_reading_and_anew_after_a_score_changes_it()
+    {
+        await using var server = await RunningServer.StartAsync(StoreKind.Sqlite);
+        var lists = server.Services.GetRequiredService<BestLists>();
+        await server.SendAsync(Player(1), "P1", Precision, 10);
+
+        var first = await lists.AnswerAsync(Precision, ScoreWriter.AllTime);
+        var again = await lists.AnswerAsync(Precision, ScoreWriter.AllTime);
+        await server.SendAsync(Player(2), "P2", Precision, 20);
+        var changed = await lists.AnswerAsync(Precision, ScoreWriter.AllTime);
+
+        Assert.Same(first, again);
+        Assert.Equal("1|P1|10\n", Encoding.UTF8.GetString(first));
+        Assert.Equal("1|P2|20\n2|P1|10\n", Encoding.UTF8.GetString(changed));
     }
 
     private static string Player(int i) => $"00000000-0000-0000-0000-{i:000000000000}";
