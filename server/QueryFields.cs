@@ -8,7 +8,7 @@ public static class QueryFields
 
     /// <summary>The field's one value when it has one of at most <paramref name="maxLength"/> characters, none a control character.</summary>
     public static string? Field(IQueryCollection query, string key, int maxLength, bool allowEmpty = false) =>
-        Raw(query, key, maxLength, allowEmpty) is { } value && !value.Any(char.IsControl) ? value : null;
+        Raw(query, key, maxLength, allowEmpty) is { } value && !HasControl(value) ? value : null;
 
     /// <summary>The field's one value when it has one of at most <paramref name="maxLength"/> characters; a missing optional field is empty.</summary>
     public static string? Raw(IQueryCollection query, string key, int maxLength, bool allowEmpty)
@@ -19,5 +19,17 @@ public static class QueryFields
             return allowEmpty ? "" : null;
         }
         return values is [{ } value] && value.Length <= maxLength && (allowEmpty || value.Length > 0) ? value : null;
+    }
+
+    private static bool HasControl(string value)
+    {
+        foreach (var c in value)
+        {
+            if (char.IsControl(c))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }
