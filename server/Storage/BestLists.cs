@@ -16,7 +16,7 @@ public sealed class BestLists(ScoreDatabase database, ScoreMetrics metrics, Time
 {
     // Equal scores are listed in the order they were reached.
     internal const string Best = """
-        SELECT name, score FROM scores WHERE mode = @mode AND day = @day
+        SELECT name, score, player FROM scores WHERE mode = @mode AND day = @day
         ORDER BY score DESC, achieved, player LIMIT @count
         """;
 
@@ -50,7 +50,7 @@ public sealed class BestLists(ScoreDatabase database, ScoreMetrics metrics, Time
         // Taken before the read: a commit after it may be missing from what is read, and its own reading wins.
         var commits = Interlocked.Read(ref _commits);
         await using var connection = await database.OpenAsync();
-        var read = new Kept(commits, at, await ReadAsync(connection, mode, day, count));
+        var read = await ReadAsync(connection, mode, day, count, commits, at);
         if (count == _shown)
         {
             // Only today's lists and the all-time ones are asked for: a day gone by leaves the memory.
@@ -64,46 +64,62 @@ public sealed class BestLists(ScoreDatabase database, ScoreMetrics metrics, Time
         return read;
     }
 
-    /// <summary>After a commit of this instance's writer, on its connection: reads again each list it changed.</summary>
-    public async Task CommittedAsync(DbConnection connection, IReadOnlyCollection<(string Mode, string Day)> lists)
+    /// <summary>
+    /// After a commit of this instance's writer, on its connection: reads again each list it changed, save a full one
+    /// that none of its rows could enter, whose kept reading stands. Each row is a player's kept score of the
+    /// commit, and may have renamed them: a player already listed has the list read again.
+    /// </summary>
+    public async Task CommittedAsync(DbConnection connection, IReadOnlyCollection<(string Mode, string Day, string Player, int Score)> rows)
     {
-        ArgumentNullException.ThrowIfNull(lists);
+        ArgumentNullException.ThrowIfNull(rows);
         // From here a list read by a request may lack the commit's scores: it no longer takes the place of this reading.
         // Until this reading is in, requests are answered the lists as before the commit, whose scores wait for it.
         var commit = Interlocked.Increment(ref _commits);
-        foreach (var list in lists)
+        foreach (var list in rows.Where(CanEnter).Select(r => (r.Mode, r.Day)).Distinct())
         {
             try
             {
-                Keep(list, new Kept(commit, clock.GetUtcNow(), await ReadAsync(connection, list.Mode, list.Day, _shown)));
+                Keep(list, await ReadAsync(connection, list.Mode, list.Day, _shown, commit, clock.GetUtcNow()));
             }
             catch (Exception failure) when (failure is DbException or InvalidOperationException)
             {
                 // The scores are kept whatever this read does: a list it could not read is read by the next request.
-                Keep(list, new Kept(commit, DateTimeOffset.MinValue, []));
+                Keep(list, new Kept(commit, DateTimeOffset.MinValue, [], []));
             }
         }
     }
 
+    /// <summary>
+    /// Whether the row could change its list as kept: unless the list is full, the row's score below the last
+    /// listed and its player not listed. Equal scores are ordered by when reached, which a row does not say.
+    /// </summary>
+    private bool CanEnter((string Mode, string Day, string Player, int Score) row) =>
+        !_best.TryGetValue((row.Mode, row.Day), out var kept)
+        || kept.Best.Count < _shown
+        || row.Score >= kept.Best[^1].Score
+        || kept.Players.Contains(row.Player);
+
     private void Keep((string Mode, string Day) key, Kept fresh) =>
         _best.AddOrUpdate(key, fresh, (_, kept) => kept.Commits > fresh.Commits ? kept : fresh);
 
-    private static async Task<IReadOnlyList<Standing>> ReadAsync(DbConnection connection, string mode, string day, int count)
+    private static async Task<Kept> ReadAsync(DbConnection connection, string mode, string day, int count, long commits, DateTimeOffset at)
     {
         await using var command = ScoreDatabase.Command(connection, null, Best, ("mode", mode), ("day", day), ("count", count));
         await using var reader = await command.ExecuteReaderAsync();
         var best = new List<Standing>();
+        var players = new HashSet<string>(StringComparer.Ordinal);
         while (await reader.ReadAsync())
         {
             var score = reader.GetInt32(1);
             var rank = best.Count > 0 && best[^1].Score == score ? best[^1].Rank : best.Count + 1;
             best.Add(new Standing(rank, reader.GetString(0), score));
+            players.Add(reader.GetString(2));
         }
-        return best;
+        return new Kept(commits, at, best, players);
     }
 
-    /// <summary>A list as read after <see cref="Commits"/> of this instance's commits, at <see cref="At"/>.</summary>
-    private sealed record Kept(long Commits, DateTimeOffset At, IReadOnlyList<Standing> Best)
+    /// <summary>A list as read after <see cref="Commits"/> of this instance's commits, at <see cref="At"/>, with the players it lists.</summary>
+    private sealed record Kept(long Commits, DateTimeOffset At, IReadOnlyList<Standing> Best, HashSet<string> Players)
     {
         public byte[] Answer { get; } = Encoding.UTF8.GetBytes(string.Concat(Best.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Rank}|{entry.Name}|{entry.Score}\n"))));
     }

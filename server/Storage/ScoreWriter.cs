@@ -54,8 +54,8 @@ public sealed class ScoreWriter(ScoreDatabase database, BestLists best, ILogger<
                 try
                 {
                     connection ??= await OpenAsync(stoppingToken);
-                    var lists = await WriteAsync(connection, batch);
-                    await best.CommittedAsync(connection, lists);
+                    var rows = await WriteAsync(connection, batch);
+                    await best.CommittedAsync(connection, rows);
                     batch.ForEach(p => p.Done.TrySetResult());
                 }
                 catch (Exception failure) when (failure is DbException or InvalidOperationException)
@@ -95,7 +95,7 @@ public sealed class ScoreWriter(ScoreDatabase database, BestLists best, ILogger<
         return connection;
     }
 
-    private static async Task<IReadOnlyCollection<(string Mode, string Day)>> WriteAsync(DbConnection connection, List<Pending> batch)
+    private static async Task<IReadOnlyCollection<(string Mode, string Day, string Player, int Score)>> WriteAsync(DbConnection connection, List<Pending> batch)
     {
         // Rows are taken in one order in every transaction, players' first and counts' after, so that two
         // instances writing at once wait for each other and never deadlock. Each step is one batch of statements.
@@ -121,7 +121,7 @@ public sealed class ScoreWriter(ScoreDatabase database, BestLists best, ILogger<
         await ScoreCounts.ApplyAsync(connection, transaction, changes);
         await transaction.CommitAsync();
         // A new name shows on a list as a new score does.
-        return rows.Select(r => (r.Mode, r.Day)).ToHashSet();
+        return [.. rows.Select(r => (r.Mode, r.Day, r.Player, r.Score))];
     }
 
     /// <summary>

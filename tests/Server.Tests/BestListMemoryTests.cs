@@ -70,5 +70,30 @@ public sealed class BestListMemoryTests
         Assert.Equal("1|P2|20\n2|P1|10\n", Encoding.UTF8.GetString(changed));
     }
 
+    [Theory]
+    // Below the tenth a new player's score cannot enter the full list, whose reading stands; at it, it is read again.
+    [InlineData(11, "P11", 80, true)]
+    [InlineData(11, "P11", 81, false)]
+    // A listed player's lower score keeps their best, but renames them.
+    [InlineData(5, "Renamed", 1, false)]
+    public async Task A_full_list_is_read_again_after_a_commit_only_when_the_commit_could_change_it(int player, string name, int score, bool readingStands)
+    {
+        await using var server = await RunningServer.StartAsync(StoreKind.Sqlite);
+        var lists = server.Services.GetRequiredService<BestLists>();
+        for (var i = 1; i <= 10; i++)
+        {
+            await server.SendAsync(Player(i), $"P{i}", Precision, 80 + i);
+        }
+
+        var before = await lists.AnswerAsync(Precision, ScoreWriter.AllTime);
+        await server.SendAsync(Player(player), name, Precision, score);
+        var after = await lists.AnswerAsync(Precision, ScoreWriter.AllTime);
+        server.Clock.Now += TimeSpan.FromSeconds(1);
+        var fromDatabase = await lists.AnswerAsync(Precision, ScoreWriter.AllTime);
+
+        Assert.Equal(readingStands, ReferenceEquals(before, after));
+        Assert.Equal(Encoding.UTF8.GetString(fromDatabase), Encoding.UTF8.GetString(after));
+    }
+
     private static string Player(int i) => $"00000000-0000-0000-0000-{i:000000000000}";
 }
