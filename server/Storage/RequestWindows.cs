@@ -4,8 +4,8 @@ using System.Threading.Channels;
 namespace Pelkorn.Server.Storage;
 
 /// <summary>
-/// The requests counted per client in fixed windows, through a few connections of this instance: the counts that
-/// arrive while the statements run wait in a queue and go together in the next, each client once with its number of
+/// The requests counted per client in fixed windows, through one connection of this instance: the counts that
+/// arrive while a statement runs wait in a queue and go together in the next, each client once with its number of
 /// requests, so that a burst costs one statement and one commit instead of one each. A count is worth no wait for
 /// the disk: a crash that loses its last moment lets a few requests more in, and harms nothing.
 /// </summary>
@@ -45,12 +45,7 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
         DELETE FROM request_windows WHERE rowid IN (SELECT rowid FROM request_windows WHERE window_start < @start LIMIT @count)
         """;
 
-    // On PostgreSQL a few statements count at once, each on a connection of its own, so that a request waits for
-    // no more than its own statement under load; their rows are locked in the one order as any two instances' are.
-    // SQLite has a single writer.
-    private const int CountersOnPostgres = 2;
-
-    private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(10_000));
+    private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(10_000) { SingleReader = true });
 
     /// <summary>The start of the latest window whose elder rows this instance has swept, to the last.</summary>
     private long _sweptBefore;
@@ -64,10 +59,7 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
         return await pending.Counts.Task;
     }
 
-    protected override Task ExecuteAsync(CancellationToken stoppingToken) =>
-        Task.WhenAll(Enumerable.Range(0, database.IsSqlite ? 1 : CountersOnPostgres).Select(_ => CountQueuedAsync(stoppingToken)));
-
-    private async Task CountQueuedAsync(CancellationToken stoppingToken)
+    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
         DbConnection? connection = null;
         var batch = new List<Pending>(MaxBatch);
@@ -79,11 +71,6 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
                 while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var next))
                 {
                     batch.Add(next);
-                }
-                // Another counter may have taken what woke this one.
-                if (batch.Count == 0)
-                {
-                    continue;
                 }
                 try
                 {
@@ -133,11 +120,10 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
         await using var transaction = database.IsSqlite ? await ScoreDatabase.BeginWriteAsync(connection) : null;
         // A window's rows go once a whole batch is past it: a request from just before its end is not counted afresh.
         var earliest = batch.Min(p => p.Start);
-        // Two counters may sweep at once: each passes over the rows the other holds, and either may mark the end.
-        if (earliest > Volatile.Read(ref _sweptBefore)
+        if (earliest > _sweptBefore
             && await ScoreDatabase.ExecuteAsync(connection, transaction, database.IsSqlite ? SweepOnSqlite : SweepOnPostgres, ("start", earliest), ("count", SweptPerBatch)) < SweptPerBatch)
         {
-            Volatile.Write(ref _sweptBefore, earliest);
+            _sweptBefore = earliest;
         }
         foreach (var window in added.GroupBy(a => a.Key.Start))
         {

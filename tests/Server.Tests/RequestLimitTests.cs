@@ -47,33 +47,6 @@ public sealed class RequestLimitTests
         Assert.Equal(100, await SumAsync(storage, $"SELECT requests FROM request_windows WHERE client = 'player:{Ann}'"));
     }
 
-    /// <summary>
-    /// A count held up in the database, behind a row another holds, holds up no other client's: the instance counts
-    /// on another connection meanwhile. Its wait is seen in the database, never guessed from a clock.
-    /// </summary>
-    [Theory]
-    [PostgresData]
-    public async Task A_count_held_up_in_the_database_does_not_hold_up_another_clients(string store)
-    {
-        await using var storage = await TestStorage.CreateAsync(store);
-        await using var server = await RunningServer.StartOnAsync(storage, new() { ["ScoreServer:TrustedProxies:0"] = "127.0.0.1" });
-        Assert.Equal(200, await ListForwardedAsync(server, Ann, "10.0.0.1"));
-        await using var database = storage.Open();
-        await using var holder = await database.OpenAsync();
-        await using var holding = await holder.BeginTransactionAsync();
-        await ScoreDatabase.ExecuteAsync(holder, holding, "SELECT requests FROM request_windows WHERE client = 'address:10.0.0.1' FOR UPDATE");
-        var holderProcess = await ScoreDatabase.ScalarAsync(holder, holding, "SELECT pg_backend_pid()");
-
-        var heldUp = ListForwardedAsync(server, Ann, "10.0.0.1");
-        await storage.UntilCountAsync($"FROM pg_stat_activity WHERE {holderProcess} = ANY (pg_blocking_pids(pid))", 1);
-        // Were it queued behind the held count, this would wait for as long as the row is held: the test's own end.
-        var other = await ListForwardedAsync(server, Bob, "10.0.0.2").WaitAsync(TimeSpan.FromMinutes(1));
-        await holding.RollbackAsync();
-
-        Assert.Equal(200, other);
-        Assert.Equal(200, await heldUp);
-    }
-
     [Theory]
     [InlineData(StoreKind.Sqlite)]
     [PostgresData]
@@ -198,13 +171,5 @@ public sealed class RequestLimitTests
     {
         await using var command = ScoreDatabase.Command(connection, null, "SELECT current_setting(@setting)", ("setting", setting));
         return await command.ExecuteScalarAsync() as string;
-    }
-
-    private static async Task<int> ListForwardedAsync(RunningServer server, string player, string forwardedFor)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Get, $"/getscores.php?u={player}&m=0&t=global");
-        request.Headers.Add("X-Forwarded-For", forwardedFor);
-        using var response = await server.Http.SendAsync(request);
-        return (int)response.StatusCode;
     }
 }
