@@ -1,5 +1,4 @@
 using System.Data.Common;
-using System.Threading.Channels;
 
 namespace Pelkorn.Server.Storage;
 
@@ -9,7 +8,7 @@ namespace Pelkorn.Server.Storage;
 /// requests, so that a burst costs one statement and one commit instead of one each. A count is worth no wait for
 /// the disk: a crash that loses its last moment lets a few requests more in, and harms nothing.
 /// </summary>
-public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindows> log) : BackgroundService
+public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindows> log) : BatchWriter<RequestWindows.Window, long[]>(log, MaxBatch, "request counts")
 {
     private const int MaxBatch = 1024;
 
@@ -45,65 +44,23 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
         DELETE FROM request_windows WHERE rowid IN (SELECT rowid FROM request_windows WHERE window_start < @start LIMIT @count)
         """;
 
-    private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(10_000) { SingleReader = true });
-
     /// <summary>The start of the latest window whose elder rows this instance has swept, to the last.</summary>
     private long _sweptBefore;
 
     /// <summary>Counts one request of each client in the window that starts at <paramref name="start"/>; each one's count with it.</summary>
-    public async Task<long[]> CountAsync(long start, string[] clients)
+    public Task<long[]> CountAsync(long start, string[] clients)
     {
         ArgumentNullException.ThrowIfNull(clients);
-        var pending = new Pending(start, clients, new TaskCompletionSource<long[]>(TaskCreationOptions.RunContinuationsAsynchronously));
-        await _queue.Writer.WriteAsync(pending);
-        return await pending.Counts.Task;
+        return AskAsync(new Window(start, clients));
     }
 
-    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
-    {
-        DbConnection? connection = null;
-        var batch = new List<Pending>(MaxBatch);
-        try
-        {
-            while (await _queue.Reader.WaitToReadAsync(stoppingToken))
-            {
-                batch.Clear();
-                while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var next))
-                {
-                    batch.Add(next);
-                }
-                try
-                {
-                    connection ??= await database.OpenUnflushedAsync(stoppingToken);
-                    var totals = await CountAsync(connection, batch);
-                    Answer(batch, totals);
-                }
-                catch (Exception failure) when (failure is DbException or InvalidOperationException)
-                {
-                    log.LogError(failure, "{Count} requests could not be counted", batch.Count);
-                    batch.ForEach(p => p.Counts.TrySetException(failure));
-                    await (connection?.DisposeAsync() ?? ValueTask.CompletedTask);
-                    connection = null;
-                }
-            }
-        }
-        catch (OperationCanceledException) when (stoppingToken.IsCancellationRequested)
-        {
-        }
-        finally
-        {
-            _queue.Writer.TryComplete();
-            batch.ForEach(p => p.Counts.TrySetCanceled(CancellationToken.None));
-            while (_queue.Reader.TryRead(out var left))
-            {
-                left.Counts.TrySetCanceled(CancellationToken.None);
-            }
-            await (connection?.DisposeAsync() ?? ValueTask.CompletedTask);
-        }
-    }
+    protected override Task<DbConnection> OpenAsync(CancellationToken cancel) => database.OpenUnflushedAsync(cancel);
+
+    protected override async Task<long[][]> WriteAsync(DbConnection connection, IReadOnlyList<Window> batch) =>
+        Answer(batch, await AddAsync(connection, batch));
 
     /// <summary>Adds the batch's requests to their windows; each window's and client's count after it.</summary>
-    private async Task<Dictionary<(long Start, string Client), long>> CountAsync(DbConnection connection, List<Pending> batch)
+    private async Task<Dictionary<(long Start, string Client), long>> AddAsync(DbConnection connection, IReadOnlyList<Window> batch)
     {
         var added = new SortedDictionary<(long Start, string Client), int>(Comparer<(long Start, string Client)>.Create(
             (a, b) => a.Start != b.Start ? a.Start.CompareTo(b.Start) : string.CompareOrdinal(a.Client, b.Client)));
@@ -148,11 +105,13 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
     }
 
     /// <summary>Each request's count is the one it would have had alone, taken in the order the requests came.</summary>
-    private static void Answer(List<Pending> batch, Dictionary<(long Start, string Client), long> totals)
+    private static long[][] Answer(IReadOnlyList<Window> batch, Dictionary<(long Start, string Client), long> totals)
     {
+        var answers = new long[batch.Count][];
         var before = new Dictionary<(long Start, string Client), long>(totals.Count);
-        foreach (var pending in batch.AsEnumerable().Reverse())
+        for (var place = batch.Count - 1; place >= 0; place--)
         {
+            var pending = batch[place];
             var counts = new long[pending.Clients.Length];
             for (var i = 0; i < counts.Length; i++)
             {
@@ -161,9 +120,11 @@ public sealed class RequestWindows(ScoreDatabase database, ILogger<RequestWindow
                 counts[i] = totals[key] - later;
                 before[key] = later + 1;
             }
-            pending.Counts.TrySetResult(counts);
+            answers[place] = counts;
         }
+        return answers;
     }
 
-    private sealed record Pending(long Start, string[] Clients, TaskCompletionSource<long[]> Counts);
+    /// <summary>One request of each of <paramref name="Clients"/>, in the window that starts at <paramref name="Start"/>.</summary>
+    public sealed record Window(long Start, string[] Clients);
 }

@@ -1,6 +1,5 @@
 using System.Data.Common;
 using System.Globalization;
-using System.Threading.Channels;
 
 namespace Pelkorn.Server.Storage;
 
@@ -9,7 +8,7 @@ namespace Pelkorn.Server.Storage;
 /// together in the next one, so a burst costs one commit instead of one each. With each score the count of
 /// players at each score of its lists changes in the same transaction, which the ranks are read from.
 /// </summary>
-public sealed class ScoreWriter(ScoreDatabase database, BestLists best, ILogger<ScoreWriter> log) : BackgroundService
+public sealed class ScoreWriter(ScoreDatabase database, BestLists best, ILogger<ScoreWriter> log) : BatchWriter<StoredScore, bool>(log, MaxBatch, "scores")
 {
     public const string AllTime = "";
 
@@ -25,65 +24,22 @@ public sealed class ScoreWriter(ScoreDatabase database, BestLists best, ILogger<
 
     private const string Raise = "UPDATE scores SET score = @score, achieved = @achieved WHERE mode = @mode AND day = @day AND player = @player";
 
-    private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(10_000) { SingleReader = true });
-
     public static string DayOf(DateTimeOffset at) => at.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     /// <summary>Keeps the score if it is the player's best of the mode, of all time or of its day; done once committed.</summary>
     public async Task KeepAsync(StoredScore score)
     {
         ArgumentNullException.ThrowIfNull(score);
-        var pending = new Pending(score, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
-        await _queue.Writer.WriteAsync(pending);
-        await pending.Done.Task;
+        await AskAsync(score);
     }
 
-    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
+    protected override async Task<bool[]> WriteAsync(DbConnection connection, IReadOnlyList<StoredScore> batch)
     {
-        DbConnection? connection = null;
-        var batch = new List<Pending>(MaxBatch);
-        try
-        {
-            while (await _queue.Reader.WaitToReadAsync(stoppingToken))
-            {
-                batch.Clear();
-                while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var next))
-                {
-                    batch.Add(next);
-                }
-                try
-                {
-                    connection ??= await OpenAsync(stoppingToken);
-                    var rows = await WriteAsync(connection, batch);
-                    await best.CommittedAsync(connection, rows);
-                    batch.ForEach(p => p.Done.TrySetResult());
-                }
-                catch (Exception failure) when (failure is DbException or InvalidOperationException)
-                {
-                    log.LogError(failure, "{Count} scores could not be kept", batch.Count);
-                    batch.ForEach(p => p.Done.TrySetException(failure));
-                    await (connection?.DisposeAsync() ?? ValueTask.CompletedTask);
-                    connection = null;
-                }
-            }
-        }
-        catch (OperationCanceledException) when (stoppingToken.IsCancellationRequested)
-        {
-        }
-        finally
-        {
-            _queue.Writer.TryComplete();
-            batch.ForEach(p => p.Done.TrySetCanceled(CancellationToken.None));
-            while (_queue.Reader.TryRead(out var left))
-            {
-                left.Done.TrySetCanceled(CancellationToken.None);
-            }
-            await (connection?.DisposeAsync() ?? ValueTask.CompletedTask);
-        }
+        await best.CommittedAsync(connection, await KeepAllAsync(connection, batch));
+        return [.. batch.Select(_ => true)];
     }
 
-    /// <summary>The writer's own connection, held while it works: its settings are made once, here.</summary>
-    private async Task<DbConnection> OpenAsync(CancellationToken cancel)
+    protected override async Task<DbConnection> OpenAsync(CancellationToken cancel)
     {
         var connection = await database.OpenAsync(cancel);
         if (database.IsSqlite)
@@ -95,7 +51,7 @@ public sealed class ScoreWriter(ScoreDatabase database, BestLists best, ILogger<
         return connection;
     }
 
-    private static async Task<IReadOnlyCollection<(string Mode, string Day, string Player, int Score)>> WriteAsync(DbConnection connection, List<Pending> batch)
+    private static async Task<IReadOnlyCollection<(string Mode, string Day, string Player, int Score)>> KeepAllAsync(DbConnection connection, IReadOnlyList<StoredScore> batch)
     {
         // Rows are taken in one order in every transaction, players' first and counts' after, so that two
         // instances writing at once wait for each other and never deadlock. Each step is one batch of statements.
@@ -128,11 +84,11 @@ public sealed class ScoreWriter(ScoreDatabase database, BestLists best, ILogger<
     /// The rows the batch changes, in the order they are taken: one per mode, day and player, with the player's last
     /// name and the best of their scores, first reached, as keeping the scores one by one would leave it.
     /// </summary>
-    private static List<Row> Rows(List<Pending> batch)
+    private static List<Row> Rows(IReadOnlyList<StoredScore> batch)
     {
         var rows = new List<Row>(batch.Count * 2);
         var places = new Dictionary<(string Mode, string Day, string Player), int>(batch.Count * 2);
-        foreach (var score in batch.Select(p => p.Score).OrderBy(s => s.Mode, StringComparer.Ordinal).ThenBy(s => s.Player, StringComparer.Ordinal))
+        foreach (var score in batch.OrderBy(s => s.Mode, StringComparer.Ordinal).ThenBy(s => s.Player, StringComparer.Ordinal))
         {
             foreach (var day in (string[])[AllTime, DayOf(score.At)])
             {
@@ -153,8 +109,6 @@ public sealed class ScoreWriter(ScoreDatabase database, BestLists best, ILogger<
 
     private static void Change(SortedDictionary<(string, string, int), long> changes, string mode, string day, int score, long players) =>
         changes[(mode, day, score)] = changes.GetValueOrDefault((mode, day, score)) + players;
-
-    private sealed record Pending(StoredScore Score, TaskCompletionSource Done);
 
     private sealed record Row(string Mode, string Day, string Player, string Name, int Score, long Achieved);
 }
